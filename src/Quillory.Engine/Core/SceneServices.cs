@@ -1,0 +1,18 @@
+namespace Quillory.Engine;
+
+/// <summary>What the host gives the scene: the store, sound, text resources and the event log.</summary>
+public sealed class SceneServices
+{
+    public SceneServices(IIntStore store, IResources resources, EventLog? events = null, ISoundPlayer? sound = null)
+    {
+        Store = store;
+        Resources = resources;
+        Events = events ?? new EventLog();
+        Sound = new RecordingSoundPlayer(Events, sound);
+    }
+
+    public IIntStore Store { get; }
+    public IResources Resources { get; }
+    public EventLog Events { get; }
+    public ISoundPlayer Sound { get; }
+}

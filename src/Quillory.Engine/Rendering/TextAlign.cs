@@ -1,0 +1,8 @@
+namespace Quillory.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,10 @@
+namespace Quillory.Engine;
+
+public enum TweenProperty
+{
+    LocalX,
+    LocalY,
+    LocalScaleXY,
+    LocalScale,
+    Opacity,
+}
