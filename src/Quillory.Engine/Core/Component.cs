@@ -25,11 +25,18 @@ public abstract class Component
 
     internal void Attach(SceneObject o) => owner = o;
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnActivate() { }
-    protected internal virtual void OnDeactivate() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnUpdate(in Frame frame) { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnActivate() { }
+    protected virtual void OnDeactivate() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnUpdate(in Frame frame) { }
+
+    // The scene calls these; subclasses only override the protected steps.
+    internal void RunCreate() => OnCreate();
+    internal void RunActivate() => OnActivate();
+    internal void RunDeactivate() => OnDeactivate();
+    internal void RunStart() => OnStart();
+    internal void RunUpdate(in Frame frame) => OnUpdate(frame);
 
     /// <summary>Starts a resumable routine; it runs to its first wait now and resumes on later frames.</summary>
     public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);

@@ -76,10 +76,10 @@ public sealed class Scene
         for (var i = 0; i < components.Count; i++)
         {
             components[i].Created = true;
-            components[i].OnCreate();
+            components[i].RunCreate();
         }
         for (var i = 0; i < components.Count; i++)
-            if (components[i].Owner.ActiveInHierarchy) components[i].OnActivate();
+            if (components[i].Owner.ActiveInHierarchy) components[i].RunActivate();
     }
 
     internal void Register(Component component)
@@ -93,15 +93,15 @@ public sealed class Scene
         }
         joining.Add(component);
         component.Created = true;
-        component.OnCreate();
-        if (component.Owner.ActiveInHierarchy) component.OnActivate();
+        component.RunCreate();
+        if (component.Owner.ActiveInHierarchy) component.RunActivate();
     }
 
     internal void NotifyActivated(SceneObject o)
     {
         if (!loaded || !o.ActiveSelf) return;
         foreach (var c in o.ComponentList)
-            if (c.Created) c.OnActivate();
+            if (c.Created) c.RunActivate();
         foreach (var child in o.ChildList) NotifyActivated(child);
     }
 
@@ -109,7 +109,7 @@ public sealed class Scene
     {
         if (!loaded || !o.ActiveSelf) return;
         foreach (var c in o.ComponentList)
-            if (c.Created) c.OnDeactivate();
+            if (c.Created) c.RunDeactivate();
         foreach (var child in o.ChildList) NotifyDeactivated(child);
     }
 
@@ -140,14 +140,14 @@ public sealed class Scene
             var c = components[i];
             if (c.Started || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
             c.Started = true;
-            c.OnStart();
+            c.RunStart();
         }
 
         var frame = new Frame(deltaTime, input);
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && c.Enabled && c.Owner.ActiveInHierarchy) c.OnUpdate(frame);
+            if (c.Started && c.Enabled && c.Owner.ActiveInHierarchy) c.RunUpdate(frame);
         }
 
         Routines.ResumeDue();

@@ -1,0 +1,88 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// The process-wide state every screen reaches: the input gate, the ad switch, the ad
+/// holders, and every read and write of the player's saved progress. Nothing stored is
+/// copied here: each operation goes to the store, and a first read writes the default.
+/// </summary>
+public sealed partial class Global
+{
+    private static Global? instance;
+
+    private Global() { }
+
+    /// <summary>The input gate: while true, neither the board nor the screen manager reads touches.</summary>
+    public bool StopInput { get; set; }
+
+    /// <summary>Permission for a full-screen ad at the board's next chance after a completed level.</summary>
+    public bool ShowAds { get; set; }
+
+    public static Global Instance => instance ??= new Global();
+
+    /// <summary>A new scene starts a new run: the next use makes a fresh instance.</summary>
+    internal static void ResetForNewRun() => instance = null;
+
+    private static IIntStore Store =>
+        (Scene.Current ?? throw new InvalidOperationException("No scene is running.")).Store;
+
+    public bool IsLevelUnlocked(int level) => ReadInt("Level_" + level, level == 1 ? 1 : 0) == 1;
+
+    public void UnlockLevel(int level) => Store.SetInt("Level_" + level, 1);
+
+    public bool IsSeasonUnlocked(int season) => ReadInt("Season_" + season, season == 1 ? 1 : 0) == 1;
+
+    public void UnlockSeason(int season)
+    {
+        Store.SetInt("Season_" + season, 1);
+        if (season == 2) UnlockLevel(29);
+        else if (season == 3) UnlockLevel(57);
+        UnlockAchievementsAndPostScoreToLeaderboard();
+    }
+
+    public int GetLevelHeart(int level) => ReadInt("Heart_" + level, 0);
+
+    public void SetLevelHeart(int level, int count) => Store.SetInt("Heart_" + level, count);
+
+    public int GetLevelBest(int level) => ReadInt("Best_" + level, 0);
+
+    public void SetLevelBest(int level, int count) => Store.SetInt("Best_" + level, count);
+
+    public int GetScoreMultiplier() => ReadInt("ScoreMultiplier", 1);
+
+    public void SetScoreMultiplier(int multiplier)
+    {
+        Store.SetInt("ScoreMultiplier", multiplier);
+        UnlockAchievementsAndPostScoreToLeaderboard();
+    }
+
+    public bool IsAdsEnabled() => ReadInt("Ads", 0) != 1;
+
+    public void DisableAds() => Store.SetInt("Ads", 1);
+
+    public int GetVideoWatchCount(string category) => ReadInt("VideoWatch_" + category, 0);
+
+    public void SetVideoWatchCount(string category, int count) => Store.SetInt("VideoWatch_" + category, count);
+
+    private bool IsLoginSuccessful
+    {
+        get => ReadInt("LoginSuccessful", 1) == 1;
+        set => Store.SetInt("LoginSuccessful", value ? 1 : 0);
+    }
+
+    public bool IsAchievementUnlocked(string achievement) => ReadInt(achievement, 0) == 1;
+
+    public void UnlockAchievement(string achievement)
+    {
+        Store.SetInt(achievement, 1);
+        ShowAds = false;
+    }
+
+    private static int ReadInt(string key, int defaultValue)
+    {
+        var store = Store;
+        if (!store.HasKey(key)) store.SetInt(key, defaultValue);
+        return store.GetInt(key);
+    }
+}

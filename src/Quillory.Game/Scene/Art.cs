@@ -1,0 +1,46 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// The game's look in one place: the palette, the draw orders of the screens and the
+/// sprites everything is made of, so every screen shares one style.
+/// </summary>
+internal static class Art
+{
+    // Calm dark background with light text; tile colours carry the brightness.
+    public static readonly Rgba Background = Rgba.Hex(0x1B2430);
+    public static readonly Rgba Panel = Rgba.Hex(0x263241);
+    public static readonly Rgba PanelEdge = Rgba.Hex(0x3A4A5E);
+    public static readonly Rgba Text = Rgba.Hex(0xF4F1EA);
+    public static readonly Rgba TextDim = Rgba.Hex(0xA9B4C2);
+    public static readonly Rgba Accent = Rgba.Hex(0xFF9800);
+    public static readonly Rgba AccentPressed = Rgba.Hex(0xC77700);
+    public static readonly Rgba ButtonFill = Rgba.Hex(0x2196F3);
+    public static readonly Rgba ButtonPressed = Rgba.Hex(0x1769AA);
+    public static readonly Rgba Secondary = Rgba.Hex(0x3A4A5E);
+    public static readonly Rgba SecondaryPressed = Rgba.Hex(0x2A3646);
+    public static readonly Rgba Heart = Rgba.Hex(0xFF408B);
+    public static readonly Rgba HeartEmpty = Rgba.Hex(0x4A5568);
+    public static readonly Rgba Lock = Rgba.Hex(0x8796A8);
+
+    // Draw orders: screens stacked over others get higher bases.
+    public const int BackdropOrder = 0;
+    public const int ScreenOrder = 100;
+    public const int OverScreenOrder = 300;
+    public const int ScoreboardOrder = 400;
+    public const int FaderOrder = 900;
+
+    public static Sprite Box(string name, float widthPx, float heightPx, Rgba fill, float roundness = 0.25f) =>
+        new(name, SpriteShape.RoundedRectangle, widthPx, heightPx, fill, roundness);
+
+    public static Sprite Rect(string name, float widthPx, float heightPx, Rgba fill) =>
+        new(name, SpriteShape.Rectangle, widthPx, heightPx, fill, 0f);
+
+    public static Sprite Shape(string name, SpriteShape shape, float sizePx, Rgba fill) =>
+        new(name, shape, sizePx, sizePx, fill, 0f);
+
+    /// <summary>The two looks of a button: released and held.</summary>
+    public static (Sprite Passive, Sprite Active) ButtonSprites(string name, float widthPx, float heightPx, Rgba fill, Rgba pressed) =>
+        (Box(name + "-passive", widthPx, heightPx, fill, 0.5f), Box(name + "-active", widthPx, heightPx, pressed, 0.5f));
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>Small builders for the pieces every screen is made of.</summary>
+internal static class SceneKit
+{
+    public static SceneObject Object(SceneObject parent, string name, float x, float y)
+    {
+        var o = parent.Scene.CreateObject(name, parent);
+        o.LocalPosition = new Vector3(x, y, 0f);
+        return o;
+    }
+
+    public static SpriteRenderer Image(SceneObject parent, string name, Sprite sprite, float x, float y, int order, Rgba? tint = null)
+    {
+        var o = Object(parent, name, x, y);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = order;
+        r.Color = tint ?? Rgba.White;
+        return r;
+    }
+
+    public static TextLabel Label(SceneObject parent, string name, string text, float x, float y, float size, int order,
+        Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false)
+    {
+        var o = Object(parent, name, x, y);
+        var t = o.AddComponent<TextLabel>();
+        t.Text = text;
+        t.Size = size;
+        t.SortingOrder = order;
+        t.Color = color ?? Art.Text;
+        t.Align = align;
+        t.Bold = bold;
+        return t;
+    }
+
+    /// <summary>
+    /// A touchable object named after its action: a rounded box with a caption, a collider
+    /// the size of the box on the screen's layer, and the press feedback.
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, string layer, string caption, float x, float y,
+        float widthPx, float heightPx, int order, Rgba? fill = null, Rgba? pressed = null, float captionSize = 0.26f,
+        Button.E_Alignment alignment = Game.Button.E_Alignment.None)
+    {
+        var o = Object(parent, name, x, y);
+        o.Layer = layer;
+        var (passive, active) = Art.ButtonSprites(name, widthPx, heightPx, fill ?? Art.ButtonFill, pressed ?? Art.ButtonPressed);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = passive;
+        renderer.SortingOrder = order;
+        o.AddComponent<BoxCollider2D>().FitTo(passive);
+        var button = o.AddComponent<Button>();
+        button.m_Passive = passive;
+        button.m_Active = active;
+        button.m_ScaleDownOnClick = true;
+        button.m_Alignment = alignment;
+        if (caption.Length > 0) Label(o, name + "-Caption", caption, 0f, 0f, captionSize, order + 1, bold: true);
+        return button;
+    }
+}

@@ -1,0 +1,16 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+// Read-only views of the manager's state for the script runner and the tests.
+public sealed partial class UIManager
+{
+    internal string RaycastLayer => mRaycastLayer;
+    internal string LastAction => mLastAction;
+    internal string VideoAdPlacement => mVideoAdPlacement;
+    internal int CurrentLevel => mLevel;
+    internal int CurrentSeason => mSeason;
+    internal float WaitForSeconds => mWaitForSeconds;
+    internal bool CanShowToast => mCanShowToast;
+    internal SceneObject? CurrentObject => mCurrentObj;
+}
