@@ -6,12 +6,12 @@ namespace Quillory.Game;
 /// <summary>Builds the whole game into a new scene: the camera, every screen, the device's overlays.</summary>
 public static class QuilloryGame
 {
-    public static Scene Create(SceneServices services, ScreenSize screen, GameOptions options)
+    public static Scene Create(SceneServices services, ScreenSize screen, GameOptions options, GameSettings settings)
     {
         Global.ResetForNewRun();
         UIManager.ResetForNewRun();
         var scene = new Scene(services, screen);
-        Device.Install(scene);
+        Device.Install(scene, settings);
 
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>().Background = Art.Background;
