@@ -1,22 +1,60 @@
 namespace Quillory.Platform;
 
-/// <summary>The first network's one shared rewarded video.</summary>
-public sealed class RewardedVideoAd
+/// <summary>
+/// The first network's one shared rewarded video. Played through, it gives the reward; the
+/// player may close it at any time, and closing early gives nothing. Both events arrive on
+/// frames after what caused them.
+/// </summary>
+public sealed class RewardedVideoAd : ITicking
 {
-    internal RewardedVideoAd(Device device) => Device = device;
+    private readonly PrimaryAdNetwork network;
+    private readonly AdLoad load = new();
+    private string adUnitId = "";
 
-    internal Device Device { get; }
+    internal RewardedVideoAd(PrimaryAdNetwork network) => this.network = network;
 
     public event Action? Rewarded;
     public event Action? Closed;
 
-    public bool IsLoaded { get; private set; }
+    public bool IsLoaded => load.IsLoaded;
 
-    public void Load(AdRequest request, string adUnitId) { }
+    public void Load(AdRequest request, string adUnitId)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (load.IsLoading || load.IsLoaded) return;
+        this.adUnitId = adUnitId ?? "";
+        load.Start(network.LoadSeconds);
+    }
 
     public void Show()
     {
-        Rewarded?.Invoke();
-        Closed?.Invoke();
+        var device = network.Device;
+        if (!IsLoaded)
+        {
+            device.Scene.Log("Rewarded video asked to show before it loaded.");
+            return;
+        }
+        if (network.VideoView.IsOpen)
+        {
+            device.Scene.Log("Rewarded video asked to show while it plays.");
+            return;
+        }
+        load.Consume();
+        device.Scene.Events.Write("ad", "rewarded video shown");
+        network.VideoView.Open(adUnitId, device.Settings.videoSeconds, OnPlayedThrough, OnClosed);
     }
+
+    private void OnPlayedThrough()
+    {
+        network.Device.Scene.Events.Write("ad", "reward granted");
+        network.Device.Queue.Post(() => Rewarded?.Invoke());
+    }
+
+    private void OnClosed()
+    {
+        network.Device.Scene.Events.Write("ad", "rewarded video closed");
+        network.Device.Queue.Post(() => Closed?.Invoke());
+    }
+
+    void ITicking.Tick(float deltaTime) => load.Tick(deltaTime, network.Random, network.NoFillChance);
 }

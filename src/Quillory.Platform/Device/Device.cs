@@ -4,19 +4,37 @@ namespace Quillory.Platform;
 
 /// <summary>
 /// What the phone would give the game: alerts, toasts, opening links, quitting, the two ad
-/// networks and the games service. Everything it shows is drawn over the scene, and while
-/// something of it that takes input is open it takes the touches and the Back key.
+/// networks and the games service. Everything it shows is drawn over the scene under its
+/// own root object, and while something of it that takes input is open it takes the
+/// touches and the Back key. Every answer it gives the game comes on a later frame.
 /// </summary>
-public sealed class Device : IInputFilter
+public sealed partial class Device : IInputFilter
 {
     public const int CodePositive = -1;
     public const int CodeNegative = -2;
     public const int CodeNeutral = -3;
 
-    private Device(Scene scene, GameSettings settings)
+    private readonly List<ITicking> tickers = new();
+    private readonly List<Overlay> overlays = new();
+    private readonly AlertOverlay alerts;
+    private readonly ToastView toast;
+    private readonly LinkOpener links;
+
+    private Device(Scene scene, GameSettings settings, string? dataFolder)
     {
         Scene = scene;
         Settings = settings;
+        DataFolder = dataFolder;
+        Queue = new MainThreadQueue(scene);
+        Root = scene.CreateObject("Device");
+        Root.AddComponent<DeviceDriver>().Device = this;
+
+        toast = new ToastView(this);
+        tickers.Add(toast);
+        alerts = new AlertOverlay(this);
+        AddOverlay(alerts);
+        links = new LinkOpener(this);
+
         PrimaryAds = new PrimaryAdNetwork(this);
         BackupAds = new BackupAdNetwork(this);
         GamesService = new GamesService(this);
@@ -32,40 +50,90 @@ public sealed class Device : IInputFilter
     public BackupAdNetwork BackupAds { get; }
     public GamesService GamesService { get; }
 
-    /// <summary>Off in headless runs and tests: links are only traced. The window turns it on.</summary>
+    /// <summary>Off in headless runs and tests, where links are only traced; the window turns it on.</summary>
     public bool LaunchesBrowser { get; set; }
 
-    /// <summary>Where the games service keeps its file; none keeps it in memory only.</summary>
+    /// <summary>Where the games service keeps its file; without one it keeps what it gets in memory.</summary>
     public string? DataFolder { get; set; }
 
-    public bool IsAlertOpen => false;
+    public bool IsAlertOpen => alerts.Count > 0;
+
+    /// <summary>True while a toast is on screen.</summary>
+    public bool IsToastShowing => toast.IsShowing;
+
+    /// <summary>The toast on screen now, or empty.</summary>
+    public string ToastText => toast.Text;
+
+    internal SceneObject Root { get; }
+    internal MainThreadQueue Queue { get; }
+
+    /// <summary>Only names the files a damaged save is moved aside to; no game timer reads it.</summary>
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    internal ILinkLauncher LinkLauncher
+    {
+        get => links.Launcher;
+        set => links.Launcher = value;
+    }
 
     /// <summary>Makes the device for a scene that is being built; call before the scene loads.</summary>
     public static Device Install(Scene scene, GameSettings settings, string? dataFolder = null)
     {
-        Current = new Device(scene, settings) { DataFolder = dataFolder };
-        scene.AddInputFilter(Current);
-        return Current;
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(settings);
+        if (scene.IsLoaded) throw new InvalidOperationException("Install the device before the scene loads.");
+        var device = new Device(scene, settings, dataFolder);
+        scene.AddInputFilter(device);
+        Current = device;
+        return device;
     }
 
-    /// <summary>Shows a short toast (about 2 seconds) over everything.</summary>
-    public void ShowToast(string text) => Scene.Events.Write("toast", text);
+    /// <summary>Shows a short toast (about 2 seconds) near the bottom, over everything.</summary>
+    public void ShowToast(string text)
+    {
+        text ??= "";
+        Scene.Events.Write("toast", text);
+        toast.Show(text);
+    }
 
     /// <summary>
     /// Shows an alert; the callback gets the system's code of the chosen button:
     /// -1 positive, -2 negative, -3 neutral. An empty button text hides that button.
-    /// Back closes it without a choice.
+    /// Back closes it without a choice, and then the callback is not called.
     /// </summary>
     public void ShowAlert(string title, string message, string positive, string negative, string neutral, Action<int> onChoice) =>
-        Scene.Events.Write("alert", $"{title} | {message} | {positive} | {negative} | {neutral}");
+        ShowAlert(new AlertRequest(title ?? "", message ?? "", positive ?? "", negative ?? "", neutral ?? "", onChoice));
+
+    internal void ShowAlert(AlertRequest request)
+    {
+        Scene.Events.Write("alert", $"{request.Title} | {request.Message} | {request.Positive} | {request.Negative} | {request.Neutral}");
+        alerts.Show(request);
+    }
 
     /// <summary>Chooses a button of the open alert, as a tap on it would.</summary>
-    public void ChooseAlert(int code) { }
+    public void ChooseAlert(int code)
+    {
+        if (!IsAlertOpen) Scene.Log("No alert is open to answer.");
+        else if (!alerts.Choose(code)) Scene.Log($"The open alert has no button for code {code}.");
+    }
 
     /// <summary>Opens an http or https address in the system's browser; anything else is refused and logged.</summary>
-    public void OpenUrl(string url) => Scene.Events.Write("link", url);
+    public void OpenUrl(string url) => links.Open(url);
 
     public void Quit() => Scene.RequestQuit();
 
-    bool IInputFilter.TakeInput(in InputSnapshot input) => false;
+    internal void AddTicker(ITicking ticker) => tickers.Add(ticker);
+
+    internal void AddOverlay(Overlay overlay)
+    {
+        overlays.Add(overlay);
+        tickers.Add(overlay);
+    }
+
+    /// <summary>Once a frame: first the answers due from earlier frames, then the timers.</summary>
+    internal void Tick(float deltaTime)
+    {
+        Queue.DeliverDue();
+        for (var i = 0; i < tickers.Count; i++) tickers[i].Tick(deltaTime);
+    }
 }

@@ -1,0 +1,9 @@
+namespace Quillory.Platform;
+
+internal enum AdLoadState
+{
+    Idle,
+    Loading,
+    Loaded,
+    Empty,
+}

@@ -1,0 +1,83 @@
+using Quillory.Engine;
+
+namespace Quillory.Platform;
+
+public sealed partial class Device
+{
+    private DeviceButton? pressed;
+
+    /// <summary>
+    /// While an overlay that takes input is open, the frame's first touch and Back are its
+    /// alone: a tap is a touch that begins and ends on the same button, as on the game's.
+    /// </summary>
+    bool IInputFilter.TakeInput(in InputSnapshot input)
+    {
+        var top = TopOverlay();
+        if (top is null)
+        {
+            Release();
+            return false;
+        }
+        if (pressed is not null && pressed.Overlay != top) Release();
+
+        if (input.BackPressed)
+        {
+            Release();
+            top.Back();
+            return true;
+        }
+        if (input.TryGetFirstTouch(out var touch)) HandleTouch(touch, top);
+        return true;
+    }
+
+    internal Overlay? TopOverlay()
+    {
+        Overlay? top = null;
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            var o = overlays[i];
+            if (o.IsOpen && (top is null || o.BaseOrder > top.BaseOrder)) top = o;
+        }
+        return top;
+    }
+
+    private void HandleTouch(Touch touch, Overlay top)
+    {
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Release();
+                pressed = ButtonAt(touch, top);
+                pressed?.SetPressed(true);
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                if (pressed is not null && ButtonAt(touch, top) != pressed) Release();
+                break;
+            case TouchPhase.Ended:
+                if (pressed is null) break;
+                var tapped = ButtonAt(touch, top) == pressed ? pressed : null;
+                Release();
+                tapped?.Tap();
+                break;
+            default:
+                Release();
+                break;
+        }
+    }
+
+    private DeviceButton? ButtonAt(Touch touch, Overlay top)
+    {
+        var camera = Scene.MainCamera;
+        if (camera is null) return null;
+        var hit = Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), OverlayKit.Layer);
+        var button = hit?.Owner.GetComponent<DeviceButton>();
+        return button is not null && button.Overlay == top ? button : null;
+    }
+
+    private void Release()
+    {
+        pressed?.SetPressed(false);
+        pressed = null;
+    }
+}

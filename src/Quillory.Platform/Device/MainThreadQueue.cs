@@ -1,0 +1,27 @@
+using Quillory.Engine;
+
+namespace Quillory.Platform;
+
+/// <summary>
+/// Callbacks for the game, held until a later frame: the game expects every answer of the
+/// phone and its services to come after the call that asked for it, on the main thread.
+/// </summary>
+internal sealed class MainThreadQueue
+{
+    private readonly Queue<(long Frame, Action Call)> pending = new();
+    private readonly Scene scene;
+
+    public MainThreadQueue(Scene scene) => this.scene = scene;
+
+    public int Count => pending.Count;
+
+    public void Post(Action call) => pending.Enqueue((scene.FrameCount, call));
+
+    /// <summary>Runs, in order, what was posted before this frame; what they post waits for the next.</summary>
+    public void DeliverDue()
+    {
+        var now = scene.FrameCount;
+        while (pending.Count > 0 && pending.Peek().Frame < now)
+            pending.Dequeue().Call();
+    }
+}

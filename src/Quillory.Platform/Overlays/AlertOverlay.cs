@@ -1,0 +1,132 @@
+using Quillory.Engine;
+
+namespace Quillory.Platform;
+
+/// <summary>
+/// The system's alert: a title, a message and up to three buttons stacked under it. A second
+/// alert opens over the first; answering it shows the first again.
+/// </summary>
+internal sealed class AlertOverlay : Overlay
+{
+    private const int MaxLines = 14;
+    private const float Width = 4.1f;
+    private const float Inner = 3.6f;
+    private const float TitleSize = 0.3f;
+    private const float TextSize = 0.24f;
+    private const float LineHeight = 0.32f;
+    private const float ButtonHeight = 0.55f;
+    private const float ButtonGap = 0.12f;
+    private const float Pad = 0.3f;
+
+    private readonly List<AlertRequest> stack = new();
+    private readonly SpriteRenderer panel;
+    private readonly TextLabel title;
+    private readonly TextLabel[] lines = new TextLabel[MaxLines];
+    private readonly DeviceButton positive;
+    private readonly DeviceButton negative;
+    private readonly DeviceButton neutral;
+
+    public AlertOverlay(Device device) : base(device, "Device_Alert", 1500)
+    {
+        OverlayKit.Blocker(Root, "Alert_Backdrop", Cover("Alert_Backdrop"), DeviceColors.Dim, BaseOrder);
+        panel = OverlayKit.Panel(Root, "Alert_Panel", OverlayKit.Box("Alert_Panel", Width, 2f, 0.08f), DeviceColors.DialogPanel, 0f, 0f, BaseOrder + 1);
+        title = OverlayKit.Label(Root, "Alert_Title", "", 0f, 0f, TitleSize, DeviceColors.DialogTitle, BaseOrder + 2, bold: true);
+        for (var i = 0; i < MaxLines; i++)
+            lines[i] = OverlayKit.Label(Root, "Alert_Line" + (i + 1), "", 0f, 0f, TextSize, DeviceColors.DialogText, BaseOrder + 2);
+        positive = MakeButton("Alert_Positive", Device.CodePositive);
+        negative = MakeButton("Alert_Negative", Device.CodeNegative);
+        neutral = MakeButton("Alert_Neutral", Device.CodeNeutral);
+    }
+
+    public int Count => stack.Count;
+
+    public void Show(AlertRequest request)
+    {
+        stack.Add(request);
+        Display(request);
+        OpenRoot();
+    }
+
+    /// <summary>Answers the top alert as a tap on that button would; false when there is no such button.</summary>
+    public bool Choose(int code)
+    {
+        if (stack.Count == 0) return false;
+        var top = stack[^1];
+        if (top.ButtonText(code).Length == 0) return false;
+        Pop();
+        if (top.OnChoice is { } call) Device.Queue.Post(() => call(code));
+        return true;
+    }
+
+    /// <summary>Back closes the top alert with no choice: its callback is never called.</summary>
+    public override void Back()
+    {
+        if (stack.Count == 0) return;
+        var top = stack[^1];
+        Pop();
+        if (top.OnDismiss is { } dismissed) Device.Queue.Post(dismissed);
+    }
+
+    private void Pop()
+    {
+        stack.RemoveAt(stack.Count - 1);
+        if (stack.Count > 0) Display(stack[^1]);
+        else CloseRoot();
+    }
+
+    private DeviceButton MakeButton(string name, int code)
+    {
+        var b = OverlayKit.Button(this, Root, name, "", 0f, 0f, Inner, ButtonHeight,
+            DeviceColors.DialogButton, DeviceColors.DialogButtonText, BaseOrder + 2);
+        b.OnTap = () => Choose(code);
+        return b;
+    }
+
+    private void Display(AlertRequest request)
+    {
+        var wrapped = TextWrap.Wrap(request.Message, TextWrap.CharsFor(Inner, TextSize));
+        if (wrapped.Count > MaxLines)
+        {
+            wrapped.RemoveRange(MaxLines, wrapped.Count - MaxLines);
+            wrapped[^1] += " …";
+        }
+        var buttons = 0;
+        if (request.Positive.Length > 0) buttons++;
+        if (request.Negative.Length > 0) buttons++;
+        if (request.Neutral.Length > 0) buttons++;
+
+        var height = Pad + 0.4f + 0.15f + wrapped.Count * LineHeight + 0.3f
+            + buttons * ButtonHeight + Math.Max(0, buttons - 1) * ButtonGap + Pad;
+        panel.Sprite = OverlayKit.Box("Alert_Panel", Width, height, 0.08f);
+
+        var y = height / 2f - Pad - 0.2f;
+        title.Text = Fit(request.Title, TextWrap.CharsFor(Inner, TitleSize));
+        title.Owner.SetLocalY(y);
+        y -= 0.2f + 0.15f + LineHeight / 2f;
+        for (var i = 0; i < MaxLines; i++)
+        {
+            var used = i < wrapped.Count;
+            lines[i].Owner.SetActive(used);
+            lines[i].Text = used ? wrapped[i] : "";
+            lines[i].Owner.SetLocalY(y);
+            if (used) y -= LineHeight;
+        }
+        y += LineHeight / 2f - 0.3f - ButtonHeight / 2f;
+        y = Place(positive, request.Positive, y);
+        y = Place(negative, request.Negative, y);
+        Place(neutral, request.Neutral, y);
+    }
+
+    private static float Place(DeviceButton button, string text, float y)
+    {
+        var shown = text.Length > 0;
+        button.Owner.SetActive(shown);
+        button.SetPressed(false);
+        OverlayKit.Caption(button).Text = text;
+        if (!shown) return y;
+        button.Owner.SetLocalY(y);
+        return y - ButtonHeight - ButtonGap;
+    }
+
+    private static string Fit(string text, int chars) => text.Length <= chars ? text : text[..(chars - 1)] + "…";
+}

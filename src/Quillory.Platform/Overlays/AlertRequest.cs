@@ -1,0 +1,20 @@
+namespace Quillory.Platform;
+
+/// <summary>One alert waiting for its answer. <see cref="OnDismiss"/> is the device's own hook for Back.</summary>
+internal sealed record AlertRequest(
+    string Title,
+    string Message,
+    string Positive,
+    string Negative,
+    string Neutral,
+    Action<int>? OnChoice,
+    Action? OnDismiss = null)
+{
+    public string ButtonText(int code) => code switch
+    {
+        Device.CodePositive => Positive,
+        Device.CodeNegative => Negative,
+        Device.CodeNeutral => Neutral,
+        _ => "",
+    };
+}

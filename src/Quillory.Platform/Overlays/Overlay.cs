@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quillory.Engine;
+
+namespace Quillory.Platform;
+
+/// <summary>
+/// Something of the device that covers the game and takes its input while open: an alert,
+/// an ad, a service screen. Its objects are built once and shown or hidden.
+/// </summary>
+internal abstract class Overlay : ITicking
+{
+    /// <summary>Large enough to cover any window shape the camera may be given.</summary>
+    protected const float CoverSize = 40f;
+
+    protected Overlay(Device device, string name, int baseOrder)
+    {
+        Device = device;
+        BaseOrder = baseOrder;
+        Root = OverlayKit.Object(device.Root, name, 0f, 0f);
+        Root.SetActive(false);
+    }
+
+    public Device Device { get; }
+    public SceneObject Root { get; }
+
+    /// <summary>Sorting order of its backdrop; the open overlay with the highest one gets the input.</summary>
+    public int BaseOrder { get; }
+
+    public bool IsOpen => Root.ActiveSelf;
+
+    /// <summary>What the Back key does while this is the top overlay.</summary>
+    public abstract void Back();
+
+    public virtual void Tick(float deltaTime) { }
+
+    protected void OpenRoot()
+    {
+        var camera = Device.Scene.MainCamera;
+        var centre = camera is null ? Vector3.Zero : camera.Owner.WorldPosition;
+        Root.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
+        Root.SetActive(true);
+    }
+
+    protected void CloseRoot() => Root.SetActive(false);
+
+    protected Sprite Cover(string name) => OverlayKit.Rect(name, CoverSize, CoverSize);
+}
