@@ -1,0 +1,142 @@
+namespace Quillory.LevelTool.Rules;
+
+/// <summary>
+/// A 12 x 12 board under the game's rules. Cells are addressed as [x, y]: x is the column (0 left),
+/// y the row (0 top). Colours are 0 (empty) to 8, as in the level files.
+/// </summary>
+public sealed class Board
+{
+    public const int Side = Cells.Side;
+    public const int MaxColour = 8;
+
+    private readonly short[] queue = new short[Cells.Count];
+
+    internal byte[] Raw { get; }
+
+    public Board()
+    {
+        Raw = new byte[Cells.Count];
+    }
+
+    /// <summary>Copies a grid indexed [x, y]; it must be 12 x 12 with values 0 to 8.</summary>
+    public Board(int[,] grid)
+        : this()
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        if (grid.GetLength(0) != Side || grid.GetLength(1) != Side)
+        {
+            throw new ArgumentException($"a board is {Side} x {Side}, not {grid.GetLength(0)} x {grid.GetLength(1)}", nameof(grid));
+        }
+
+        for (var x = 0; x < Side; x++)
+        {
+            for (var y = 0; y < Side; y++)
+            {
+                var colour = grid[x, y];
+                if (colour is < 0 or > MaxColour)
+                {
+                    throw new ArgumentException($"colour {colour} at {x},{y} is not 0 to {MaxColour}", nameof(grid));
+                }
+
+                Raw[Cells.Index(x, y)] = (byte)colour;
+            }
+        }
+    }
+
+    internal Board(byte[] raw)
+    {
+        Raw = raw;
+    }
+
+    public int this[int x, int y] => Raw[Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y)))];
+
+    public int TileCount => Cells.TileCount(Raw);
+
+    public bool IsEmpty => Cells.IsEmpty(Raw);
+
+    /// <summary>
+    /// Taps the cell: when its group has three tiles or more the group goes, the tiles above fall and
+    /// the halves close towards the middle. <paramref name="removed"/> is the number of tiles removed.
+    /// </summary>
+    public bool TryTap(int x, int y, out int removed)
+    {
+        removed = Cells.Tap(Raw, Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y))), queue);
+        return removed > 0;
+    }
+
+    /// <summary>Size of the group the cell belongs to; 0 for an empty cell.</summary>
+    public int GroupSize(int x, int y) =>
+        Cells.CollectGroup(Raw, Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y))), queue);
+
+    /// <summary>
+    /// Settled means no tile above an empty cell, the left half packed against column 5 and the right
+    /// half against column 6. <paramref name="problem"/> names the first cell that breaks it.
+    /// </summary>
+    public bool IsSettled(out string problem)
+    {
+        for (var x = 0; x < Side; x++)
+        {
+            for (var y = 0; y < Side - 1; y++)
+            {
+                if (Raw[Cells.Index(x, y)] != 0 && Raw[Cells.Index(x, y + 1)] == 0)
+                {
+                    problem = $"tile at {x},{y} stands above an empty cell";
+                    return false;
+                }
+            }
+        }
+
+        for (var x = 1; x <= 5; x++)
+        {
+            if (Raw[Cells.Index(x - 1, Side - 1)] != 0 && Raw[Cells.Index(x, Side - 1)] == 0)
+            {
+                problem = $"column {x} is empty but column {x - 1} beyond it is not (left half not packed against column 5)";
+                return false;
+            }
+        }
+
+        for (var x = 6; x <= 10; x++)
+        {
+            if (Raw[Cells.Index(x, Side - 1)] == 0 && Raw[Cells.Index(x + 1, Side - 1)] != 0)
+            {
+                problem = $"column {x} is empty but column {x + 1} beyond it is not (right half not packed against column 6)";
+                return false;
+            }
+        }
+
+        problem = "";
+        return true;
+    }
+
+    public int[,] ToGrid()
+    {
+        var grid = new int[Side, Side];
+        for (var x = 0; x < Side; x++)
+        {
+            for (var y = 0; y < Side; y++)
+            {
+                grid[x, y] = Raw[Cells.Index(x, y)];
+            }
+        }
+
+        return grid;
+    }
+
+    public Board Clone() => new((byte[])Raw.Clone());
+
+    public bool SameAs(Board other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        return Raw.AsSpan().SequenceEqual(other.Raw);
+    }
+
+    private static int CheckSide(int value, string name)
+    {
+        if ((uint)value >= Side)
+        {
+            throw new ArgumentOutOfRangeException(name, value, $"cells run from 0 to {Side - 1}");
+        }
+
+        return value;
+    }
+}
