@@ -1,25 +1,176 @@
+using System.Globalization;
+
 namespace Quillory.Platform;
 
-/// <summary>The online games service: sign-in, achievements, the leaderboard and its own screens.</summary>
+/// <summary>
+/// The online games service: sign-in, achievement progress, leaderboard scores and its own
+/// two screens. Signing in is per run; what it has received is kept in its own file. Every
+/// completion callback is called once, on a later frame.
+/// </summary>
 public sealed class GamesService
 {
-    internal GamesService(Device device) => Device = device;
+    private readonly Device device;
+    private readonly List<Action<bool>> waitingForSignIn = new();
+    private readonly IReadOnlyList<Achievement> achievements;
+    private readonly ServiceScreenOverlay screen;
+    private ServiceRecord record = new();
+    private ServiceFile? file;
+    private bool prompting;
 
-    internal Device Device { get; }
+    internal GamesService(Device device)
+    {
+        this.device = device;
+        achievements = Achievement.AllOf(device.Settings);
+        screen = new ServiceScreenOverlay(device);
+        device.AddOverlay(screen);
+    }
 
+    /// <summary>Writes the service's own workings to the log as well.</summary>
     public bool DebugLogging { get; set; }
+
+    public bool IsActive { get; private set; }
 
     public bool IsSignedIn { get; private set; }
 
-    public void Activate() { }
+    internal ServiceRecord Record => record;
+    internal ServiceFile? File => file;
 
-    public void SignIn(Action<bool> onComplete) => onComplete(false);
+    /// <summary>Starts the service and reads what it kept from earlier runs.</summary>
+    public void Activate()
+    {
+        if (IsActive) return;
+        IsActive = true;
+        if (device.DataFolder is { Length: > 0 } folder)
+        {
+            file = new ServiceFile(device, Path.Combine(folder, ServiceFile.FileName));
+            record = file.Load();
+        }
+        Debug("activated");
+    }
 
-    public void ReportProgress(string achievementId, double percent, Action<bool> onComplete) => onComplete(false);
+    public void SignIn(Action<bool> onComplete)
+    {
+        if (!IsActive)
+        {
+            Trace("sign-in refused (service not active)");
+            Answer(onComplete, false);
+            return;
+        }
+        if (IsSignedIn)
+        {
+            Trace("sign-in accepted (already signed in)");
+            Answer(onComplete, true);
+            return;
+        }
+        if (onComplete is not null) waitingForSignIn.Add(onComplete);
+        if (prompting) return;
+        prompting = true;
+        switch (device.Settings.signInMode)
+        {
+            case "accept":
+                device.Queue.Post(() => FinishSignIn(true, "sign-in accepted"));
+                break;
+            case "decline":
+                device.Queue.Post(() => FinishSignIn(false, "sign-in declined"));
+                break;
+            default:
+                device.ShowAlert(new AlertRequest("Games service", "Sign in to keep your achievements and post your best total?",
+                    "Sign in", "Cancel", "",
+                    code => FinishSignIn(code == Device.CodePositive, code == Device.CodePositive ? "sign-in accepted" : "sign-in cancelled"),
+                    () => FinishSignIn(false, "sign-in cancelled")));
+                break;
+        }
+    }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> onComplete) => onComplete(false);
+    public void ReportProgress(string achievementId, double percent, Action<bool> onComplete)
+    {
+        var refusal = !IsSignedIn ? "not signed in"
+            : !IsKnownAchievement(achievementId) ? "unknown achievement"
+            : !double.IsFinite(percent) || percent < 0 || percent > 100 ? "bad percentage" : null;
+        var shown = double.IsFinite(percent) ? percent.ToString("0.##", CultureInfo.InvariantCulture) : "?";
+        if (refusal is not null)
+        {
+            Trace($"achievement {achievementId} {shown}% refused ({refusal})");
+            Answer(onComplete, false);
+            return;
+        }
+        record.Achieve(achievementId, percent);
+        file?.Save(record);
+        Trace($"achievement {achievementId} {shown}%");
+        Answer(onComplete, true);
+    }
 
-    public void ShowAchievements() { }
+    public void ReportScore(long score, string leaderboardId, Action<bool> onComplete)
+    {
+        var refusal = !IsSignedIn ? "not signed in"
+            : leaderboardId != device.Settings.LEADERBOARD_TOTAL_SCORE ? "unknown leaderboard"
+            : score < 0 ? "negative score" : null;
+        var text = $"score {score.ToString(CultureInfo.InvariantCulture)} to {leaderboardId}";
+        if (refusal is not null)
+        {
+            Trace($"{text} refused ({refusal})");
+            Answer(onComplete, false);
+            return;
+        }
+        record.Post(leaderboardId, score);
+        file?.Save(record);
+        Trace(text);
+        Answer(onComplete, true);
+    }
 
-    public void ShowLeaderboard(string leaderboardId) { }
+    public void ShowAchievements()
+    {
+        if (!IsSignedIn)
+        {
+            Trace("achievements screen refused (not signed in)");
+            return;
+        }
+        Trace("achievements screen");
+        screen.ShowAchievements(achievements, record);
+    }
+
+    public void ShowLeaderboard(string leaderboardId)
+    {
+        if (!IsSignedIn)
+        {
+            Trace($"leaderboard screen {leaderboardId} refused (not signed in)");
+            return;
+        }
+        var known = leaderboardId == device.Settings.LEADERBOARD_TOTAL_SCORE;
+        Trace(known ? $"leaderboard screen {leaderboardId}" : $"leaderboard screen {leaderboardId} (unknown leaderboard)");
+        screen.ShowLeaderboard(known, record.ScoresOf(leaderboardId));
+    }
+
+    private bool IsKnownAchievement(string id)
+    {
+        foreach (var a in achievements)
+            if (a.Id == id) return true;
+        return false;
+    }
+
+    private void FinishSignIn(bool success, string text)
+    {
+        prompting = false;
+        IsSignedIn = success;
+        Trace(text);
+        var waiting = waitingForSignIn.ToArray();
+        waitingForSignIn.Clear();
+        foreach (var call in waiting) call(success);
+    }
+
+    private void Answer(Action<bool>? onComplete, bool result)
+    {
+        if (onComplete is not null) device.Queue.Post(() => onComplete(result));
+    }
+
+    private void Trace(string text)
+    {
+        device.Scene.Events.Write("service", text);
+        Debug(text);
+    }
+
+    private void Debug(string text)
+    {
+        if (DebugLogging) device.Scene.Log("games service: " + text);
+    }
 }

@@ -5,7 +5,7 @@ namespace Quillory.Platform;
 /// networks and the service, the store links, and the stand-ins' own knobs. The names are
 /// the names used in the settings file.
 /// </summary>
-public sealed partial record GameSettings
+public sealed record GameSettings
 {
     public required string bannerAdID { get; init; }
     public required string fullScreenAdID { get; init; }
@@ -73,8 +73,8 @@ public sealed partial record GameSettings
     };
 
     /// <summary>
-    /// Reads the shipped file and lays the user's file (when there is one) over it. A missing
+    /// Reads the shipped file and lays the user's file (when it exists) over it. A missing
     /// or malformed value throws <see cref="SettingsException"/> naming the setting and the file.
     /// </summary>
-    public static GameSettings Load(string shippedPath, string? userPath) => Defaults;
+    public static GameSettings Load(string shippedPath, string? userPath) => SettingsReader.Read(shippedPath, userPath);
 }
