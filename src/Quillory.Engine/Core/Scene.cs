@@ -105,12 +105,19 @@ public sealed class Scene
         foreach (var child in o.ChildList) NotifyActivated(child);
     }
 
+    /// <summary>Called once the object's own flag is already off, so only its children are filtered by theirs.</summary>
     internal void NotifyDeactivated(SceneObject o)
     {
-        if (!loaded || !o.ActiveSelf) return;
+        if (!loaded) return;
+        Deactivate(o);
+    }
+
+    private static void Deactivate(SceneObject o)
+    {
         foreach (var c in o.ComponentList)
             if (c.Created) c.RunDeactivate();
-        foreach (var child in o.ChildList) NotifyDeactivated(child);
+        foreach (var child in o.ChildList)
+            if (child.ActiveSelf) Deactivate(child);
     }
 
     /// <summary>
@@ -165,7 +172,9 @@ public sealed class Scene
         foreach (var box in colliders)
         {
             if (!box.Enabled || box.Owner.Layer != layer || !box.Owner.ActiveInHierarchy) continue;
-            if (!box.WorldBox.Contains(world.X, world.Y)) continue;
+            var rect = box.WorldBox;
+            // A box scaled to nothing (a tile that shrank away) is never hit, even at its centre.
+            if (rect.Width <= 0f || rect.Height <= 0f || !rect.Contains(world.X, world.Y)) continue;
             var order = box.Owner.GetComponent<Renderer>()?.SortingOrder ?? 0;
             if (order >= bestOrder)
             {
