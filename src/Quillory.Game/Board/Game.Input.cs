@@ -1,0 +1,113 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+// The per-frame step and the reading of a tap.
+public sealed partial class Game
+{
+    private const float HeartLossSeconds = 0.25f;
+
+    // One thing per frame at most, in this order of priority: wait while the gate is closed
+    // or a tile is animating; complete an emptied board; settle; read a tap.
+    protected override void OnUpdate(in Frame frame)
+    {
+        // An empty list would read as an emptied board: there is no board before the first build.
+        if (mTiles.Count == 0) return;
+        if (mLevelCompleted) return;
+        if (Global.Instance.StopInput || AnyInTransition()) return;
+
+        mLevelCompleted = !AnyColored();
+        if (mLevelCompleted)
+        {
+            CompleteLevel();
+            return;
+        }
+
+        if (mCheckForVerticalTransition) CheckForVerticalTransition();
+        else if (mCheckForHorizontalTransition) CheckForHorizontalTransition();
+        else ProcessInput(frame.Input);
+    }
+
+    private void ProcessInput(in InputSnapshot input)
+    {
+        // Only the frame in which the first touch is lifted counts as a tap.
+        if (!input.TryGetFirstTouch(out var touch) || touch.Phase != TouchPhase.Ended) return;
+        var camera = Scene.MainCamera;
+        if (camera is null) return;
+        var hit = Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer);
+        var touched = hit?.Owner.GetComponent<Tile>();
+        if (touched is null) return;
+
+        IndexCells();
+        var color = touched.TileColor;
+        mGroup.Clear();
+        mGroup.Add(touched);
+        for (var g = 0; g < mGroup.Count; g++)
+        {
+            var tile = mGroup[g];
+            for (var p = 0; p < mPoints.Count; p++)
+            {
+                var neighbour = CellAt(tile.xIndex + mPoints[p].X, tile.yIndex + mPoints[p].Y);
+                if (neighbour is not null && neighbour.TileColor == color && !mGroup.Contains(neighbour))
+                    mGroup.Add(neighbour);
+            }
+        }
+
+        if (mGroup.Count >= 3) Remove(mGroup);
+        mGroup.Clear();
+    }
+
+    private void Remove(List<Tile> group)
+    {
+        for (var g = 0; g < group.Count; g++) group[g].IsShrinking = true;
+        mCheckForVerticalTransition = true;
+        mCheckForHorizontalTransition = true;
+
+        // Taps up to the target keep all three hearts; each of the next three costs one, right to left.
+        var before = mTaps;
+        mTaps++;
+        if (before == mTapsToCompleteLevel) LoseHeart(2);
+        else if (before == mTapsToCompleteLevel + 1) LoseHeart(1);
+        else if (before == mTapsToCompleteLevel + 2) LoseHeart(0);
+
+        var n = group.Count;
+        mScore += n * Global.Instance.GetScoreMultiplier() * 100;
+        mScore += n * BonusPerTile(n);
+
+        ShowTaps();
+        m_Score.Text = mScore.ToString();
+        Scene.Sound.Play("Click");
+    }
+
+    private void LoseHeart(int index)
+    {
+        mHearts = index;
+        if (index < m_Stars.Length)
+            Scene.Tweens.ScaleLocalXY(m_Stars[index], 0f, 0f, HeartLossSeconds).Ease(Easing.Linear);
+    }
+
+    /// <summary>The bonus each removed tile earns, by the size of its group; the multiplier does not apply.</summary>
+    internal static int BonusPerTile(int groupSize) => groupSize switch
+    {
+        <= 5 => 10,
+        <= 10 => 30,
+        <= 15 => 50,
+        <= 20 => 70,
+        <= 25 => 90,
+        _ => 100,
+    };
+
+    private bool AnyInTransition()
+    {
+        for (var t = 0; t < mTiles.Count; t++)
+            if (mTiles[t].InTransition) return true;
+        return false;
+    }
+
+    private bool AnyColored()
+    {
+        for (var t = 0; t < mTiles.Count; t++)
+            if (mTiles[t].TileColor != Tile.Color.NONE) return true;
+        return false;
+    }
+}

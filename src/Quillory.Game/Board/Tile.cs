@@ -1,0 +1,173 @@
+using System.Numerics;
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// One cell of the board. It shows its colour as the tint of its sprite, and animates itself
+/// when it shrinks away or moves one cell; its indices change only when a move has ended,
+/// so the board can trust them whenever no tile is in transition.
+/// </summary>
+public sealed partial class Tile : Component
+{
+    private Color mColor;
+    private int i;
+    private int j;
+    private readonly float offset = 0.75f;
+    private readonly float time = 0.05f;
+    private bool isShrinking;
+    private bool inTransitionLeft;
+    private bool inTransitionRight;
+    private bool inTransitionUp;
+    private bool inTransitionDown;
+
+    private SpriteRenderer? mRenderer;
+    private BoxCollider2D? mCollider;
+
+    // Indexed by the colour's value; NONE is fully transparent.
+    private static readonly Rgba[] Colors =
+    {
+        new(0, 0, 0, 0),
+        new(33, 150, 243),
+        new(96, 125, 139),
+        new(76, 175, 80),
+        new(255, 152, 0),
+        new(255, 64, 139),
+        new(156, 39, 176),
+        new(244, 67, 54),
+        new(255, 235, 59),
+    };
+
+    public int xIndex
+    {
+        get => i;
+        set => i = value;
+    }
+
+    public int yIndex
+    {
+        get => j;
+        set => j = value;
+    }
+
+    public Color TileColor
+    {
+        get => mColor;
+        set => ApplyColor(value);
+    }
+
+    public bool IsShrinking
+    {
+        get => isShrinking;
+        set
+        {
+            isShrinking = value;
+            if (!value) return;
+            Scene.Tweens.ScaleLocalXY(Owner, 0f, 0f, time).Ease(Easing.Linear).OnComplete(Owner, nameof(OnShrinking));
+        }
+    }
+
+    public bool InTransitionLeft
+    {
+        get => inTransitionLeft;
+        set
+        {
+            inTransitionLeft = value;
+            if (value) MoveX(-offset, nameof(OnTransitionLeft));
+        }
+    }
+
+    public bool InTransitionRight
+    {
+        get => inTransitionRight;
+        set
+        {
+            inTransitionRight = value;
+            if (value) MoveX(offset, nameof(OnTransitionRight));
+        }
+    }
+
+    public bool InTransitionUp
+    {
+        get => inTransitionUp;
+        set
+        {
+            inTransitionUp = value;
+            if (value) MoveY(offset, nameof(OnTransitionUp));
+        }
+    }
+
+    public bool InTransitionDown
+    {
+        get => inTransitionDown;
+        set
+        {
+            inTransitionDown = value;
+            if (value) MoveY(-offset, nameof(OnTransitionDown));
+        }
+    }
+
+    public bool InTransition => isShrinking || inTransitionLeft || inTransitionRight || inTransitionUp || inTransitionDown;
+
+    /// <summary>What the colour looks like on screen.</summary>
+    public static Rgba Shade(Color color)
+    {
+        var index = (int)color;
+        return index >= 0 && index < Colors.Length ? Colors[index] : Colors[0];
+    }
+
+    public void OnShrinking()
+    {
+        isShrinking = false;
+        ApplyColor(Color.NONE);
+    }
+
+    public void OnTransitionLeft()
+    {
+        inTransitionLeft = false;
+        i--;
+    }
+
+    public void OnTransitionRight()
+    {
+        inTransitionRight = false;
+        i++;
+    }
+
+    public void OnTransitionUp()
+    {
+        inTransitionUp = false;
+        j--;
+    }
+
+    public void OnTransitionDown()
+    {
+        inTransitionDown = false;
+        j++;
+    }
+
+    private void ApplyColor(Color color)
+    {
+        mColor = color;
+        var real = color != Color.NONE;
+        mRenderer ??= Owner.GetComponent<SpriteRenderer>();
+        mCollider ??= Owner.GetComponent<BoxCollider2D>();
+        if (mRenderer is not null) mRenderer.Color = Shade(color);
+        Owner.LocalScale = real ? Vector3.One : Vector3.Zero;
+        if (mCollider is not null) mCollider.Enabled = real;
+    }
+
+    // A move is measured from where the tile stands now, not from its indices, so a series of
+    // one-cell moves always lands on cell centres.
+    private void MoveX(float by, string onComplete)
+    {
+        var x = Owner.LocalPosition.X;
+        Scene.Tweens.MoveLocalX(Owner, x + by, time).Ease(Easing.Linear).OnComplete(Owner, onComplete);
+    }
+
+    private void MoveY(float by, string onComplete)
+    {
+        var y = Owner.LocalPosition.Y;
+        Scene.Tweens.MoveLocalY(Owner, y + by, time).Ease(Easing.Linear).OnComplete(Owner, onComplete);
+    }
+}

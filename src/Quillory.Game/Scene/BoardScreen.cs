@@ -1,0 +1,92 @@
+using System.Numerics;
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// Builds the game screen: the board's object with its 144 tiles, and above it the counts of
+/// the level (level, score, best, taps, multiplier) and the three hearts.
+/// </summary>
+public static class BoardScreen
+{
+    // The board is 9 units across in its own coordinates; 0.45 makes it 4.05 of the 4.5 visible,
+    // and sitting a little low leaves the top of the screen to the counts.
+    private const float BoardScale = 0.45f;
+    private const float BoardY = -0.6f;
+    private const int Tiles = 144;
+
+    private const int PanelOrder = Art.ScreenOrder + 1;
+    private const int TileOrder = Art.ScreenOrder + 2;
+    private const int HudOrder = Art.ScreenOrder + 3;
+    private const int HeartOrder = Art.ScreenOrder + 4;
+
+    // Drawn 70 px in a 75 px cell, so neighbouring tiles keep a thin gap between them.
+    private static readonly Sprite TileSprite = Art.Box("Tile", 70f, 70f, Rgba.White, 0.22f);
+
+    // Hearts rest at the odd local scale (0.1481481, 0.7407408); these pixel sizes make that a
+    // heart of about 35 px either way.
+    private static readonly Sprite HeartSprite = new("Heart", SpriteShape.Heart, 236f, 47f, Art.Heart, 0f);
+    private static readonly Sprite HeartSlot = Art.Shape("Heart-Slot", SpriteShape.Heart, 35f, Art.HeartEmpty);
+
+    public static Game Build(SceneObject parent)
+    {
+        var screen = SceneKit.Object(parent, "Game", 0f, 0f);
+        screen.Layer = "Game";
+
+        SceneKit.Image(screen, "Board-Panel", Art.Box("Board-Panel", 420f, 420f, Art.Panel, 0.06f), 0f, BoardY, PanelOrder);
+
+        var board = SceneKit.Object(screen, "Board", 0f, BoardY);
+        board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
+        var game = board.AddComponent<Game>();
+        for (var n = 0; n < Tiles; n++) AddTile(board, n % 12, n / 12);
+
+        BuildHud(screen, game);
+        return game;
+    }
+
+    private static void AddTile(SceneObject board, int x, int y)
+    {
+        var o = SceneKit.Object(board, "Tile", 0.75f * x - 4.125f, 4.125f - 0.75f * y);
+        o.Layer = "Tile";
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = TileSprite;
+        renderer.SortingOrder = TileOrder;
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(0.75f, 0.75f);
+        // Empty until a level is built: invisible and untouchable.
+        o.AddComponent<Tile>().TileColor = Tile.Color.NONE;
+    }
+
+    private static void BuildHud(SceneObject screen, Game game)
+    {
+        var hud = SceneKit.Object(screen, "Hud", 0f, 0f);
+
+        game.m_Level = Count(hud, "Level", -1.5f, 3.45f);
+        game.m_Score = Count(hud, "Score", 0f, 3.45f);
+        game.m_Best = Count(hud, "Best", 1.5f, 3.45f);
+        game.m_Taps = Count(hud, "Taps", -1.5f, 2.55f);
+
+        Caption(hud, "Multiplier", 1.5f, 2.55f);
+        SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 2.22f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
+        game.m_Multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 2.22f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
+
+        var stars = new SceneObject[3];
+        for (var s = 0; s < stars.Length; s++)
+        {
+            var x = 0.45f * (s - 1);
+            SceneKit.Image(hud, "Heart-Slot-" + s, HeartSlot, x, 2.4f, HudOrder);
+            var heart = SceneKit.Image(hud, "Heart-" + s, HeartSprite, x, 2.4f, HeartOrder).Owner;
+            heart.LocalScale = new Vector3(0.1481481f, 0.7407408f, 1f);
+            stars[s] = heart;
+        }
+        game.m_Stars = stars;
+    }
+
+    private static TextLabel Count(SceneObject hud, string caption, float x, float y)
+    {
+        Caption(hud, caption, x, y);
+        return SceneKit.Label(hud, caption + "-Value", "0", x, y - 0.33f, 0.34f, HudOrder, bold: true);
+    }
+
+    private static void Caption(SceneObject hud, string caption, float x, float y) =>
+        SceneKit.Label(hud, caption + "-Caption", caption, x, y, 0.2f, HudOrder, Art.TextDim);
+}
