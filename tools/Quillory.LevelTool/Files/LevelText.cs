@@ -81,22 +81,26 @@ public static class LevelText
             return false;
         }
 
-        if (text.Length != Length)
-        {
-            error = text.Length < Length
-                ? $"the file has {text.Length} characters, 12 rows of 12 cells need {Length}"
-                : $"the file has {text.Length - Length} characters after row 11";
-            return false;
-        }
-
         var board = new Board();
         for (var y = 0; y < Side; y++)
         {
             var row = HeaderLength + y * RowLength;
+            if (row + RowLength > text.Length)
+            {
+                error = $"the file ends in row {y}: 12 rows of 12 cells need {Length} characters, it has {text.Length}";
+                return false;
+            }
+
             for (var x = 0; x < Side; x++)
             {
                 var letter = text[row + x];
                 var colour = TileLetters.ColourOf(letter);
+                if (letter is '\r' or '\n')
+                {
+                    error = $"row {y} has only {x} cells before its line end";
+                    return false;
+                }
+
                 if (colour < 0)
                 {
                     error = $"cell {x},{y} holds '{Printable(letter)}', which is neither a colour letter nor '{TileLetters.Empty}'";
@@ -111,6 +115,12 @@ public static class LevelText
                 error = $"row {y} does not end with carriage return and line feed after {Side} cells";
                 return false;
             }
+        }
+
+        if (text.Length > Length)
+        {
+            error = $"the file has {text.Length - Length} characters after row 11";
+            return false;
         }
 
         level = new LevelFile(target, board);

@@ -1,0 +1,110 @@
+using Quillory.LevelTool.Rules;
+
+namespace Quillory.Tests.LevelTool;
+
+public class BoardRulesTests
+{
+    public static TheoryData<string, string[], int, int, int, string[]> Taps => new()
+    {
+        {
+            "a group of two does nothing",
+            ["....BB......"], 4, 11, 0,
+            ["....BB......"]
+        },
+        {
+            "tiles touching only diagonally are not a group",
+            ["...B........", "...CB.......", "...CCB......"], 5, 11, 0,
+            ["...B........", "...CB.......", "...CCB......"]
+        },
+        {
+            "an empty cell does nothing",
+            ["....BBB....."], 0, 11, 0,
+            ["....BBB....."]
+        },
+        {
+            "a group of three goes and the tiles above it fall",
+            ["....C.......", "....G.......", "....B.......", "....B.......", "....BC......"], 4, 10, 3,
+            ["....C.......", "....GC......"]
+        },
+        {
+            "an L-shaped group goes from two columns and both fall",
+            ["....RG......", "....BG......", "....BB......"], 5, 11, 3,
+            [".....G......", "....RG......"]
+        },
+        {
+            "an emptied column in the left half lets the columns beyond it move towards column 5",
+            ["..CGB.......", "..CGB.......", "..CGBR......"], 4, 11, 3,
+            ["...CG.......", "...CG.......", "...CGR......"]
+        },
+        {
+            "an emptied column in the right half lets the columns beyond it move towards column 6",
+            [".....GBCR...", ".....GBCR...", ".....GBCRO.."], 6, 11, 3,
+            [".....GCR....", ".....GCR....", ".....GCRO..."]
+        },
+        {
+            "an empty left half does not pull the right half across",
+            [".....B......", ".....B......", ".....BCGR..."], 5, 11, 3,
+            ["......CGR..."]
+        },
+        {
+            "an empty right half does not pull the left half across",
+            ["....GCB.....", "....GCB.....", "...RGCB....."], 6, 11, 3,
+            ["....GC......", "....GC......", "...RGC......"]
+        },
+        {
+            "a group across the middle goes from both halves and each closes on its own",
+            ["....GBBC....", "....GBBC...."], 5, 11, 4,
+            [".....GC.....", ".....GC....."]
+        },
+        {
+            "two emptied columns in one half both close up, keeping the order of the rest",
+            ["C.BBO.......", "CGBBOR......"], 2, 11, 4,
+            ["..C.O.......", "..CGOR......"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void ATapRemovesTheGroupThenTilesFallAndTheHalvesClose(string because, string[] before, int x, int y, int removed, string[] after)
+    {
+        var expected = Boards.FromRows(after);
+
+        var board = Boards.FromRows(before);
+        var tapped = board.TryTap(x, y, out var boardRemoved);
+        var grid = Boards.Grid(before);
+        var gridTapped = BoardRules.TryTap(grid, x, y, out var gridRemoved);
+
+        Assert.True(tapped == removed > 0 && boardRemoved == removed, $"{because}: removed {boardRemoved}, expected {removed}");
+        Assert.True(board.SameAs(expected), $"{because}: got\n{Boards.Picture(board)}\nexpected\n{Boards.Picture(expected)}");
+        Assert.True(gridTapped == tapped && gridRemoved == removed && new Board(grid).SameAs(expected), $"{because}: the grid form disagrees");
+    }
+
+    public static TheoryData<string, string[], string?> Settledness => new()
+    {
+        { "packed against the middle from both sides", ["....CB", "...BCBGR"], null },
+        { "a full bottom row", ["GGG.........", "BCGOPURYBCGO"], null },
+        { "a tile above an empty cell", ["....C.G", "....CB."], "tile at 6,10 stands above an empty cell" },
+        { "a gap in the left half", ["...B.C......"], "column 4 is empty but column 3" },
+        { "a gap in the right half", ["......B.C..."], "column 7 is empty but column 8" },
+        { "left half packed towards the wrong side", ["BCG........."], "column 3 is empty but column 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settledness))]
+    public void ASettledBoardHasNoFloatingTileAndBothHalvesPackedTowardsTheMiddle(string because, string[] rows, string? problem)
+    {
+        var settled = Boards.FromRows(rows).IsSettled(out var found);
+
+        Assert.True(settled == (problem is null) && found.StartsWith(problem ?? "", StringComparison.Ordinal), $"{because}: '{found}'");
+    }
+
+    [Fact]
+    public void SettlingAGridLetsEverythingFallAndCloseAsAfterARemoval()
+    {
+        var grid = Boards.Grid("B...........", "............", "C....G.....R");
+
+        BoardRules.Settle(grid);
+
+        Assert.True(new Board(grid).SameAs(Boards.FromRows("....B.......", "....CGR.....")), Boards.Picture(new Board(grid)));
+    }
+}
