@@ -1,0 +1,10 @@
+namespace Quillory.Engine;
+
+internal enum OpenFailure
+{
+    None,
+    Damaged,
+    Busy,
+    ReadOnly,
+    Other,
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Quillory.Engine;
+
+/// <summary>The files that make up the store in its folder, and moving an unusable set aside.</summary>
+internal sealed class StoreFiles
+{
+    public const string DatabaseName = "progress.db";
+    public const string LockName = "progress.lock";
+
+    // SQLite keeps these beside the database; a stale one would be replayed into a new store
+    // of the same name, so they always move with it.
+    private static readonly string[] companions = ["-wal", "-shm", "-journal"];
+
+    public StoreFiles(string folder) => Folder = Path.GetFullPath(folder);
+
+    public string Folder { get; }
+    public string Database => Path.Combine(Folder, DatabaseName);
+    public string Lock => Path.Combine(Folder, LockName);
+
+    /// <summary>A new store is built here and renamed into place, so a crash never leaves a half-made store.</summary>
+    public string Creating => Database + ".creating";
+
+    public bool DatabaseExists => File.Exists(Database);
+
+    public bool HasCompanions
+    {
+        get
+        {
+            foreach (var suffix in companions)
+                if (File.Exists(Database + suffix)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames the database and its companions to progress.db.damaged-YYYYMMDD-HHMMSS (plus the
+    /// same suffixes), never overwriting an earlier set. Returns the new paths.
+    /// </summary>
+    public IReadOnlyList<string> MoveAside(DateTime now)
+    {
+        var stem = Database + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = stem;
+        for (var n = 2; SetExists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+
+        var moved = new List<string>();
+        // The database first: should we stop half way, what is left is companions without a
+        // database, which the next start moves aside as well.
+        if (File.Exists(Database))
+        {
+            File.Move(Database, target);
+            moved.Add(target);
+        }
+        foreach (var suffix in companions)
+        {
+            if (!File.Exists(Database + suffix)) continue;
+            File.Move(Database + suffix, target + suffix);
+            moved.Add(target + suffix);
+        }
+        return moved;
+    }
+
+    /// <summary>Removes what a crash while building a new store left behind; it never held progress.</summary>
+    public void DeleteUnfinished()
+    {
+        File.Delete(Creating);
+        foreach (var suffix in companions) File.Delete(Creating + suffix);
+    }
+
+    private static bool SetExists(string path)
+    {
+        if (File.Exists(path)) return true;
+        foreach (var suffix in companions)
+            if (File.Exists(path + suffix)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,69 @@
+using Microsoft.Data.Sqlite;
+using Quillory.Engine;
+
+namespace Quillory.Tests.Engine.Storage;
+
+/// <summary>Store files in a temp folder, good and broken, made the way they happen on a disk.</summary>
+internal static class StoreFixtures
+{
+    public static readonly DateTime Now = new(2026, 12, 23, 10, 15, 0);
+    public const string MovedName = "progress.db.damaged-20261223-101500";
+    public static readonly TimeSpan ShortWait = TimeSpan.FromMilliseconds(200);
+
+    public static string Database(TempFolder folder) => folder.File(StoreFiles.DatabaseName);
+
+    public static StoreOpenResult Open(TempFolder folder) => StoreOpening.Open(folder.Path, Now, ShortWait);
+
+    /// <summary>A real store holding these entries, closed again.</summary>
+    public static void WriteStore(TempFolder folder, params (string Key, int Value)[] entries)
+    {
+        using var result = Open(folder);
+        Assert.True(result.IsSaving, result.PlayerMessage);
+        foreach (var (key, value) in entries) result.Store.SetInt(key, value);
+    }
+
+    /// <summary>A store big enough to span many pages, with every key Key_0 … Key_n-1.</summary>
+    public static void WriteBigStore(TempFolder folder, int count)
+    {
+        var entries = new (string, int)[count];
+        for (var i = 0; i < count; i++) entries[i] = ($"Key_{i}_{new string('x', 40)}", i);
+        WriteStore(folder, entries);
+    }
+
+    /// <summary>An SQLite database that is sound but holds some other program's table.</summary>
+    public static void WriteForeignDatabase(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false };
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE scores (name TEXT, points REAL); INSERT INTO scores VALUES ('a', 1.5);";
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>A connection of another program, for holding locks and reading behind the store's back.</summary>
+    public static SqliteConnection Outsider(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The value under a key as another reader sees the file now, or null.</summary>
+    public static long? ReadBehind(string path, string key)
+    {
+        using var connection = Outsider(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM entries WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() as long?;
+    }
+}
