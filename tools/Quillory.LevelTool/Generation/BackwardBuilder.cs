@@ -30,11 +30,6 @@ internal sealed class BackwardBuilder
     private readonly List<(byte[] Before, short Tap)> history = [];
     private int maxHeight;
 
-    /// <summary>Statistics of the last build, for the README's account of the end game.</summary>
-    public int Backtracks { get; private set; }
-
-    public int Samples { get; private set; }
-
     /// <summary>The built board and its solution, or null when the plan could not be met.</summary>
     public (Board Board, List<Tap> Solution)? Build(LevelPlan plan, Rng rng)
     {
@@ -43,14 +38,12 @@ internal sealed class BackwardBuilder
         history.Clear();
         Array.Clear(tilesOf);
         maxHeight = plan.MaxHeight;
-        Backtracks = 0;
-        Samples = 0;
+        var backtracks = 0;
         var cells = new byte[Cells.Count];
         var tiles = 0;
         var failures = 0;
         while (plan.Tiles - tiles >= Cells.MinGroup)
         {
-            Samples++;
             var next = TryInsert(cells, tiles, plan, rng, out var tap);
             if (next is not null)
             {
@@ -68,12 +61,12 @@ internal sealed class BackwardBuilder
             }
 
             // Stuck: the space left cannot take a group as things stand. Undo more the more often it happens.
-            if (++Backtracks > MaxBacktracks || history.Count == 0)
+            if (++backtracks > MaxBacktracks || history.Count == 0)
             {
                 return null;
             }
 
-            var undo = Math.Min(history.Count, 1 + Backtracks / 8);
+            var undo = Math.Min(history.Count, 1 + backtracks / 8);
             for (var i = 0; i < undo; i++)
             {
                 var (before, undoneTap) = history[^1];
