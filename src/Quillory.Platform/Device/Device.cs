@@ -53,7 +53,10 @@ public sealed partial class Device : IInputFilter
     /// <summary>Off in headless runs and tests, where links are only traced; the window turns it on.</summary>
     public bool LaunchesBrowser { get; set; }
 
-    /// <summary>Where the games service keeps its file; without one it keeps what it gets in memory.</summary>
+    /// <summary>
+    /// Where the games service keeps its file, read when the service is activated; without one
+    /// it keeps what it gets in memory.
+    /// </summary>
     public string? DataFolder { get; set; }
 
     public bool IsAlertOpen => alerts.Count > 0;

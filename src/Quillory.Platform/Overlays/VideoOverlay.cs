@@ -23,7 +23,7 @@ internal sealed class VideoOverlay : Overlay
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "Video_Backdrop", Cover("Video_Backdrop"), DeviceColors.VideoBack, o);
         OverlayKit.Panel(Root, "Video_Band", OverlayKit.Rect("Video_Band", CoverSize, 0.9f), DeviceColors.PrimaryBand, 0f, 3.55f, o + 1);
-        OverlayKit.Label(Root, "Video_Tag", "Rewarded video · test ad", -0.65f, 3.55f, 0.22f, DeviceColors.PrimaryBandText, o + 2, bold: true);
+        OverlayKit.Label(Root, "Video_Tag", "Test video", -1.2f, 3.55f, 0.26f, DeviceColors.PrimaryBandText, o + 2, bold: true);
         OverlayKit.Label(Root, "Video_Title", "Sample video", 0f, 1.6f, 0.5f, DeviceColors.White, o + 2, bold: true);
         OverlayKit.Label(Root, "Video_Text", "Quillory test ad", 0f, 0.95f, 0.3f, DeviceColors.White, o + 2);
         OverlayKit.Panel(Root, "Video_Play", new Sprite("Video_Play", SpriteShape.Play, 90f, 90f, Rgba.White), DeviceColors.VideoBar, 0f, -0.1f, o + 2);

@@ -7,7 +7,7 @@ namespace Quillory.Platform;
 /// two screens. Signing in is per run; what it has received is kept in its own file. Every
 /// completion callback is called once, on a later frame.
 /// </summary>
-public sealed class GamesService
+public sealed partial class GamesService
 {
     private readonly Device device;
     private readonly List<Action<bool>> waitingForSignIn = new();
@@ -46,40 +46,6 @@ public sealed class GamesService
             record = file.Load();
         }
         Debug("activated");
-    }
-
-    public void SignIn(Action<bool> onComplete)
-    {
-        if (!IsActive)
-        {
-            Trace("sign-in refused (service not active)");
-            Answer(onComplete, false);
-            return;
-        }
-        if (IsSignedIn)
-        {
-            Trace("sign-in accepted (already signed in)");
-            Answer(onComplete, true);
-            return;
-        }
-        if (onComplete is not null) waitingForSignIn.Add(onComplete);
-        if (prompting) return;
-        prompting = true;
-        switch (device.Settings.signInMode)
-        {
-            case "accept":
-                device.Queue.Post(() => FinishSignIn(true, "sign-in accepted"));
-                break;
-            case "decline":
-                device.Queue.Post(() => FinishSignIn(false, "sign-in declined"));
-                break;
-            default:
-                device.ShowAlert(new AlertRequest("Games service", "Sign in to keep your achievements and post your best total?",
-                    "Sign in", "Cancel", "",
-                    code => FinishSignIn(code == Device.CodePositive, code == Device.CodePositive ? "sign-in accepted" : "sign-in cancelled"),
-                    () => FinishSignIn(false, "sign-in cancelled")));
-                break;
-        }
     }
 
     public void ReportProgress(string achievementId, double percent, Action<bool> onComplete)
@@ -146,16 +112,6 @@ public sealed class GamesService
         foreach (var a in achievements)
             if (a.Id == id) return true;
         return false;
-    }
-
-    private void FinishSignIn(bool success, string text)
-    {
-        prompting = false;
-        IsSignedIn = success;
-        Trace(text);
-        var waiting = waitingForSignIn.ToArray();
-        waitingForSignIn.Clear();
-        foreach (var call in waiting) call(success);
     }
 
     private void Answer(Action<bool>? onComplete, bool result)

@@ -1,0 +1,53 @@
+namespace Quillory.Platform;
+
+public sealed partial class GamesService
+{
+    /// <summary>
+    /// Signs the player in for this run. With <c>signInMode</c> "ask" the prompt is a platform
+    /// alert; "accept" and "decline" answer at once, still on a later frame. Callers who ask
+    /// while the prompt is open all get its one answer.
+    /// </summary>
+    public void SignIn(Action<bool> onComplete)
+    {
+        if (!IsActive)
+        {
+            Trace("sign-in refused (service not active)");
+            Answer(onComplete, false);
+            return;
+        }
+        if (IsSignedIn)
+        {
+            Trace("sign-in accepted (already signed in)");
+            Answer(onComplete, true);
+            return;
+        }
+        if (onComplete is not null) waitingForSignIn.Add(onComplete);
+        if (prompting) return;
+        prompting = true;
+        switch (device.Settings.signInMode)
+        {
+            case "accept":
+                device.Queue.Post(() => FinishSignIn(true, "sign-in accepted"));
+                break;
+            case "decline":
+                device.Queue.Post(() => FinishSignIn(false, "sign-in declined"));
+                break;
+            default:
+                device.ShowAlert(new AlertRequest("Games service", "Sign in to keep your achievements and post your best total?",
+                    "Sign in", "Cancel", "",
+                    code => FinishSignIn(code == Device.CodePositive, code == Device.CodePositive ? "sign-in accepted" : "sign-in cancelled"),
+                    () => FinishSignIn(false, "sign-in cancelled")));
+                break;
+        }
+    }
+
+    private void FinishSignIn(bool success, string text)
+    {
+        prompting = false;
+        IsSignedIn = success;
+        Trace(text);
+        var waiting = waitingForSignIn.ToArray();
+        waitingForSignIn.Clear();
+        foreach (var call in waiting) call(success);
+    }
+}
