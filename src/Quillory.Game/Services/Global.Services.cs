@@ -1,10 +1,119 @@
+using Quillory.Platform;
+
 namespace Quillory.Game;
 
-// Games-service operations of Global: sign-in, achievements and the leaderboard.
+// Games-service operations of Global: sign-in, achievements and the leaderboard. Nothing here
+// shows a message of its own; the service's sign-in and screens are what the player sees.
 public sealed partial class Global
 {
-    /// <summary>Reports every earned achievement not yet recorded, then the total score.</summary>
+    private const double Complete = 100.0;
+    private const int LevelsPerSeason = 28;
+    private const int Levels = 84;
+    private const int HeartsPerSeason = 84;
+
+    // These capture nothing, so one of each serves every call.
+    private static readonly Action<bool> IgnoreScoreResult = static _ => { };
+    private static readonly Action<bool> ShowAchievementsIfSignedIn = static success =>
+    {
+        if (success) Device.Current.GamesService.ShowAchievements();
+    };
+    private static readonly Action<bool> ShowLeaderboardIfSignedIn = static success =>
+    {
+        if (success) Device.Current.GamesService.ShowLeaderboard(Device.Current.Settings.LEADERBOARD_TOTAL_SCORE);
+    };
+
+    /// <summary>Starts a sign-in; its result is remembered for the next start, then everything earned is reported.</summary>
+    public void SignIn(Action<bool>? callback)
+    {
+        Device.Current.GamesService.SignIn(success =>
+        {
+            IsLoginSuccessful = success;
+            UnlockAchievementsAndPostScoreToLeaderboard();
+            callback?.Invoke(success);
+        });
+    }
+
+    /// <summary>
+    /// Reports every earned achievement not yet recorded, then the total score. An achievement
+    /// is recorded only when the service confirms it, so a failed report is retried next time.
+    /// </summary>
     public void UnlockAchievementsAndPostScoreToLeaderboard()
     {
+        var device = Device.Current;
+        var service = device.GamesService;
+        if (!service.IsSignedIn) return;
+        var s = device.Settings;
+
+        // Whether it is already recorded is asked first, so a recorded one costs no level reads.
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_LEVEL_1) && IsLevelUnlocked(2)) Report(service, s.ACHIEVEMENT_LEVEL_1);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_LEVELS) && AllLevelsScored(1)) Report(service, s.ACHIEVEMENT_SEASON_1_LEVELS);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_LEVELS) && AllLevelsScored(2)) Report(service, s.ACHIEVEMENT_SEASON_2_LEVELS);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_LEVELS) && AllLevelsScored(3)) Report(service, s.ACHIEVEMENT_SEASON_3_LEVELS);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_HEARTS) && AllHearts(1)) Report(service, s.ACHIEVEMENT_SEASON_1_HEARTS);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_HEARTS) && AllHearts(2)) Report(service, s.ACHIEVEMENT_SEASON_2_HEARTS);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_HEARTS) && AllHearts(3)) Report(service, s.ACHIEVEMENT_SEASON_3_HEARTS);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_MULTIPLIER) && GetScoreMultiplier() >= 2) Report(service, s.ACHIEVEMENT_MULTIPLIER);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_UNLOCKED) && IsSeasonUnlocked(2)) Report(service, s.ACHIEVEMENT_SEASON_2_UNLOCKED);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_UNLOCKED) && IsSeasonUnlocked(3)) Report(service, s.ACHIEVEMENT_SEASON_3_UNLOCKED);
+
+        var total = TotalBestScore();
+        if (total >= 1) service.ReportScore(total, s.LEADERBOARD_TOTAL_SCORE, IgnoreScoreResult);
+    }
+
+    /// <summary>Opens the service's achievements screen, signing in first when needed.</summary>
+    public void ShowAchievements()
+    {
+        var service = Device.Current.GamesService;
+        if (service.IsSignedIn) service.ShowAchievements();
+        else SignIn(ShowAchievementsIfSignedIn);
+    }
+
+    /// <summary>Opens the service's screen of the total-score leaderboard, signing in first when needed.</summary>
+    public void ShowLeaderboard()
+    {
+        var device = Device.Current;
+        if (device.GamesService.IsSignedIn) device.GamesService.ShowLeaderboard(device.Settings.LEADERBOARD_TOTAL_SCORE);
+        else SignIn(ShowLeaderboardIfSignedIn);
+    }
+
+    /// <summary>The last step of setting up the services: a player whose last sign-in failed is not asked again unprompted.</summary>
+    private void ActivateGamesService()
+    {
+        var service = Device.Current.GamesService;
+        service.DebugLogging = false;
+        service.Activate();
+        if (IsLoginSuccessful) SignIn(null);
+    }
+
+    private void Report(GamesService service, string achievement) =>
+        service.ReportProgress(achievement, Complete, success =>
+        {
+            if (success) UnlockAchievement(achievement);
+        });
+
+    // Every level of the range is read, with no early exit: each read also writes a missing default.
+    private bool AllLevelsScored(int season)
+    {
+        var first = LevelsPerSeason * (season - 1) + 1;
+        var scored = 0;
+        for (var level = first; level < first + LevelsPerSeason; level++)
+            if (GetLevelBest(level) > 0) scored++;
+        return scored == LevelsPerSeason;
+    }
+
+    private bool AllHearts(int season)
+    {
+        var first = LevelsPerSeason * (season - 1) + 1;
+        var hearts = 0;
+        for (var level = first; level < first + LevelsPerSeason; level++) hearts += GetLevelHeart(level);
+        return hearts == HeartsPerSeason;
+    }
+
+    // Summed in 64 bits: 84 bests near the top of the 32-bit range would wrap to a wrong, even negative, total.
+    private long TotalBestScore()
+    {
+        long total = 0;
+        for (var level = 1; level <= Levels; level++) total += GetLevelBest(level);
+        return total;
     }
 }

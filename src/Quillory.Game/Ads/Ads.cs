@@ -1,0 +1,53 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>The ad-removal screen: 50 rewarded videos switch advertising off for good.</summary>
+public sealed class Ads : Component
+{
+    private const string Category = "Ads";
+
+    public TextLabel m_Deal = null!;
+    public TextLabel m_VideosToWatch = null!;
+    public TextLabel m_VideosWatched = null!;
+    public Notification m_Notification = null!;
+
+    private readonly int mVideosToWatchLimit = 50;
+
+    // Shown again every time the screen opens: the store, not this screen, holds the progress.
+    protected override void OnActivate() => Refresh();
+
+    /// <summary>Counts one watched video and switches advertising off when the count reaches the target.</summary>
+    public void WatchVideoEvent()
+    {
+        var global = Global.Instance;
+        var count = global.GetVideoWatchCount(Category) + 1;
+        global.SetVideoWatchCount(Category, count);
+
+        var target = mVideosToWatchLimit;
+        string message;
+        if (count == target)
+        {
+            global.DisableAds();
+            message = "Thanks for watching video, \n\nAdvertisement has been disabled.";
+        }
+        else message = RewardTexts.Progress(count, target);
+
+        m_Notification.ShowNotification(RewardTexts.Heading, message);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var global = Global.Instance;
+        if (global.IsAdsEnabled())
+        {
+            m_VideosToWatch.Text = RewardTexts.VideosToWatch + mVideosToWatchLimit;
+            m_VideosWatched.Text = RewardTexts.VideosWatched + global.GetVideoWatchCount(Category);
+            return;
+        }
+        m_Deal.Text = "Congratulations! Advertisement has \nbeen disabled.\n\nYou can still watch videos.";
+        m_VideosToWatch.Owner.SetActive(false);
+        m_VideosWatched.Owner.SetActive(false);
+    }
+}

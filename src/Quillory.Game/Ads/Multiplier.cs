@@ -1,0 +1,51 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// The score-multiplier screen: the multiplier doubles whenever the running count of videos
+/// reaches 25 times the current multiplier. The count is never reset, so each doubling costs
+/// as many videos as all the ones before it.
+/// </summary>
+public sealed class Multiplier : Component
+{
+    private const string Category = "Multiplier";
+
+    public TextLabel m_Multiplier = null!;
+    public TextLabel m_VideosToWatch = null!;
+    public TextLabel m_VideosWatched = null!;
+    public Notification m_Notification = null!;
+
+    private readonly int mVideosToWatchFactor = 25;
+
+    protected override void OnActivate() => Refresh();
+
+    /// <summary>Counts one watched video and doubles the multiplier when the count reaches the target.</summary>
+    public void WatchVideoEvent()
+    {
+        var global = Global.Instance;
+        var count = global.GetVideoWatchCount(Category) + 1;
+        global.SetVideoWatchCount(Category, count);
+
+        // Read after the count is stored, from the multiplier as it is now.
+        var target = global.GetScoreMultiplier() * mVideosToWatchFactor;
+        string message;
+        if (count == target)
+        {
+            global.SetScoreMultiplier(global.GetScoreMultiplier() * 2);
+            message = "Thanks for watching video, \n\nScore multiplier has been doubled.";
+        }
+        else message = RewardTexts.Progress(count, target);
+
+        m_Notification.ShowNotification(RewardTexts.Heading, message);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var global = Global.Instance;
+        m_Multiplier.Text = "Current Multiplier - " + global.GetScoreMultiplier();
+        m_VideosToWatch.Text = RewardTexts.VideosToWatch + global.GetScoreMultiplier() * mVideosToWatchFactor;
+        m_VideosWatched.Text = RewardTexts.VideosWatched + global.GetVideoWatchCount(Category);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Quillory.Game;
+
+// The reward dispatcher: a watched rewarded video goes to the screen that asked for it.
+public sealed partial class UIManager
+{
+    /// <summary>
+    /// Hands one earned reward to the reward screen named by the pending placement, then
+    /// clears it, so a second reward for the same video can never be granted.
+    /// </summary>
+    public void RewardedVideoAdRewardedEvent()
+    {
+        if (mVideoAdPlacement == "Score_Multiplier") m_Multiplier.GetRequiredComponent<Multiplier>().WatchVideoEvent();
+        else if (mVideoAdPlacement == "Advertisement") m_Ads.GetRequiredComponent<Ads>().WatchVideoEvent();
+        else if (mVideoAdPlacement == "Unlock_Season") m_UnlockSeason.GetRequiredComponent<UnlockSeason>().WatchVideoEvent();
+        mVideoAdPlacement = "None";
+    }
+
+    /// <summary>Sets the pending placement as a watch-video action does, for driving the dispatcher directly.</summary>
+    internal string PendingVideoPlacement
+    {
+        set => mVideoAdPlacement = value;
+    }
+}

@@ -1,0 +1,76 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// The season-unlock screen: 50 videos unlock season 2 and 100 unlock season 3, each season
+/// with its own count, so either can be unlocked first.
+/// </summary>
+public sealed class UnlockSeason : Component
+{
+    public TextLabel m_Intro = null!;
+    public TextLabel m_Or = null!;
+    public TextLabel m_Deal = null!;
+    public TextLabel m_VideosToWatch = null!;
+    public TextLabel m_VideosWatched = null!;
+    public Notification m_Notification = null!;
+
+    private readonly int mVideosToWatchLimit = 50;
+    private int mSeasonNumber;
+
+    /// <summary>The season the screen offers; set when the screen opens for a locked season, and fills the screen for it.</summary>
+    public int SeasonNumber
+    {
+        set
+        {
+            mSeasonNumber = value;
+            Initialize();
+        }
+    }
+
+    private string Category => "Season_" + mSeasonNumber;
+
+    private int Target => mVideosToWatchLimit * (mSeasonNumber - 1);
+
+    /// <summary>Counts one watched video for the season shown and unlocks it when the count reaches the target.</summary>
+    public void WatchVideoEvent()
+    {
+        var global = Global.Instance;
+        var category = Category;
+        var count = global.GetVideoWatchCount(category) + 1;
+        global.SetVideoWatchCount(category, count);
+
+        var target = Target;
+        string message;
+        if (count == target)
+        {
+            global.UnlockSeason(mSeasonNumber);
+            message = "Thanks for watching video, \n\nSeason " + mSeasonNumber + " has been unlocked.";
+        }
+        else message = RewardTexts.Progress(count, target);
+
+        m_Notification.ShowNotification(RewardTexts.Heading, message);
+        Initialize();
+    }
+
+    private void Initialize()
+    {
+        var global = Global.Instance;
+        if (global.IsSeasonUnlocked(mSeasonNumber))
+        {
+            m_Intro.Text = "Congratulations! Season " + mSeasonNumber + " has been \nunlocked.\n\nYou can still watch videos.";
+            m_Or.Owner.SetActive(false);
+            m_Deal.Owner.SetActive(false);
+            m_VideosToWatch.Owner.SetActive(false);
+            m_VideosWatched.Owner.SetActive(false);
+            return;
+        }
+        m_Intro.Text = "You need to get all 84 hearts in the \nprevious season to unlock this season.";
+        m_Or.Owner.SetActive(true);
+        m_Deal.Owner.SetActive(true);
+        m_VideosToWatch.Owner.SetActive(true);
+        m_VideosWatched.Owner.SetActive(true);
+        m_VideosToWatch.Text = RewardTexts.VideosToWatch + Target;
+        m_VideosWatched.Text = RewardTexts.VideosWatched + global.GetVideoWatchCount(Category);
+    }
+}
