@@ -1,6 +1,9 @@
-using Quillory.LevelTool.Rules;
 
 namespace Quillory.Tests.LevelTool;
+
+// The test project has a Board namespace of its own.
+using Board = Quillory.LevelTool.Rules.Board;
+using BoardRules = Quillory.LevelTool.Rules.BoardRules;
 
 public class BoardRulesTests
 {

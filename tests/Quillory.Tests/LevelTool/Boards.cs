@@ -1,7 +1,9 @@
 using Quillory.LevelTool.Files;
-using Quillory.LevelTool.Rules;
 
 namespace Quillory.Tests.LevelTool;
+
+// The test project has a Board namespace of its own.
+using Board = Quillory.LevelTool.Rules.Board;
 
 /// <summary>
 /// Small boards written as their bottom rows, in level-file letters ('.' empty): the last string
