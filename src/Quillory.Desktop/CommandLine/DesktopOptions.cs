@@ -1,0 +1,18 @@
+namespace Quillory.Desktop;
+
+/// <summary>What the command line asked for; every value is already checked.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+    public string? ScriptPath { get; init; }
+    public bool Headless { get; init; }
+    public bool Trace { get; init; }
+    public string? DataDir { get; init; }
+    public float TimeScale { get; init; } = 1f;
+    public int? StartLevel { get; init; }
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace Quillory.Desktop;
+
+/// <summary>What a script needs of the host that runs it beyond the scene itself.</summary>
+public interface IScriptHost
+{
+    /// <summary>Saves what this frame shows to a PNG file once it is drawn, or says why it cannot.</summary>
+    void Screenshot(string path);
+}

@@ -1,0 +1,17 @@
+using Quillory.Engine;
+
+namespace Quillory.Desktop;
+
+/// <summary>
+/// One parsed line of a script. Which fields mean something depends on the kind: a name (tap,
+/// dump, store, screenshot file), a number (wait seconds, frame count, alert code), a point
+/// (touch pixels, board cell) and the touch phase.
+/// </summary>
+public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
+{
+    public string Text { get; init; } = "";
+    public double Number { get; init; }
+    public int X { get; init; }
+    public int Y { get; init; }
+    public TouchPhase Phase { get; init; }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Quillory.Engine;
+using Quillory.Platform;
+using BoardGame = Quillory.Game.Game;
+
+namespace Quillory.Desktop;
+
+/// <summary>
+/// Carries out a parsed script one frame at a time, the same way in the window and headless.
+/// Every command takes at least the frame it starts on, so the picture shows each step; a
+/// command that lasts (wait, frames, the release of a tap) holds the frames after it. The host
+/// calls <see cref="BeginFrame"/> before each frame's step and feeds what it returns into the
+/// same pointer path as the mouse.
+/// </summary>
+public sealed class ScriptRunner
+{
+    // Frame times are summed as floats: without a little slack a wait of 1 s in steps of 1/60 s
+    // could end a frame late.
+    private const double TimeTolerance = 1e-6;
+
+    private readonly Scene scene;
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly TextWriter output;
+    private readonly IScriptHost host;
+
+    private int next;
+    private ScriptCommand? current;
+    private int framesLeft;
+    private double waitUntil;
+    private bool releaseDue;
+
+    private bool pointerDown;
+    private Vector2 pointerPosition;
+
+    public ScriptRunner(Scene scene, IReadOnlyList<ScriptCommand> commands, TextWriter output, IScriptHost host)
+    {
+        this.scene = scene;
+        this.commands = commands;
+        this.output = output;
+        this.host = host;
+    }
+
+    /// <summary>True once the last command is done or "quit" was read: the run ends before another frame.</summary>
+    public bool IsFinished { get; private set; }
+
+    /// <summary>The line of the command being carried out, for a message when the run stops early.</summary>
+    public int CurrentLine => current?.Line ?? (next > 0 ? commands[next - 1].Line : 0);
+
+    /// <summary>
+    /// Moves the script on at the start of a frame. Throws <see cref="ScriptException"/> when a
+    /// command cannot be carried out (an unknown name, no alert open, no board).
+    /// </summary>
+    public ScriptFrame BeginFrame()
+    {
+        var releasing = false;
+        var back = false;
+        if (IsFinished) return default;
+
+        if (current is null || !Continue(current, ref releasing))
+        {
+            current = null;
+            if (next >= commands.Count)
+            {
+                IsFinished = true;
+                return default;
+            }
+            var command = commands[next++];
+            if (Start(command, ref releasing, ref back)) current = command;
+            if (IsFinished) return default;
+        }
+
+        return new ScriptFrame(pointerDown || releasing, pointerDown, pointerPosition, back);
+    }
+
+    /// <summary>Does the frame's part of a command that lasts; false when it has no more frames.</summary>
+    private bool Continue(ScriptCommand command, ref bool releasing)
+    {
+        if (command.Kind == ScriptCommandKind.Wait) return scene.Time < waitUntil;
+        if (framesLeft == 0) return false;
+        framesLeft--;
+        if (releaseDue)
+        {
+            releaseDue = false;
+            pointerDown = false;
+            releasing = true;
+        }
+        return true;
+    }
+
+    /// <summary>Starts a command on this frame; true when it also needs frames after this one.</summary>
+    private bool Start(ScriptCommand c, ref bool releasing, ref bool back)
+    {
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.Wait:
+                waitUntil = scene.Time + c.Number - TimeTolerance;
+                return true;
+            case ScriptCommandKind.Frames:
+                framesLeft = (int)c.Number - 1;
+                return framesLeft > 0;
+            case ScriptCommandKind.Tap:
+                Press(ObjectPoint(c));
+                return true;
+            case ScriptCommandKind.TapCell:
+                Press(CellPoint(c));
+                return true;
+            case ScriptCommandKind.Touch:
+                Touch(c, ref releasing);
+                return false;
+            case ScriptCommandKind.Back:
+                back = true;
+                return false;
+            case ScriptCommandKind.Alert:
+                Answer(c);
+                return false;
+            case ScriptCommandKind.Screenshot:
+                host.Screenshot(c.Text);
+                return false;
+            case ScriptCommandKind.Dump:
+                var o = scene.FindActive(c.Text) ?? scene.Find(c.Text) ?? throw Fail(c, $"no object named \"{c.Text}\"");
+                output.WriteLine(SceneReport.Dump(o));
+                return false;
+            case ScriptCommandKind.Board:
+                foreach (var line in SceneReport.Board(BuiltBoard(c))) output.WriteLine(line);
+                return false;
+            case ScriptCommandKind.Store:
+                output.WriteLine(SceneReport.Store(scene.Store, c.Text));
+                return false;
+            default:
+                IsFinished = true;
+                return false;
+        }
+    }
+
+    // Pressed on the command's own frame, let go at the same place on the next.
+    private void Press(Vector2 screen)
+    {
+        pointerDown = true;
+        pointerPosition = screen;
+        releaseDue = true;
+        framesLeft = 1;
+    }
+
+    private void Touch(ScriptCommand c, ref bool releasing)
+    {
+        // Script pixels count from the top left, as on the window; the engine counts from the bottom.
+        var screen = new Vector2(c.X, scene.Screen.Height - c.Y);
+        switch (c.Phase)
+        {
+            case TouchPhase.Began:
+                if (pointerDown) throw Fail(c, "touch began while a touch is already down; end it first");
+                pointerDown = true;
+                break;
+            case TouchPhase.Moved:
+                if (!pointerDown) throw Fail(c, "touch moved needs a touch began before it");
+                break;
+            default:
+                if (!pointerDown) throw Fail(c, "touch ended needs a touch began before it");
+                pointerDown = false;
+                releasing = true;
+                break;
+        }
+        pointerPosition = screen;
+    }
+
+    private Vector2 ObjectPoint(ScriptCommand c)
+    {
+        var target = scene.FindActive(c.Text);
+        if (target is null)
+        {
+            var reason = scene.Find(c.Text) is null ? "no object" : "no active object";
+            throw Fail(c, $"{reason} named \"{c.Text}\"");
+        }
+        var box = target.GetComponent<BoxCollider2D>();
+        var world = box is null ? target.WorldPosition : new Vector3(box.WorldBox.CenterX, box.WorldBox.CenterY, 0f);
+        return MainCamera(c).WorldToScreen(world);
+    }
+
+    private Vector2 CellPoint(ScriptCommand c)
+    {
+        var tile = BuiltBoard(c).TileAt(c.X, c.Y) ?? throw Fail(c, $"no tile stands at column {c.X}, row {c.Y}");
+        return MainCamera(c).WorldToScreen(tile.Owner.WorldPosition);
+    }
+
+    private BoardGame BuiltBoard(ScriptCommand c)
+    {
+        var game = scene.FindComponent<BoardGame>() ?? throw Fail(c, "this scene has no board");
+        if (game.Tiles.Count == 0) throw Fail(c, "the board has not been built yet (open a level first)");
+        return game;
+    }
+
+    private Camera MainCamera(ScriptCommand c) => scene.MainCamera ?? throw Fail(c, "the scene has no camera");
+
+    private void Answer(ScriptCommand c)
+    {
+        var device = Device.Current;
+        if (device is null || device.Scene != scene) throw Fail(c, "this scene has no device to show alerts");
+        if (!device.IsAlertOpen) throw Fail(c, $"alert {c.Text}: no alert is open");
+        device.ChooseAlert((int)c.Number);
+    }
+
+    private static ScriptException Fail(ScriptCommand c, string reason) => new(c.Line, reason);
+}

@@ -1,0 +1,91 @@
+using Quillory.Engine;
+using Raylib_cs;
+
+namespace Quillory.Desktop;
+
+/// <summary>
+/// The TrueType faces at a few sizes, each made the first time text of about that size is
+/// drawn, so text is drawn from glyphs at least as large as it is shown and stays crisp.
+/// Without a usable font file everything falls back to the library's own font, said once.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 144];
+    private static readonly int[] Codepoints = MakeCodepoints();
+
+    private readonly string? regularFile;
+    private readonly string? boldFile;
+    private readonly Font[] fonts = new Font[Sizes.Length * 2];
+    private readonly bool[] loaded = new bool[Sizes.Length * 2];
+    private readonly Font fallback;
+
+    public FontSet(string? regularFile, string? boldFile, EventLog events)
+    {
+        fallback = Raylib.GetFontDefault();
+        this.regularFile = regularFile ?? boldFile;
+        this.boldFile = boldFile ?? regularFile;
+        if (this.regularFile is null || !TryLoad(this.regularFile, 64, out var probe))
+        {
+            UsesFallback = true;
+            events.Write("log", "No TrueType font was found through fontconfig (install fonts-dejavu-core); text uses the built-in font.");
+            return;
+        }
+        var slot = Array.IndexOf(Sizes, 64);
+        fonts[slot] = probe;
+        loaded[slot] = true;
+    }
+
+    public bool UsesFallback { get; }
+
+    /// <summary>The font to draw text of this line height with, and the spacing between its letters.</summary>
+    public Font Get(bool bold, float pixels, out float spacing)
+    {
+        if (UsesFallback)
+        {
+            spacing = MathF.Max(1f, pixels / 10f);
+            return fallback;
+        }
+        spacing = 0f;
+        var size = 0;
+        while (size < Sizes.Length - 1 && Sizes[size] < pixels) size++;
+        var slot = (bold ? Sizes.Length : 0) + size;
+        if (!loaded[slot])
+        {
+            loaded[slot] = true;
+            fonts[slot] = TryLoad(bold ? boldFile! : regularFile!, Sizes[size], out var font) ? font : fallback;
+        }
+        if (fonts[slot].Texture.Id == fallback.Texture.Id) spacing = MathF.Max(1f, pixels / 10f);
+        return fonts[slot];
+    }
+
+    private bool TryLoad(string file, int size, out Font font)
+    {
+        font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
+        // A file the library cannot read comes back as its default font or as one with no glyphs.
+        var valid = font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != fallback.Texture.Id
+            && font.Recs[Raylib.GetGlyphIndex(font, 'A')].Width > 0;
+        if (!valid)
+        {
+            if (font.Texture.Id != fallback.Texture.Id && font.GlyphCount > 0) Raylib.UnloadFont(font);
+            return false;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    // Printable ASCII, Latin-1, and the punctuation and signs English text uses.
+    private static int[] MakeCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < fonts.Length; i++)
+            if (loaded[i] && fonts[i].Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(fonts[i]);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quillory.Engine;
+using Raylib_cs;
+
+namespace Quillory.Desktop;
+
+/// <summary>
+/// Draws one frame of the scene into the current target: the camera's background, then every
+/// renderer the scene hands out, in its order. A sprite's size is its pixel size at 100 pixels
+/// a unit times its world scale, in picture pixels; its colour is its own fill times the
+/// renderer's tint, with the opacity of everything above it.
+/// </summary>
+internal sealed class SceneDrawer(FontSet fonts)
+{
+    private readonly List<Renderer> drawn = new(1024);
+    private readonly TextPainter text = new(fonts);
+
+    public void Draw(Scene scene)
+    {
+        var camera = scene.MainCamera;
+        Raylib.ClearBackground(camera is null ? Color.Black : ToColor(camera.Background, camera.Background.A / 255f));
+        if (camera is null) return;
+
+        scene.CollectDrawn(drawn);
+        var height = scene.Screen.Height;
+        var ppu = camera.PixelsPerUnit;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var r = drawn[i];
+            if (r is SpriteRenderer sprite) DrawSprite(sprite, camera, height, ppu);
+            else if (r is TextLabel label) DrawLabel(label, camera, height, ppu);
+        }
+    }
+
+    private static void DrawSprite(SpriteRenderer r, Camera camera, int height, float ppu)
+    {
+        var sprite = r.Sprite;
+        if (sprite is null) return;
+        var scale = r.Owner.WorldScale;
+        var w = sprite.WorldWidth * MathF.Abs(scale.X) * ppu;
+        var h = sprite.WorldHeight * MathF.Abs(scale.Y) * ppu;
+        if (w < 0.05f || h < 0.05f) return;
+
+        var opacity = r.DrawnOpacity;
+        var fill = sprite.Fill.Multiply(r.Color);
+        var centre = PicturePoint(camera, r.Owner.WorldPosition, height);
+        if (fill.A > 0 && opacity > 0f)
+            ShapePainter.Fill(sprite.Shape, centre, w, h, sprite.Roundness, ToColor(fill, opacity * (sprite.Fill.A / 255f)));
+
+        if (sprite.OutlineWidth > 0f && sprite.Outline.A > 0 && opacity > 0f)
+        {
+            var thickness = sprite.OutlineWidth * w / sprite.Width;
+            ShapePainter.Outline(sprite.Shape, centre, w, h, sprite.Roundness, thickness, ToColor(sprite.Outline, opacity));
+        }
+    }
+
+    private void DrawLabel(TextLabel label, Camera camera, int height, float ppu)
+    {
+        var opacity = label.DrawnOpacity;
+        if (opacity <= 0f || label.Text.Length == 0) return;
+        var anchor = PicturePoint(camera, label.Owner.WorldPosition, height);
+        text.Draw(label.Text, anchor, label.WorldSize * ppu, label.Align, label.Bold, ToColor(label.Color, opacity));
+    }
+
+    // The engine's screen counts up from the bottom; the picture's pixels count down from the top.
+    private static Vector2 PicturePoint(Camera camera, Vector3 world, int height)
+    {
+        var s = camera.WorldToScreen(world);
+        return new Vector2(s.X, height - s.Y);
+    }
+
+    /// <summary>The colour's channels with this opacity in place of its own alpha (the opacity already holds it).</summary>
+    private static Color ToColor(Rgba c, float opacity) =>
+        new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(opacity * 255f), 0f, 255f));
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Quillory.Engine;
+using Quillory.Platform;
+using Raylib_cs;
+
+namespace Quillory.Desktop;
+
+/// <summary>
+/// The game in a window: a frame is the input read once, the scene stepped by the real frame
+/// time (capped, so a stall does not jump the game, and scaled by --time-scale), and the
+/// picture drawn into a texture of the scene's size and shown fitted to the window.
+/// </summary>
+public sealed class WindowHost : IScriptHost
+{
+    private const float MaxFrameSeconds = 0.1f;
+    private const string Title = "Quillory";
+
+    private readonly DesktopOptions options;
+    private readonly IReadOnlyList<ScriptCommand>? script;
+    private readonly EventLog events;
+    private readonly TextWriter output;
+    private readonly TextWriter error;
+    private readonly StopSignals stop;
+    private readonly PointerTracker pointer = new();
+
+    private string? pendingScreenshot;
+    private string? screenshotProblem;
+
+    public WindowHost(
+        DesktopOptions options, IReadOnlyList<ScriptCommand>? script, EventLog events, TextWriter output, TextWriter error, StopSignals stop)
+    {
+        this.options = options;
+        this.script = script;
+        this.events = events;
+        this.output = output;
+        this.error = error;
+        this.stop = stop;
+    }
+
+    public int Run()
+    {
+        var fontFiles = FontFinder.FindBothAsync();
+        // The library's own notes would mix into what a script prints.
+        Raylib.SetTraceLogLevel(script is not null || options.Trace ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
+            var (regular, bold) = fontFiles.GetAwaiter().GetResult();
+            using var fonts = new FontSet(regular, bold, events);
+            using var sound = new DesktopSound(events);
+            using var session = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, sound);
+            Device.Current.LaunchesBrowser = true;
+            var picture = Raylib.LoadRenderTexture(options.WindowWidth, options.WindowHeight);
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            try
+            {
+                var frame = new WindowFrame(session.Scene, new SceneDrawer(fonts), picture);
+                var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
+                return Loop(frame, runner, sound);
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(picture);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(WindowFrame frame, ScriptRunner? runner, DesktopSound sound)
+    {
+        var scene = frame.Scene;
+        var fps = scene.TargetFrameRate;
+        Raylib.SetTargetFPS(fps);
+        var first = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (stop.Requested) return runner is null ? ExitCodes.Success : Unfinished(runner, "stopped");
+
+            var back = ReadBackKey();
+            var scripted = default(ScriptFrame);
+            if (runner is not null)
+            {
+                try
+                {
+                    scripted = runner.BeginFrame();
+                }
+                catch (ScriptException e)
+                {
+                    error.WriteLine($"{options.ScriptPath}:{e.Line}: {e.Reason}");
+                    return ExitCodes.Usage;
+                }
+                if (runner.IsFinished) return ExitCodes.Success;
+            }
+
+            var touch = scripted.DrivesPointer
+                ? pointer.Read(scripted.PointerDown, scripted.Position)
+                : ReadMouse(frame.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) * options.TimeScale;
+            scene.Step(dt, FrameInput.From(touch, back || scripted.Back));
+
+            frame.Draw(pendingScreenshot, out screenshotProblem);
+            if (pendingScreenshot is not null)
+            {
+                if (screenshotProblem is not null)
+                {
+                    error.WriteLine($"{options.ScriptPath}:{runner?.CurrentLine}: {screenshotProblem}");
+                    return ExitCodes.Failure;
+                }
+                output.WriteLine($"screenshot: {pendingScreenshot}");
+                pendingScreenshot = null;
+            }
+
+            if (first)
+            {
+                first = false;
+                sound.Open();
+            }
+            if (scene.QuitRequested) return ExitCodes.Success;
+            if (scene.TargetFrameRate != fps)
+            {
+                fps = scene.TargetFrameRate;
+                Raylib.SetTargetFPS(fps);
+            }
+        }
+        return runner is null ? ExitCodes.Success : Unfinished(runner, "the window was closed");
+    }
+
+    private int Unfinished(ScriptRunner runner, string why)
+    {
+        error.WriteLine($"{options.ScriptPath}:{runner.CurrentLine}: {why} before the script ended");
+        return ExitCodes.Failure;
+    }
+
+    // Keys go through the library's queue: a press and release within one frame still counts.
+    private static bool ReadBackKey()
+    {
+        var back = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key == (int)KeyboardKey.Escape) back = true;
+        return back;
+    }
+
+    /// <summary>
+    /// The left button is the first touch. A press carried outside the window still ends where
+    /// it is let go; a window that loses the focus lets go of the press where the pointer was.
+    /// </summary>
+    private Touch? ReadMouse(Letterbox fit)
+    {
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsWindowFocused();
+        return pointer.Read(down, fit.ToScreen(Raylib.GetMousePosition()));
+    }
+
+    public void Screenshot(string path) => pendingScreenshot = path;
+}
