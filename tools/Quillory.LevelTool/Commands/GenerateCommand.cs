@@ -39,7 +39,27 @@ internal static class GenerateCommand
         }
 
         Directory.CreateDirectory(folder);
-        var levels = LevelGenerator.Generate(seed);
+        GeneratedLevel[] levels;
+        try
+        {
+            levels = LevelGenerator.Generate(seed);
+        }
+        catch (AggregateException failed) when (failed.InnerExceptions.All(e => e is InvalidOperationException))
+        {
+            // Nothing has been written yet, so the shipped levels stay as they were.
+            foreach (var inner in failed.InnerExceptions)
+            {
+                Console.Error.WriteLine($"generate: {inner.Message}");
+            }
+
+            return 1;
+        }
+        catch (InvalidOperationException failed)
+        {
+            Console.Error.WriteLine($"generate: {failed.Message}");
+            return 1;
+        }
+
         var solutions = new Dictionary<int, IReadOnlyList<Tap>>();
         foreach (var level in levels)
         {
