@@ -31,6 +31,18 @@ internal static class Art
     public const int ScoreboardOrder = 400;
     public const int FaderOrder = 900;
 
+    // Big enough to cover the visible area of any screen shape the camera is sized for.
+    public static readonly Sprite Backdrop = Rect("Backdrop", 1200f, 1600f, Background);
+
+    // Level cells, season cards and the scoreboard share their hearts and locks.
+    public static readonly Sprite HeartEmptySmall = Shape("Heart-Empty-Small", SpriteShape.Heart, 22f, HeartEmpty);
+    public static readonly Sprite HeartFullSmall = Shape("Heart-Full-Small", SpriteShape.Heart, 22f, Heart);
+    public static readonly Sprite HeartEmptyLarge = Shape("Heart-Empty-Large", SpriteShape.Heart, 64f, HeartEmpty);
+    public static readonly Sprite HeartFullLarge = Shape("Heart-Full-Large", SpriteShape.Heart, 64f, Heart);
+    public static readonly Sprite HeartMedium = Shape("Heart-Medium", SpriteShape.Heart, 46f, Heart);
+    public static readonly Sprite LockSmall = Shape("Lock-Small", SpriteShape.Lock, 34f, Lock);
+    public static readonly Sprite LockMedium = Shape("Lock-Medium", SpriteShape.Lock, 40f, Accent);
+
     public static Sprite Box(string name, float widthPx, float heightPx, Rgba fill, float roundness = 0.25f) =>
         new(name, SpriteShape.RoundedRectangle, widthPx, heightPx, fill, roundness);
 
@@ -41,6 +53,7 @@ internal static class Art
         new(name, shape, sizePx, sizePx, fill, 0f);
 
     /// <summary>The two looks of a button: released and held.</summary>
-    public static (Sprite Passive, Sprite Active) ButtonSprites(string name, float widthPx, float heightPx, Rgba fill, Rgba pressed) =>
-        (Box(name + "-passive", widthPx, heightPx, fill, 0.5f), Box(name + "-active", widthPx, heightPx, pressed, 0.5f));
+    public static (Sprite Passive, Sprite Active) ButtonSprites(string name, float widthPx, float heightPx, Rgba fill, Rgba pressed,
+        float roundness = 0.5f) =>
+        (Box(name + "-passive", widthPx, heightPx, fill, roundness), Box(name + "-active", widthPx, heightPx, pressed, roundness));
 }

@@ -17,8 +17,24 @@ public static class QuilloryGame
         camera.AddComponent<Camera>().Background = Art.Background;
         camera.AddComponent<FixedWidthCamera>();
 
-        scene.CreateObject("Screens");
-        // The screens are added here as they are built.
+        // The manager comes first, so a tap on a button closes the gate before the board reads the same touch.
+        var manager = scene.CreateObject("UIManager").AddComponent<UIManager>();
+        manager.Configure(options);
+
+        var screens = scene.CreateObject("Screens");
+        var notification = SceneKit.Object(screens, "Notification", 0f, 0f).AddComponent<Notification>();
+
+        manager.m_MainMenu = MainMenuScreen.Build(screens);
+        manager.m_Seasons = SeasonsScreen.Build(screens);
+        manager.m_Season1 = LevelSelectScreen.Build(screens, 1);
+        manager.m_Season2 = LevelSelectScreen.Build(screens, 2);
+        manager.m_Season3 = LevelSelectScreen.Build(screens, 3);
+        (manager.m_Game, _, manager.m_Scoreboard) = GameScreen.Build(screens, notification);
+        manager.m_Help = HelpScreen.Build(screens);
+        manager.m_PlayGames = PlayGamesScreen.Build(screens);
+        (manager.m_Ads, manager.m_Multiplier, manager.m_UnlockSeason) = RewardScreens.Build(screens, notification);
+        manager.m_Fader = StartCover.Build(screens);
+        manager.m_Notification = notification;
 
         scene.Load();
         return scene;

@@ -43,11 +43,11 @@ internal static class SceneKit
     /// </summary>
     public static Button Button(SceneObject parent, string name, string layer, string caption, float x, float y,
         float widthPx, float heightPx, int order, Rgba? fill = null, Rgba? pressed = null, float captionSize = 0.26f,
-        Button.E_Alignment alignment = Game.Button.E_Alignment.None)
+        Button.E_Alignment alignment = default, float roundness = 0.5f)
     {
         var o = Object(parent, name, x, y);
         o.Layer = layer;
-        var (passive, active) = Art.ButtonSprites(name, widthPx, heightPx, fill ?? Art.ButtonFill, pressed ?? Art.ButtonPressed);
+        var (passive, active) = Art.ButtonSprites(name, widthPx, heightPx, fill ?? Art.ButtonFill, pressed ?? Art.ButtonPressed, roundness);
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.Sprite = passive;
         renderer.SortingOrder = order;
@@ -60,4 +60,26 @@ internal static class SceneKit
         if (caption.Length > 0) Label(o, name + "-Caption", caption, 0f, 0f, captionSize, order + 1, bold: true);
         return button;
     }
+
+    /// <summary>An opaque cover for everything drawn below the order, so a screen hides the one behind it.</summary>
+    public static void Backdrop(SceneObject screen, int order) => Image(screen, screen.Name + "-Backdrop", Art.Backdrop, 0f, 0f, order);
+
+    /// <summary>
+    /// Lines of text one label each, left-aligned from x, the first centred on y; the y below the
+    /// last line is returned so the next block can follow.
+    /// </summary>
+    public static float Lines(SceneObject parent, string name, string[] lines, float x, float y, float size, float lineHeight,
+        int order, Rgba? color = null)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            Label(parent, name + "-" + (i + 1), lines[i], x, y, size, order, color, TextAlign.Left);
+            y -= lineHeight;
+        }
+        return y;
+    }
+
+    /// <summary>A small square in a tile colour, for the pictures on the menus.</summary>
+    public static void TileIcon(SceneObject parent, string name, Tile.Color color, float x, float y, float sizePx, int order) =>
+        Image(parent, name, Art.Box("Tile-Icon", sizePx, sizePx, Rgba.White, 0.22f), x, y, order, Tile.Shade(color));
 }

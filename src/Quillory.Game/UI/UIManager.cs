@@ -15,13 +15,11 @@ public sealed partial class UIManager : Component
     private string mRaycastLayer = "None";
     private string mLastAction = "None";
     private string mVideoAdPlacement = "None";
-#pragma warning disable CS0649 // assigned by the action routine
     private int mLevel;
     private int mSeason;
     private float mWaitForSeconds;
     private bool mCanShowToast = true;
     private SceneObject? mCurrentObj;
-#pragma warning restore CS0649
 
     public SceneObject m_MainMenu = null!;
     public SceneObject m_Help = null!;
@@ -38,12 +36,98 @@ public sealed partial class UIManager : Component
     public SceneObject m_Fader = null!;
     public Notification m_Notification = null!;
 
+    private Game? mBoard;
+
     public static UIManager Instance =>
         instance ??= Scene.Current?.FindComponent<UIManager>()
             ?? throw new InvalidOperationException("The scene has no screen manager.");
 
     /// <summary>A new scene starts a new run.</summary>
     internal static void ResetForNewRun() => instance = null;
+
+    protected override void OnCreate()
+    {
+        Scene.TargetFrameRate = 60;
+        var tweens = Scene.Tweens;
+        tweens.Fade(m_Help, 0f, 0f);
+        tweens.Fade(m_Seasons, 0f, 0f);
+        tweens.Fade(m_Season1, 0f, 0f);
+        tweens.Fade(m_Season2, 0f, 0f);
+        tweens.Fade(m_Season3, 0f, 0f);
+        tweens.Fade(m_Game, 0f, 0f);
+        tweens.Fade(m_Scoreboard, 0f, 0f);
+        tweens.Fade(m_PlayGames, 0f, 0f);
+        tweens.Fade(m_Multiplier, 0f, 0f);
+        tweens.Fade(m_Ads, 0f, 0f);
+        tweens.Fade(m_UnlockSeason, 0f, 0f);
+    }
+
+    protected override void OnStart()
+    {
+        Global.Instance.StopInput = true;
+        mWaitForSeconds = 0f;
+        mLastAction = "Goto_Main";
+        Scene.Tweens.Fade(m_Fader, 0f, 0.5f).OnComplete(Owner, nameof(ProcessAction));
+        StartRoutine(Wait(0.5f, () => Global.Instance.InitializeSDKs()));
+        ShowStartupMessage();
+    }
+
+    protected override void OnUpdate(in Frame frame)
+    {
+        // Back is answered before the gate, so it works during fades and while a board drops in.
+        if (frame.Input.BackPressed)
+        {
+            ShowQuitAlert();
+            return;
+        }
+        if (!Global.Instance.StopInput) ProcessInput(frame.Input);
+    }
+
+    // A tap is a touch that begins and ends on the same button; leaving the button releases it for good.
+    private void ProcessInput(in InputSnapshot input)
+    {
+        if (!input.TryGetFirstTouch(out var touch)) return;
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                // A press whose touch ended unseen (the gate was closed meanwhile) must not stay held.
+                Release();
+                mCurrentObj = Touched(touch);
+                mCurrentObj?.GetComponent<Button>()?.OnButtonDown();
+                break;
+            case TouchPhase.Moved when mCurrentObj is not null:
+                if (Touched(touch) != mCurrentObj) Release();
+                break;
+            case TouchPhase.Ended when mCurrentObj is not null:
+                if (Touched(touch) == mCurrentObj)
+                {
+                    Global.Instance.StopInput = true;
+                    mLastAction = mCurrentObj.Name;
+                    mWaitForSeconds = 0.1f;
+                    StartRoutine(ProcessAction());
+                }
+                Release();
+                break;
+            case TouchPhase.Cancelled:
+                // The system took the touch away: nothing was tapped, but the button is let go.
+                Release();
+                break;
+        }
+    }
+
+    private SceneObject? Touched(in Touch touch)
+    {
+        var camera = Scene.MainCamera;
+        if (camera is null) return null;
+        return Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer)?.Owner;
+    }
+
+    private void Release()
+    {
+        if (mCurrentObj is null) return;
+        mCurrentObj.GetComponent<Button>()?.OnButtonUp();
+        mCurrentObj = null;
+    }
 
     public void ShowToast(string message)
     {
@@ -52,6 +136,23 @@ public sealed partial class UIManager : Component
         Device.Current.ShowToast(message);
         StartRoutine(Wait(2.0f, () => mCanShowToast = true));
     }
+
+    private void ShowQuitAlert() =>
+        Device.Current.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", "Cancel", "Rate Us", choice =>
+        {
+            if (choice == Device.CodePositive) Device.Current.Quit();
+            else if (choice == Device.CodeNeutral) OpenGameStorePage();
+        });
+
+    public void ShowRateUsAlert() =>
+        Device.Current.ShowAlert("Rate Us",
+            "If you enjoy playing this game, would you mind taking a moment to rate it? It won't take more than a minute. Thank you for your support!",
+            "Rate Now", "No, Thanks", "Later", choice =>
+            {
+                if (choice == Device.CodePositive) OpenGameStorePage();
+            });
+
+    private static void OpenGameStorePage() => Device.Current.OpenUrl(Device.Current.Settings.gameStoreUrl);
 
     private IEnumerator Wait(float waitingTime, Action? callback)
     {

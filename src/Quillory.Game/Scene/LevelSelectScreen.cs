@@ -1,0 +1,51 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>A season's level selection: its 28 cells in four columns and seven rows.</summary>
+internal static class LevelSelectScreen
+{
+    private const int LevelsPerSeason = 28;
+    private const int Columns = 4;
+    private const float PitchX = 1.05f;
+    private const float PitchY = 0.88f;
+    private const float TopRowY = 2.65f;
+
+    private const int CellOrder = Art.ScreenOrder + 1;
+    private const int TextOrder = Art.ScreenOrder + 2;
+
+    public static string LayerOf(int season) => "Season_" + season;
+
+    public static SceneObject Build(SceneObject parent, int season)
+    {
+        var layer = LayerOf(season);
+        var screen = SceneKit.Object(parent, "Season_" + season, 0f, 0f);
+        screen.Layer = layer;
+        SceneKit.Backdrop(screen, Art.BackdropOrder);
+        SceneKit.Label(screen, screen.Name + "-Title", "Season " + season, 0f, 3.4f, 0.45f, TextOrder, Art.Accent, bold: true);
+
+        var first = (season - 1) * LevelsPerSeason + 1;
+        for (var i = 0; i < LevelsPerSeason; i++)
+        {
+            var x = PitchX * (i % Columns - (Columns - 1) / 2f);
+            var y = TopRowY - PitchY * (i / Columns);
+            Cell(screen, layer, first + i, x, y);
+        }
+
+        SceneKit.Button(screen, screen.Name + "_Back", layer, "Back", 0f, -3.45f, 220f, 64f, CellOrder, Art.Secondary, Art.SecondaryPressed);
+        return screen;
+    }
+
+    private static void Cell(SceneObject screen, string layer, int level, float x, float y)
+    {
+        var cell = SceneKit.Button(screen, "Level_" + level, layer, "", x, y, 95f, 80f, CellOrder, Art.Panel, Art.PanelEdge,
+            roundness: 0.3f).Owner;
+        var component = cell.AddComponent<Level>();
+        component.m_LevelName = SceneKit.Label(cell, "Level-Number", level.ToString(), 0f, 0.1f, 0.3f, TextOrder, bold: true).Owner;
+        component.m_Lock = SceneKit.Image(cell, "Level-Lock", Art.LockSmall, 0f, 0f, TextOrder).Owner;
+        component.m_Heart = new SceneObject[3];
+        for (var h = 0; h < 3; h++)
+            component.m_Heart[h] = SceneKit.Image(cell, "Level-Heart-" + (h + 1), Art.HeartEmptySmall, 0.24f * (h - 1), -0.22f, TextOrder).Owner;
+        component.m_HeartFill = Art.HeartFullSmall;
+    }
+}

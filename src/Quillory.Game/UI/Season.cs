@@ -1,0 +1,39 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// One card of the season selection: the hearts collected in the season, or a marker to unlock
+/// it. It reads its number from its name each time it is shown.
+/// </summary>
+public sealed class Season : Component
+{
+    private const int LevelsPerSeason = 28;
+
+    public SceneObject m_HeartImage = null!;
+    public SceneObject m_HeartCount = null!;
+    public SceneObject m_UnlockNow = null!;
+
+    private int m_SeasonNumber;
+
+    protected override void OnActivate()
+    {
+        if (!ActionNumber.TryRead(Owner.Name, out var number)) return;
+        m_SeasonNumber = number;
+        var global = Global.Instance;
+        if (!global.IsSeasonUnlocked(m_SeasonNumber))
+        {
+            m_UnlockNow.SetActive(true);
+            m_HeartImage.SetActive(false);
+            m_HeartCount.SetActive(false);
+            return;
+        }
+        m_UnlockNow.SetActive(false);
+        m_HeartImage.SetActive(true);
+        m_HeartCount.SetActive(true);
+        var sum = 0;
+        var first = (m_SeasonNumber - 1) * LevelsPerSeason + 1;
+        for (var level = first; level <= m_SeasonNumber * LevelsPerSeason; level++) sum += global.GetLevelHeart(level);
+        m_HeartCount.GetRequiredComponent<TextLabel>().Text = sum.ToString();
+    }
+}

@@ -1,0 +1,229 @@
+using System.Collections;
+using Quillory.Engine;
+using Quillory.Platform;
+
+namespace Quillory.Game;
+
+// The action routine and its table: every button of every screen, and the follow-ups that
+// finish a screen change once its fade has ended. The rows are tried in table order.
+public sealed partial class UIManager
+{
+    private IEnumerator ProcessAction()
+    {
+        // Even a wait of 0 lets the frame that asked for the action end first.
+        yield return new WaitSeconds(mWaitForSeconds);
+        CarryOut(mLastAction);
+    }
+
+    private void CarryOut(string action)
+    {
+        if (FollowUp(action) || MenuAction(action) || SelectionAction(action) || BoardAction(action)) return;
+        // A name no row knows would leave the gate closed for good.
+        if (action != "None") OpenGate();
+    }
+
+    // Rows 1 to 11: the second run of a screen change.
+    private bool FollowUp(string action)
+    {
+        switch (action)
+        {
+            case "Goto_Main":
+                OpenGate();
+                mRaycastLayer = "Main";
+                Hide(m_Help, m_Seasons, m_Season1, m_Season2, m_Season3, m_Game, m_Scoreboard, m_PlayGames, m_Multiplier,
+                    m_Ads, m_UnlockSeason);
+                OpenStartLevel();
+                return true;
+            case "Goto_PlayGames": OpenGate(); mRaycastLayer = "PlayGames"; return true;
+            case "Goto_Multiplier": OpenGate(); mRaycastLayer = "Multiplier"; return true;
+            case "Goto_Ads": OpenGate(); mRaycastLayer = "Ads"; return true;
+            case "Goto_Help": OpenGate(); mRaycastLayer = "Help"; return true;
+            case "Goto_Seasons":
+                OpenGate();
+                mRaycastLayer = "Seasons";
+                Hide(m_MainMenu, m_Season1, m_Season2, m_Season3, m_UnlockSeason);
+                return true;
+            case "Goto_UnlockSeason": OpenGate(); mRaycastLayer = "Unlock_Season"; return true;
+            case "Goto_Season1": OpenGate(); mRaycastLayer = "Season_1"; m_Seasons.SetActive(false); return true;
+            case "Goto_Season2": OpenGate(); mRaycastLayer = "Season_2"; m_Seasons.SetActive(false); return true;
+            case "Goto_Season3": OpenGate(); mRaycastLayer = "Season_3"; m_Seasons.SetActive(false); return true;
+            case "Goto_Game":
+                OpenGate();
+                mRaycastLayer = "Game";
+                Hide(m_Season1, m_Season2, m_Season3, m_Scoreboard);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // Rows 12 to 28: the main menu and the screens stacked over it.
+    private bool MenuAction(string action)
+    {
+        switch (action)
+        {
+            case "Start":
+                CloseGate();
+                m_Seasons.SetActive(true);
+                Fade(m_MainMenu, 0f, 0.25f);
+                FadeThen(m_Seasons, 1f, 0.5f, "Goto_Seasons");
+                return true;
+            case "Achievements": OpenGate(); Global.Instance.ShowAchievements(); return true;
+            case "Play_Games": ShowOver(m_PlayGames, "Goto_PlayGames"); return true;
+            case "Leaderboards": OpenGate(); Global.Instance.ShowLeaderboard(); return true;
+            case "Multiplier": ShowOver(m_Multiplier, "Goto_Multiplier"); return true;
+            case "Remove_Ads": ShowOver(m_Ads, "Goto_Ads"); return true;
+            case "Help": ShowOver(m_Help, "Goto_Help"); return true;
+            case "Quit": OpenGate(); ShowQuitAlert(); return true;
+            case "PlayGames_Close": CloseOver(m_PlayGames); return true;
+            case "PlayGames_Vombrel": OpenLink(Device.Current.Settings.vombrelStoreUrl); return true;
+            case "PlayGames_Quendrix": OpenLink(Device.Current.Settings.quendrixStoreUrl); return true;
+            case "PlayGames_More_Games": OpenLink(Device.Current.Settings.moreGamesUrl); return true;
+            case "Multiplier_Close": CloseOver(m_Multiplier); return true;
+            case "Multiplier_Watch_Video": RewardedVideo("Score_Multiplier"); return true;
+            case "Ads_Close": CloseOver(m_Ads); return true;
+            case "Ads_Watch_Video": RewardedVideo("Advertisement"); return true;
+            case "Help_Close": CloseOver(m_Help); return true;
+            default:
+                return false;
+        }
+    }
+
+    // Rows 29 to 34: the season cards, the level cells and the ways back from them.
+    private bool SelectionAction(string action)
+    {
+        if (action.Contains("Collection_", StringComparison.Ordinal))
+        {
+            ChooseSeason(action);
+            return true;
+        }
+        if (action == "Seasons_Back")
+        {
+            CloseGate();
+            m_MainMenu.SetActive(true);
+            FadeThen(m_MainMenu, 1f, 0.5f, "Goto_Main");
+            Fade(m_Seasons, 0f, 0.25f);
+            return true;
+        }
+        if (action.Contains("Level_", StringComparison.Ordinal))
+        {
+            if (ActionNumber.TryRead(action, out var level)) StartLevel(level);
+            else OpenGate();
+            return true;
+        }
+        var season = action switch
+        {
+            "Season_1_Back" => m_Season1,
+            "Season_2_Back" => m_Season2,
+            "Season_3_Back" => m_Season3,
+            _ => null,
+        };
+        if (season is null) return false;
+        CloseGate();
+        m_Seasons.SetActive(true);
+        FadeThen(m_Seasons, 1f, 0.5f, "Goto_Seasons");
+        Fade(season, 0f, 0.25f);
+        return true;
+    }
+
+    // Rows 35 to 41: the board screen, its scoreboard and the season-unlock screen.
+    private bool BoardAction(string action)
+    {
+        switch (action)
+        {
+            case "Game_Home": LeaveBoard(); return true;
+            case "Game_Restart": RebuildBoard(); return true;
+            case "Game_Vombrel": OpenLink(Device.Current.Settings.vombrelStoreUrl); return true;
+            case "Game_Quendrix": OpenLink(Device.Current.Settings.quendrixStoreUrl); return true;
+            case "Game_Next": NextLevel(); return true;
+            case "Unlock_Season_Close":
+                CloseGate();
+                FadeThen(m_UnlockSeason, 0f, 0.25f, "Goto_Seasons");
+                return true;
+            case "Unlock_Season_Watch_Video": RewardedVideo("Unlock_Season"); return true;
+            default:
+                return false;
+        }
+    }
+
+    private void ChooseSeason(string action)
+    {
+        if (!ActionNumber.TryRead(action, out var season) || season < 1 || season > 3)
+        {
+            OpenGate();
+            return;
+        }
+        mSeason = season;
+        CloseGate();
+        if (Global.Instance.IsSeasonUnlocked(season))
+        {
+            var screen = SeasonScreen(season);
+            screen.SetActive(true);
+            Fade(m_Seasons, 0f, 0.25f);
+            FadeThen(screen, 1f, 0.5f, "Goto_Season" + season);
+            return;
+        }
+        // The season selection stays behind the unlock screen.
+        m_UnlockSeason.SetActive(true);
+        m_UnlockSeason.GetRequiredComponent<UnlockSeason>().SeasonNumber = mSeason;
+        FadeThen(m_UnlockSeason, 1f, 0.25f, "Goto_UnlockSeason");
+    }
+
+    /// <summary>The level selection screen of a season; anything but 1 and 2 is the third.</summary>
+    private SceneObject SeasonScreen(int season) => season switch
+    {
+        1 => m_Season1,
+        2 => m_Season2,
+        _ => m_Season3,
+    };
+
+    // A tap on a screen over the main menu: it fades in and the menu stays behind it.
+    private void ShowOver(SceneObject screen, string followUp)
+    {
+        CloseGate();
+        screen.SetActive(true);
+        FadeThen(screen, 1f, 0.25f, followUp);
+    }
+
+    private void CloseOver(SceneObject screen)
+    {
+        CloseGate();
+        FadeThen(screen, 0f, 0.25f, "Goto_Main");
+    }
+
+    private void RewardedVideo(string placement)
+    {
+        OpenGate();
+        if (Global.Instance.ShowRewardedVideoAd()) mVideoAdPlacement = placement;
+        else m_Notification.ShowNotification("Oops!", "Video not available, \n\nPlease try after some time.");
+    }
+
+    private void OpenLink(string url)
+    {
+        OpenGate();
+        Device.Current.OpenUrl(url);
+    }
+
+    private void OpenGate()
+    {
+        Global.Instance.StopInput = false;
+        mLastAction = "None";
+    }
+
+    private static void CloseGate() => Global.Instance.StopInput = true;
+
+    private void Fade(SceneObject screen, float alpha, float seconds) => Scene.Tweens.Fade(screen, alpha, seconds);
+
+    // The routine runs again when the fade ends and carries out the follow-up.
+    private void FadeThen(SceneObject screen, float alpha, float seconds, string followUp)
+    {
+        mLastAction = followUp;
+        mWaitForSeconds = 0f;
+        Scene.Tweens.Fade(screen, alpha, seconds).OnComplete(Owner, nameof(ProcessAction));
+    }
+
+    private static void Hide(params SceneObject[] screens)
+    {
+        foreach (var screen in screens) screen.SetActive(false);
+    }
+}

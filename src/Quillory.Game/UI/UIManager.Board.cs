@@ -1,0 +1,100 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+// The rows that build, rebuild and leave the board.
+public sealed partial class UIManager
+{
+    private Game Board => mBoard ??= FindBoard(m_Game) ?? throw new InvalidOperationException("The board screen has no board.");
+
+    private static Game? FindBoard(SceneObject screen)
+    {
+        var game = screen.GetComponent<Game>();
+        for (var i = 0; game is null && i < screen.Children.Count; i++) game = FindBoard(screen.Children[i]);
+        return game;
+    }
+
+    private void StartLevel(int level)
+    {
+        mLevel = level;
+        if (!Global.Instance.IsLevelUnlocked(level))
+        {
+            OpenGate();
+            return;
+        }
+        // A level file that cannot make a board is refused by the board itself, which tells
+        // the player and reopens the gate; the selection stays in front.
+        if (!Board.CreateGrid(mSeason, mLevel, Owner))
+        {
+            mLastAction = "None";
+            return;
+        }
+        CloseGate();
+        mLastAction = "Goto_Game";
+        mWaitForSeconds = 0f;
+        m_Game.SetActive(true);
+        Fade(SeasonScreen(mSeason), 0f, 0.25f);
+        // No follow-up here: the board calls back when its last tile has landed.
+        Fade(m_Game, 1f, 0.5f);
+    }
+
+    private void LeaveBoard()
+    {
+        Board.ClearGrid();
+        CloseGate();
+        m_MainMenu.SetActive(true);
+        FadeThen(m_MainMenu, 1f, 0.5f, "Goto_Main");
+        Fade(m_Game, 0f, 0.25f);
+        if (m_Scoreboard.ActiveInHierarchy) Fade(m_Scoreboard, 0f, 0.25f);
+        Global.Instance.BannerAd?.Hide();
+    }
+
+    /// <summary>Builds the board again for mSeason and mLevel; false when the level was refused.</summary>
+    private bool RebuildBoard()
+    {
+        Board.ClearGrid();
+        if (!Board.CreateGrid(mSeason, mLevel, Owner))
+        {
+            mLastAction = "None";
+            return false;
+        }
+        CloseGate();
+        mLastAction = "Goto_Game";
+        mWaitForSeconds = 0f;
+        if (m_Scoreboard.ActiveInHierarchy) Fade(m_Scoreboard, 0f, 0.25f);
+        return true;
+    }
+
+    private void NextLevel()
+    {
+        var global = Global.Instance;
+        if (mLevel == 28 && !global.IsSeasonUnlocked(2))
+        {
+            Refuse("Season 2 is locked, \n\nUnlock it from main menu.");
+            return;
+        }
+        if (mLevel == 56 && !global.IsSeasonUnlocked(3))
+        {
+            Refuse("Season 3 is locked, \n\nUnlock it from main menu.");
+            return;
+        }
+        if (mLevel == 84)
+        {
+            Refuse("GameOver, \n\nMore levels coming soon ...");
+            return;
+        }
+        var (level, season) = (mLevel, mSeason);
+        mLevel++;
+        if (mLevel == 29) mSeason = 2;
+        if (mLevel == 57) mSeason = 3;
+        // A refused next level keeps the player on the level they have just finished.
+        if (!RebuildBoard()) (mLevel, mSeason) = (level, season);
+    }
+
+    // The scoreboard stays in front, so home and restart still work.
+    private void Refuse(string message)
+    {
+        OpenGate();
+        m_Notification.ShowNotification("Oops!", message);
+    }
+}

@@ -1,0 +1,51 @@
+using Quillory.Platform;
+
+namespace Quillory.Game;
+
+// What a run may ask for at start: a message the player must read first, and a level to open
+// at once instead of waiting on the main menu.
+public sealed partial class UIManager
+{
+    private const int LastLevel = 84;
+    private const int LevelsPerSeason = 28;
+
+    private GameOptions mOptions = new();
+    private int mStartLevel;
+
+    /// <summary>How this run starts; set while the scene is built.</summary>
+    internal void Configure(GameOptions options)
+    {
+        mOptions = options;
+        mStartLevel = options.StartLevel ?? 0;
+    }
+
+    private void ShowStartupMessage()
+    {
+        if (string.IsNullOrEmpty(mOptions.StartupMessage)) return;
+        Device.Current.ShowAlert("Saved progress", mOptions.StartupMessage, "OK", "", "", static _ => { });
+    }
+
+    // Runs once, as the first "Goto_Main" opens the gate: the level is opened the way its cell
+    // would open it, with the main menu fading out in place of the selection screen.
+    private void OpenStartLevel()
+    {
+        if (mStartLevel == 0) return;
+        var level = mStartLevel;
+        mStartLevel = 0;
+        if (level < 1 || level > LastLevel)
+        {
+            ShowToast("There is no level " + level + ".");
+            return;
+        }
+        if (!Global.Instance.IsLevelUnlocked(level))
+        {
+            ShowToast("Level " + level + " is locked.");
+            return;
+        }
+        CloseGate();
+        mSeason = (level - 1) / LevelsPerSeason + 1;
+        StartLevel(level);
+        if (mLastAction != "Goto_Game") return;
+        Scene.Tweens.Fade(m_MainMenu, 0f, 0.25f).OnComplete(() => m_MainMenu.SetActive(false));
+    }
+}
