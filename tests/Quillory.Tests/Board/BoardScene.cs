@@ -23,6 +23,11 @@ internal sealed class BoardScene
         camera.AddComponent<FixedWidthCamera>();
         var screens = Scene.CreateObject("Screens");
         Game = BoardScreen.Build(screens);
+        // What the screens add to the board screen, so a completed level has somewhere to go.
+        Game.m_Scoreboard = Scene.CreateObject("Scoreboard", screens);
+        Game.m_Vombrel = Scene.CreateObject("Vombrel", Game.m_Scoreboard);
+        Game.m_Quendrix = Scene.CreateObject("Quendrix", Game.m_Scoreboard);
+        Game.m_Notification = Scene.CreateObject("Notification", screens).AddComponent<Notification>();
         Probe = Scene.CreateObject("Manager").AddComponent<GateProbe>();
         Scene.Load();
         Host = new HeadlessHost(Scene);

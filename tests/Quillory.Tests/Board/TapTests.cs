@@ -176,7 +176,8 @@ public sealed class TapTests
         Assert.True(board.Game.LevelCompleted);
         Assert.True(board.Game.FallingDue && board.Game.ClosingDue);
         Assert.All(board.Game.Tiles, t => Assert.Equal(Tile.Color.NONE, t.TileColor));
-        AssertCounts(board, 1, 440, 3, "1 [8]", 1);
+        // The score label is the completion's from here on.
+        Assert.Equal((1, 440, 3), (board.Game.Taps, board.Game.Score, board.Game.Hearts));
     }
 
     [Fact]
