@@ -14,7 +14,6 @@ internal static class StoreDatabase
     public const int Busy = 5;
     public const int Locked = 6;
     public const int ReadOnly = 8;
-    public const int CannotOpen = 14;
 
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is Corrupt or NotADatabase;
 
