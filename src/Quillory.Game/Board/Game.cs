@@ -89,7 +89,8 @@ public sealed partial class Game : Component
         for (var s = 0; s < m_Stars.Length && s < 3; s++)
             Scene.Tweens.ScaleLocalXY(m_Stars[s], HeartScaleX, HeartScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
 
-        // banner: shown once the ad holders exist
+        var global = Global.Instance;
+        if (global.IsAdsEnabled() && global.BannerAd is not null) global.BannerAd.Show();
         return true;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillory.Engine;
 using Quillory.Game;
+using Quillory.Platform;
 
 namespace Quillory.Tests.Board;
 
@@ -120,6 +121,21 @@ public sealed class BoardBuildTests
         board.Play(9);
         Assert.All(board.Rows(), row => Assert.Equal(Stripes, row));
         Assert.Equal(5, board.Game.TapsToCompleteLevel);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_build_shows_the_banner_only_while_ads_are_on(int adsRemoved, bool shown)
+    {
+        var settings = GameSettings.Defaults with { primaryNoFillChance = 0 };
+        var board = new BoardScene(new LevelFiles().With(1, LevelFiles.Level(8, LevelFiles.Rows(Stripes))), settings);
+        board.Store.SetInt("Ads", adsRemoved);
+        Global.Instance.InitializeSDKs();
+        board.Host.Seconds(settings.primaryLoadSeconds + 0.1);
+        Assert.False(Global.Instance.BannerAd!.IsShown);
+        Assert.True(board.Game.CreateGrid(1, 1, board.Probe.Owner));
+        Assert.Equal(shown, Global.Instance.BannerAd.IsShown);
     }
 
     private const float Full = 0.1481481f;

@@ -12,12 +12,12 @@ namespace Quillory.Tests.Board;
 /// </summary>
 internal sealed class BoardScene
 {
-    public BoardScene(LevelFiles? levels = null)
+    public BoardScene(LevelFiles? levels = null, GameSettings? settings = null)
     {
         Global.ResetForNewRun();
         Levels = levels ?? new LevelFiles();
         Scene = new Scene(new SceneServices(Store, Levels), new ScreenSize(450, 800));
-        Device.Install(Scene, GameSettings.Defaults);
+        Device.Install(Scene, settings ?? GameSettings.Defaults);
         var camera = Scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<FixedWidthCamera>();
