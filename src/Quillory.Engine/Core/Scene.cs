@@ -100,9 +100,14 @@ public sealed class Scene
     internal void NotifyActivated(SceneObject o)
     {
         if (!loaded || !o.ActiveSelf) return;
-        foreach (var c in o.ComponentList)
-            if (c.Created) c.RunActivate();
-        foreach (var child in o.ChildList) NotifyActivated(child);
+        // By index up to the count at the start: a "became active" call may add components to this
+        // object, and those get their own call when they are added.
+        var components = o.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+            if (components[i].Created) components[i].RunActivate();
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++) NotifyActivated(children[i]);
     }
 
     /// <summary>Called once the object's own flag is already off, so only its children are filtered by theirs.</summary>
