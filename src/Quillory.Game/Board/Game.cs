@@ -27,9 +27,7 @@ public sealed partial class Game : Component
     private bool mCheckForVerticalTransition;
     private bool mCheckForHorizontalTransition;
     private bool mLevelCompleted;
-#pragma warning disable CS0414, CS0169 // read and written by level completion
     private bool mCanShowRateUsAlert = true;
-#pragma warning restore CS0414, CS0169
 
     public TextLabel m_Level = null!;
     public TextLabel m_Taps = null!;
@@ -48,9 +46,7 @@ public sealed partial class Game : Component
     private int mScore;
     private int mHearts;
     private int mTapsToCompleteLevel;
-#pragma warning disable CS0414, CS0169 // read and written by level completion
     private int mShowVideoCount;
-#pragma warning restore CS0414, CS0169
 
     // Reused by every tap and every pass so the per-frame path allocates nothing.
     private readonly List<Tile> mGroup = new(Cells);
