@@ -39,9 +39,10 @@ public sealed partial class Global
     /// </summary>
     public void UnlockAchievementsAndPostScoreToLeaderboard()
     {
+        // The store's operations call this too; a run without the device has no service, as if signed out.
         var device = Device.Current;
+        if (device is null || !device.GamesService.IsSignedIn) return;
         var service = device.GamesService;
-        if (!service.IsSignedIn) return;
         var s = device.Settings;
 
         // Whether it is already recorded is asked first, so a recorded one costs no level reads.
