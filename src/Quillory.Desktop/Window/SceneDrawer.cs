@@ -8,9 +8,11 @@ namespace Quillory.Desktop;
 /// Draws one frame of the scene into the current target: the camera's background, then every
 /// renderer the scene hands out, in its order. A sprite's size is its pixel size at 100 pixels
 /// a unit times its world scale, in picture pixels; its colour is its own fill times the
-/// renderer's tint, with the opacity of everything above it.
+/// renderer's tint, with the opacity of everything above it. The picture may hold more pixels
+/// than the screen the scene sees (<paramref name="detail"/> per screen pixel each way), so that
+/// edges come out smooth when it is shown at the window's size.
 /// </summary>
-internal sealed class SceneDrawer(FontSet fonts)
+internal sealed class SceneDrawer(FontSet fonts, float detail)
 {
     private readonly List<Renderer> drawn = new(1024);
     private readonly TextPainter text = new(fonts);
@@ -23,7 +25,7 @@ internal sealed class SceneDrawer(FontSet fonts)
 
         scene.CollectDrawn(drawn);
         var height = scene.Screen.Height;
-        var ppu = camera.PixelsPerUnit;
+        var ppu = camera.PixelsPerUnit * detail;
         for (var i = 0; i < drawn.Count; i++)
         {
             var r = drawn[i];
@@ -32,7 +34,7 @@ internal sealed class SceneDrawer(FontSet fonts)
         }
     }
 
-    private static void DrawSprite(SpriteRenderer r, Camera camera, int height, float ppu)
+    private void DrawSprite(SpriteRenderer r, Camera camera, int height, float ppu)
     {
         var sprite = r.Sprite;
         if (sprite is null) return;
@@ -63,10 +65,10 @@ internal sealed class SceneDrawer(FontSet fonts)
     }
 
     // The engine's screen counts up from the bottom; the picture's pixels count down from the top.
-    private static Vector2 PicturePoint(Camera camera, Vector3 world, int height)
+    private Vector2 PicturePoint(Camera camera, Vector3 world, int height)
     {
         var s = camera.WorldToScreen(world);
-        return new Vector2(s.X, height - s.Y);
+        return new Vector2(s.X * detail, (height - s.Y) * detail);
     }
 
     /// <summary>The colour's channels with this opacity in place of its own alpha (the opacity already holds it).</summary>

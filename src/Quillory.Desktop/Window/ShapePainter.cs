@@ -27,7 +27,7 @@ internal static unsafe class ShapePainter
                 Fan(ShapeOutlines.Heart, ShapeOutlines.HeartCentre, c, w, h, color);
                 break;
             case SpriteShape.HeartOutline:
-                Loop(ShapeOutlines.Heart, c, w, h, MathF.Max(1.5f, 0.09f * MathF.Min(w, h)), color);
+                Band(ShapeOutlines.Heart, ShapeOutlines.HeartCentre, c, w, h, MathF.Max(1.5f, 0.1f * MathF.Min(w, h)), color);
                 break;
             case SpriteShape.Star:
                 Fan(ShapeOutlines.Star, Vector2.Zero, c, w, h, color);
@@ -61,14 +61,14 @@ internal static unsafe class ShapePainter
                 Raylib.DrawRectangleRoundedLinesEx(Box(c, w - 2f * thickness, h - 2f * thickness), Math.Clamp(roundness, 0f, 1f), 0, thickness, color);
                 break;
             case SpriteShape.Circle:
-                Loop(ShapeOutlines.Ellipse, c, w - thickness, h - thickness, thickness, color);
+                Band(ShapeOutlines.Ellipse, Vector2.Zero, c, w, h, thickness, color);
                 break;
             case SpriteShape.Heart:
             case SpriteShape.HeartOutline:
-                Loop(ShapeOutlines.Heart, c, w - thickness, h - thickness, thickness, color);
+                Band(ShapeOutlines.Heart, ShapeOutlines.HeartCentre, c, w, h, thickness, color);
                 break;
             case SpriteShape.Star:
-                Loop(ShapeOutlines.Star, c, w - thickness, h - thickness, thickness, color);
+                Band(ShapeOutlines.Star, Vector2.Zero, c, w, h, thickness, color);
                 break;
         }
     }
@@ -101,13 +101,37 @@ internal static unsafe class ShapePainter
         Raylib.DrawTriangleFan(points, n + 2, color);
     }
 
-    private static void Loop(Vector2[] unit, Vector2 c, float w, float h, float thickness, Color color)
+    /// <summary>
+    /// A band along the inside of the edge: each edge point paired with a point nearer the
+    /// centre of the shape, so a band of even width follows every curve and no joint shows.
+    /// </summary>
+    private static void Band(Vector2[] unit, Vector2 centre, Vector2 c, float w, float h, float thickness, Color color)
     {
         var n = unit.Length;
-        var points = stackalloc Vector2[n + 1];
+        var outer = stackalloc Vector2[n];
+        var inner = stackalloc Vector2[n];
         var size = new Vector2(w, h);
-        for (var i = 0; i < n; i++) points[i] = c + unit[i] * size;
-        points[n] = points[0];
-        Raylib.DrawSplineLinear(points, n + 1, thickness, color);
+        var middle = c + centre * size;
+        for (var i = 0; i < n; i++)
+        {
+            outer[i] = c + unit[i] * size;
+            var ray = outer[i] - middle;
+            var length = ray.Length();
+            inner[i] = length > 0f ? outer[i] - ray / length * MathF.Min(thickness, length * 0.9f) : outer[i];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Triangle(outer[i], outer[j], inner[j], color);
+            Triangle(outer[i], inner[j], inner[i], color);
+        }
+    }
+
+    // The library fills only triangles listed counter-clockwise on screen; turn the others round.
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var turn = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (turn > 0f) Raylib.DrawTriangle(a, c, b, color);
+        else Raylib.DrawTriangle(a, b, c, color);
     }
 }

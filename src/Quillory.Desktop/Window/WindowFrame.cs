@@ -6,14 +6,32 @@ namespace Quillory.Desktop;
 
 /// <summary>
 /// The drawing of one frame, kept out of the loop that runs it: the scene into the picture
-/// texture, then the picture fitted into the window between black bars.
+/// texture, then the picture fitted into the window between black bars. The texture holds
+/// <see cref="Detail"/> pixels per screen pixel each way and is filtered down when shown, which
+/// smooths the edges of shapes the library draws without any.
 /// </summary>
-internal sealed class WindowFrame(Scene scene, SceneDrawer drawer, RenderTexture2D picture)
+internal sealed class WindowFrame : IDisposable
 {
+    public const int Detail = 2;
+
+    private readonly Scene scene;
+    private readonly SceneDrawer drawer;
+    private readonly RenderTexture2D picture;
+    private readonly ScreenSize screen;
+
+    public WindowFrame(Scene scene, FontSet fonts)
+    {
+        this.scene = scene;
+        screen = scene.Screen;
+        drawer = new SceneDrawer(fonts, Detail);
+        picture = Raylib.LoadRenderTexture(screen.Width * Detail, screen.Height * Detail);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+    }
+
     public Scene Scene => scene;
 
     public Letterbox Fit(int windowWidth, int windowHeight) =>
-        Letterbox.Fit(picture.Texture.Width, picture.Texture.Height, windowWidth, windowHeight);
+        Letterbox.Fit(screen.Width, screen.Height, windowWidth, windowHeight);
 
     /// <summary>Draws and shows the frame; with a file name, saves what the window shows to it first.</summary>
     public void Draw(string? screenshot, out string? problem)
@@ -32,6 +50,8 @@ internal sealed class WindowFrame(Scene scene, SceneDrawer drawer, RenderTexture
         if (screenshot is not null) problem = Save(screenshot);
         Raylib.EndDrawing();
     }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(picture);
 
     // Read back before the buffers swap, so the file holds exactly this frame. The library
     // batches its drawing; what is still queued must reach the screen before it is read.

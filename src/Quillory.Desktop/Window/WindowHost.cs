@@ -53,18 +53,9 @@ public sealed class WindowHost : IScriptHost
             using var sound = new DesktopSound(events);
             using var session = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, sound);
             Device.Current.LaunchesBrowser = true;
-            var picture = Raylib.LoadRenderTexture(options.WindowWidth, options.WindowHeight);
-            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-            try
-            {
-                var frame = new WindowFrame(session.Scene, new SceneDrawer(fonts), picture);
-                var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
-                return Loop(frame, runner, sound);
-            }
-            finally
-            {
-                Raylib.UnloadRenderTexture(picture);
-            }
+            using var frame = new WindowFrame(session.Scene, fonts);
+            var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
+            return Loop(frame, runner, sound);
         }
         finally
         {

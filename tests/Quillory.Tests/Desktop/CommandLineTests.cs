@@ -1,0 +1,80 @@
+using Quillory.Desktop;
+
+namespace Quillory.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    // Arguments, then what the options read back as: "window=WxH level=N ..." with only what differs from a bare run.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("--window 600x900", "window=600x900")]
+    [InlineData("--window=100x8192", "window=100x8192")]
+    [InlineData("--level 1", "level=1")]
+    [InlineData("--level=84", "level=84")]
+    [InlineData("--script a.txt --headless", "script=a.txt headless")]
+    [InlineData("--headless --script=a.txt --trace --data-dir d", "script=a.txt headless trace data=d")]
+    [InlineData("--time-scale 4", "scale=4")]
+    [InlineData("--time-scale 0.25 --script s.txt", "script=s.txt scale=0.25")]
+    [InlineData("--help", "help")]
+    [InlineData("-h --headless", "headless help")]
+    public void Good_options_are_read(string args, string expected)
+    {
+        var result = CommandLineParser.Parse(Split(args));
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(expected, Describe(result.Options!));
+    }
+
+    // Arguments, then a piece of the reason given.
+    [Theory]
+    [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("stray", "unexpected argument \"stray\"")]
+    [InlineData("--window", "--window needs a value")]
+    [InlineData("--window 450", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window 450x", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window -450x800", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window 99x800", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window 450x9000", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--level 0", "--level needs a level number from 1 to 84")]
+    [InlineData("--level 85", "--level needs a level number from 1 to 84")]
+    [InlineData("--level +3", "--level needs a level number")]
+    [InlineData("--level three", "--level needs a level number")]
+    [InlineData("--time-scale 0", "--time-scale needs a number above 0")]
+    [InlineData("--time-scale -1", "--time-scale needs a number above 0")]
+    [InlineData("--time-scale NaN", "--time-scale needs a number above 0")]
+    [InlineData("--time-scale 1000", "--time-scale needs a number above 0 and at most 100")]
+    [InlineData("--script", "--script needs a value")]
+    [InlineData("--script=", "--script needs a file name")]
+    [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--trace=yes", "--trace takes no value")]
+    [InlineData("--level 2 --level 3", "--level is given more than once")]
+    [InlineData("--headless", "--headless needs --script FILE")]
+    [InlineData("--headless --script s.txt --time-scale 2", "--time-scale is for the window")]
+    public void Bad_options_are_refused_with_the_usage_and_exit_code_2(string args, string reason)
+    {
+        Assert.Contains(reason, CommandLineParser.Parse(Split(args)).Error);
+
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Assert.Equal(2, Program.Run(Split(args), output, error));
+        Assert.Contains(reason, error.ToString());
+        Assert.Contains("Usage: quillory", error.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    private static string Describe(DesktopOptions o)
+    {
+        var parts = new List<string>();
+        if (o.WindowWidth != DesktopOptions.DefaultWidth || o.WindowHeight != DesktopOptions.DefaultHeight)
+            parts.Add($"window={o.WindowWidth}x{o.WindowHeight}");
+        if (o.StartLevel is { } level) parts.Add($"level={level}");
+        if (o.ScriptPath is { } script) parts.Add($"script={script}");
+        if (o.Headless) parts.Add("headless");
+        if (o.Trace) parts.Add("trace");
+        if (o.DataDir is { } data) parts.Add($"data={data}");
+        if (o.TimeScale != 1f) parts.Add(FormattableString.Invariant($"scale={o.TimeScale}"));
+        if (o.ShowHelp) parts.Add("help");
+        return string.Join(' ', parts);
+    }
+}

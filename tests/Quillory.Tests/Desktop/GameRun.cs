@@ -1,0 +1,25 @@
+using Quillory.Desktop;
+
+namespace Quillory.Tests.Desktop;
+
+/// <summary>The program run in this process, headless, on a script and a data folder of the test's own.</summary>
+internal sealed record GameRun(int ExitCode, IReadOnlyList<string> Output, string Error)
+{
+    public static GameRun Headless(string dataDir, string script, params string[] args)
+    {
+        var file = Path.Combine(dataDir, "..", Path.GetFileName(dataDir) + "-script.txt");
+        File.WriteAllText(file, script);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = Program.Run(["--headless", "--script", file, "--data-dir", dataDir, .. args], output, error);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
+        return new GameRun(code, lines, error.ToString());
+    }
+
+    /// <summary>The twelve rows printed after the n-th "board:" line.</summary>
+    public string[] Board(int n = 0)
+    {
+        var starts = Output.Select((line, i) => (line, i)).Where(x => x.line == "board:").Select(x => x.i).ToList();
+        return Output.Skip(starts[n] + 1).Take(12).ToArray();
+    }
+}

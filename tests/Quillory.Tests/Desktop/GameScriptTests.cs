@@ -1,0 +1,91 @@
+namespace Quillory.Tests.Desktop;
+
+/// <summary>Scripts on the whole game, headless, as `quillory --headless --script` runs them.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class GameScriptTests
+{
+    // Past the start cover and the drop of all 144 tiles.
+    private const string UntilBoardIsReady = "wait 8\n";
+
+    [Fact]
+    public void Tapcell_removes_the_group_under_it_and_board_shows_the_result()
+    {
+        using var temp = new TempFolder();
+        // The player's own settings sit beside the progress; declining sign-in keeps its prompt off the board.
+        Directory.CreateDirectory(temp.Sub("data"));
+        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
+        var before = GameRun.Headless(temp.Sub("data"), UntilBoardIsReady + "board\n", "--level", "1");
+        Assert.Equal(0, before.ExitCode);
+        var rows = before.Board();
+        Assert.Equal(12, rows.Length);
+        Assert.All(rows, row => Assert.Matches("^[BCGOPURY.]{12}$", row));
+
+        var (x, y, size) = FirstGroup(rows);
+        var after = GameRun.Headless(temp.Sub("data"), UntilBoardIsReady + $"board\ntapcell {x} {y}\nwait 2\nboard\n", "--level", "1");
+        Assert.Equal(0, after.ExitCode);
+        Assert.Equal(rows, after.Board(0));
+        Assert.Equal(Count(rows) - size, Count(after.Board(1)));
+        Assert.Contains("sound: Click", after.Output);
+    }
+
+    [Fact]
+    public void A_damaged_store_is_moved_aside_the_player_is_told_and_the_next_run_opens_the_new_one()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Sub("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "progress.db"), "not a database at all");
+
+        var first = GameRun.Headless(data, "wait 1\nstore Level_1\n");
+        Assert.Equal(0, first.ExitCode);
+        Assert.Contains(first.Output, line => line.StartsWith("alert: Saved progress | Your saved progress could not be read", StringComparison.Ordinal));
+        var moved = Assert.Single(Directory.GetFiles(data, "progress.db.damaged-*"));
+        Assert.Equal("not a database at all", File.ReadAllText(moved));
+
+        // The first run closed its store on the way out: the second opens it without a word.
+        var second = GameRun.Headless(data, "wait 1\nstore Level_1\n");
+        Assert.Equal(0, second.ExitCode);
+        Assert.DoesNotContain(second.Output, line => line.StartsWith("alert: Saved progress", StringComparison.Ordinal));
+        Assert.Contains("store Level_1=1", second.Output);
+    }
+
+    [Fact]
+    public void A_bad_script_line_stops_the_program_with_its_number_before_anything_runs()
+    {
+        using var temp = new TempFolder();
+        var run = GameRun.Headless(temp.Sub("data"), "wait 1\n\nfly away\n");
+        Assert.Equal(2, run.ExitCode);
+        Assert.EndsWith(":3: unknown command \"fly\"", run.Error.Trim());
+        Assert.Empty(run.Output);
+        Assert.False(Directory.Exists(temp.Sub("data")));
+    }
+
+    private static int Count(string[] rows) => rows.Sum(r => r.Count(c => c != '.'));
+
+    // The first cell, top row first, whose same-coloured neighbours make a group of three or more.
+    private static (int X, int Y, int Size) FirstGroup(string[] rows)
+    {
+        for (var y = 0; y < 12; y++)
+            for (var x = 0; x < 12; x++)
+            {
+                if (rows[y][x] == '.') continue;
+                var size = GroupSize(rows, x, y);
+                if (size >= 3) return (x, y, size);
+            }
+        throw new InvalidOperationException("The level has no group to tap.");
+    }
+
+    private static int GroupSize(string[] rows, int x0, int y0)
+    {
+        var colour = rows[y0][x0];
+        var seen = new HashSet<(int, int)> { (x0, y0) };
+        var queue = new Queue<(int X, int Y)>([(x0, y0)]);
+        while (queue.Count > 0)
+        {
+            var (x, y) = queue.Dequeue();
+            foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
+                if (nx is >= 0 and < 12 && ny is >= 0 and < 12 && rows[ny][nx] == colour && seen.Add((nx, ny))) queue.Enqueue((nx, ny));
+        }
+        return seen.Count;
+    }
+}

@@ -1,0 +1,158 @@
+using Quillory.Engine;
+using Quillory.Platform;
+
+namespace Quillory.Tests.Desktop;
+
+public sealed class ScriptRunnerTests
+{
+    // Every command takes at least its own frame; waits count the game's 1/60 s frames.
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("wait 0", 1)]
+    [InlineData("wait 0.1", 6)]
+    [InlineData("wait 1", 60)]
+    [InlineData("wait 0.5\nquit", 30)]
+    [InlineData("frames 3", 3)]
+    [InlineData("frames 1\nframes 1", 2)]
+    [InlineData("tap Button", 2)]
+    [InlineData("store Best_1\ndump Button\nscreenshot a.png", 3)]
+    [InlineData("back", 1)]
+    [InlineData("quit\nframes 5", 0)]
+    public void Commands_take_their_frames(string script, int frames)
+    {
+        var run = ScriptScene.Run(script);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(frames, run.Scene.FrameCount);
+    }
+
+    // What the scene is given, frame by frame. Script pixels count from the top left; the
+    // engine's from the bottom left of the 450 x 800 screen.
+    [Theory]
+    [InlineData("tap Button", "1 Began 325,200; 2 Ended 325,200")]
+    [InlineData("frames 1\ntap Button\nframes 2", "2 Began 325,200; 3 Ended 325,200")]
+    [InlineData("touch began 100 700\nframes 2\ntouch moved 110 690\ntouch ended 110 690",
+        "1 Began 100,100; 2 Stationary 100,100; 3 Stationary 100,100; 4 Moved 110,110; 5 Ended 110,110")]
+    [InlineData("touch began 0 0\ntouch ended 449 799", "1 Began 0,800; 2 Ended 449,1")]
+    [InlineData("frames 1\nback", "2 back")]
+    public void Input_reaches_the_scene_as_touches_and_back(string script, string seen)
+    {
+        var run = ScriptScene.Run(script);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(seen, string.Join("; ", run.Probe.Seen));
+    }
+
+    [Fact]
+    public void Reports_and_events_are_printed_in_order()
+    {
+        var run = ScriptScene.Run(
+            "store Level_1\nstore Best_1\nframes 2\ndump Button\ndump Panel\ndump Caption\ndump Hidden\nscreenshot shots/a.png",
+            scene =>
+            {
+                scene.Store.SetInt("Level_1", -7);
+                scene.CreateObject("Talker").AddComponent<Talker>();
+            });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(
+            [
+                "store Level_1=-7",
+                "store Best_1 absent",
+                "toast: Congratulations! | Level done",
+                "log: two\\nlines",
+                "dump Button active=true pos=1.000,-2.000,0.000 scale=1.000,1.000,1.000 alpha=0.502 text=\"\"",
+                "dump Panel active=true pos=-1.000,1.000,0.000 scale=2.000,2.000,1.000 alpha=0.500 text=\"Say \\\"hi\\\"\\nthen go\"",
+                "dump Caption active=true pos=-0.500,1.000,0.000 scale=1.000,1.000,1.000 alpha=0.500 text=\"Say \\\"hi\\\"\\nthen go\"",
+                "dump Hidden active=false pos=0.000,0.000,0.000 scale=1.000,1.000,1.000 alpha=1.000 text=\"\"",
+                "screenshot: skipped (headless)",
+            ],
+            run.Output);
+    }
+
+    // A script, then what stops it: its line and the reason. Events up to there are still printed.
+    [Theory]
+    [InlineData("frames 2\ntap Nothing", 2, "test.txt:2: no object named \"Nothing\"")]
+    [InlineData("tap Hidden", 0, "test.txt:1: no active object named \"Hidden\"")]
+    [InlineData("\n\ndump Nothing", 0, "test.txt:3: no object named \"Nothing\"")]
+    [InlineData("touch moved 1 1", 0, "test.txt:1: touch moved needs a touch began before it")]
+    [InlineData("touch ended 1 1", 0, "test.txt:1: touch ended needs a touch began before it")]
+    [InlineData("touch began 1 1\ntouch began 2 2", 1, "test.txt:2: touch began while a touch is already down")]
+    [InlineData("board", 0, "test.txt:1: this scene has no board")]
+    [InlineData("tapcell 0 0", 0, "test.txt:1: this scene has no board")]
+    [InlineData("alert positive", 0, "test.txt:1: this scene has no device")]
+    public void A_command_that_cannot_be_carried_out_stops_the_run_with_exit_code_2(string script, int frames, string error)
+    {
+        var run = ScriptScene.Run(script);
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith(error, run.Error);
+        Assert.Equal(frames, run.Scene.FrameCount);
+    }
+
+    [Fact]
+    public void The_run_ends_when_the_game_quits()
+    {
+        var run = ScriptScene.Run("frames 100", scene => scene.CreateObject("Quitter").AddComponent<Quitter>());
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(Quitter.OnFrame, run.Scene.FrameCount);
+    }
+
+    // The alert is answered by the command or by tapping its named button, as a player would.
+    [Theory]
+    [InlineData("frames 2\nalert positive\nframes 2", "-1")]
+    [InlineData("frames 2\nalert negative\nframes 2", "-2")]
+    [InlineData("frames 2\nalert neutral\nframes 2", "-3")]
+    [InlineData("frames 2\ntap Alert_Negative\nframes 2", "-2")]
+    [InlineData("frames 2\nback\nframes 2", "")]
+    public void Alerts_are_answered(string script, string codes)
+    {
+        var asker = (Asker?)null;
+        var run = ScriptScene.Run(script, scene =>
+        {
+            Device.Install(scene, GameSettings.Defaults);
+            asker = scene.CreateObject("Asker").AddComponent<Asker>();
+        });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("alert: Keep going? | Three hearts left | Yes | No | Later", run.Output);
+        Assert.Equal(codes, string.Join(",", asker!.Codes));
+    }
+
+    [Fact]
+    public void Answering_when_no_alert_is_open_is_an_error()
+    {
+        var run = ScriptScene.Run("frames 2\nback\nframes 1\nalert positive", scene =>
+        {
+            Device.Install(scene, GameSettings.Defaults);
+            scene.CreateObject("Asker").AddComponent<Asker>();
+        });
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("test.txt:4: alert positive: no alert is open", run.Error);
+    }
+
+    private sealed class Talker : Component
+    {
+        protected override void OnUpdate(in Frame frame)
+        {
+            if (Scene.FrameCount != 2) return;
+            Scene.Events.Write("toast", "Congratulations! | Level done");
+            Scene.Log("two\nlines");
+        }
+    }
+
+    private sealed class Quitter : Component
+    {
+        public const int OnFrame = 3;
+
+        protected override void OnUpdate(in Frame frame)
+        {
+            if (Scene.FrameCount == OnFrame) Scene.RequestQuit();
+        }
+    }
+
+    private sealed class Asker : Component
+    {
+        public List<int> Codes { get; } = new();
+
+        protected override void OnStart() =>
+            Device.Current.ShowAlert("Keep going?", "Three hearts left", "Yes", "No", "Later", Codes.Add);
+    }
+}

@@ -1,0 +1,55 @@
+using Xunit.Abstractions;
+
+namespace Quillory.Tests.Desktop;
+
+/// <summary>
+/// The program in a real window. They need an X display: the test command runs them under
+/// Xvfb with QUILLORY_WINDOW_TESTS=1, and then a missing display is a failure, not a skip.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class WindowTests(ITestOutputHelper log)
+{
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(360, 640)]
+    public void A_windowed_script_saves_what_the_window_shows(int width, int height)
+    {
+        if (!DisplayAvailable()) return;
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp.Sub("data"));
+        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
+        File.WriteAllText(temp.Sub("look.txt"), "wait 1.5\nscreenshot shots/menu.png\ndump Start\n");
+
+        var run = ProgramProcess.Run(temp.Root, new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "4" },
+            "--script", "look.txt", "--data-dir", "data", "--window", $"{width}x{height}");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}\n{run.Output}");
+        Assert.Contains("screenshot: shots/menu.png", run.Output);
+        Assert.Contains("dump Start active=true", run.Output);
+        var picture = PngPicture.Read(temp.Sub("shots/menu.png"));
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        // The menu's background, its coloured tiles, its buttons and smoothed text and edges.
+        Assert.True(picture.DistinctColours > 50, $"only {picture.DistinctColours} colours: the picture looks empty");
+    }
+
+    [Fact]
+    public void Without_a_display_no_window_is_tried_and_headless_is_suggested()
+    {
+        using var temp = new TempFolder();
+        var run = ProgramProcess.Run(temp.Root, new Dictionary<string, string?> { ["DISPLAY"] = null }, "--data-dir", "data");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("DISPLAY is not set", run.Error);
+        Assert.Contains("--headless", run.Error);
+        Assert.False(Directory.Exists(temp.Sub("data")), "the store was opened although no window could be");
+    }
+
+    private bool DisplayAvailable()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var required = Environment.GetEnvironmentVariable("QUILLORY_WINDOW_TESTS") == "1";
+        if (!string.IsNullOrEmpty(display)) return true;
+        Assert.False(required, "QUILLORY_WINDOW_TESTS=1 but DISPLAY is not set: run the tests under xvfb-run, as scripts/test does.");
+        log.WriteLine("Not run: no X display (DISPLAY is unset). scripts/test runs this under Xvfb with QUILLORY_WINDOW_TESTS=1.");
+        return false;
+    }
+}
