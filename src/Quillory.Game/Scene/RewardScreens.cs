@@ -18,7 +18,7 @@ public static class RewardScreens
     private static readonly Sprite Card = Art.Box("Reward-Card", 410f, 440f, Art.Panel, 0.08f);
 
     // The spec'd texts of the labels are long; this size keeps their longest line inside the card.
-    private const float LongTextSize = 0.19f;
+    private const float LongTextSize = 0.22f;
     private const float CountSize = 0.26f;
 
     public static (SceneObject ads, SceneObject multiplier, SceneObject unlockSeason) Build(SceneObject parent, Notification notification)
