@@ -17,7 +17,7 @@ public static class RewardScreens
     private static readonly Sprite Backdrop = Art.Rect("Reward-Backdrop", 600f, 1600f, Art.Background);
     private static readonly Sprite Card = Art.Box("Reward-Card", 410f, 440f, Art.Panel, 0.08f);
 
-    // The spec'd texts of the labels are long; this size keeps their longest line inside the card.
+    // The offer and congratulation lines run to 35 characters; this size keeps them inside the card.
     private const float LongTextSize = 0.22f;
     private const float CountSize = 0.26f;
 
