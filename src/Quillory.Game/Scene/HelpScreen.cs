@@ -47,7 +47,7 @@ internal static class HelpScreen
 
     public static SceneObject Build(SceneObject parent)
     {
-        var screen = SceneKit.Object(parent, "Help", 0f, 0f);
+        var screen = SceneKit.Object(parent, "HowToPlay", 0f, 0f);
         screen.Layer = Layer;
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
         SceneKit.Label(screen, "Help-Title", "How to Play", 0f, 3.4f, 0.45f, TextOrder, Art.Accent, bold: true);

@@ -68,5 +68,66 @@ internal sealed class GameRun
     public IReadOnlyList<string> Events(string kind) =>
         Scene.Events.Entries.Where(e => e.Kind == kind).Select(e => e.Text).ToList();
 
-    public int Stored(string key) => Store.Values.TryGetValue(key, out var v) ? v : -1;
+    public int Stored(string key) => Store.Values.TryGetValue(key, out var v) ? v : 0;
+
+    /// <summary>Saved progress to start a run with.</summary>
+    public static MemoryIntStore Progress(params (string Key, int Value)[] entries)
+    {
+        var store = new MemoryIntStore();
+        foreach (var (key, value) in entries) store.SetInt(key, value);
+        return store;
+    }
+
+    /// <summary>From the main menu through the season card and the level cell, until the board takes taps.</summary>
+    public void OpenLevel(int level)
+    {
+        Tap("Start");
+        Tap("Collection_" + ((level - 1) / 28 + 1));
+        Tap("Level_" + level);
+        Assert.Equal("Game", Manager.RaycastLayer);
+    }
+
+    /// <summary>Waits until the board reads taps (a new board first settles what the last one left), then taps a cell.</summary>
+    public void TapTile(int x, int y)
+    {
+        Assert.True(Host.RunUntil(() => Board.IsIdle, 5), "the board should settle");
+        var tile = Board.TileAt(x, y) ?? throw new InvalidOperationException($"No tile at {x},{y}.");
+        Host.TapAt(Scene.MainCamera!.WorldToScreen(tile.Owner.WorldPosition));
+    }
+
+    /// <summary>Clears a tiny level with its one tap and waits until the scoreboard is in and taps work again.</summary>
+    public void ClearTinyBoard()
+    {
+        TapTile(TinyLevels.X, TinyLevels.Y);
+        Assert.True(Host.RunUntil(() => Board.LevelCompleted && GateOpen, 5), "the level should complete");
+    }
+
+    public string Text(string name) => Object(name).GetRequiredComponent<TextLabel>().Text;
+
+    /// <summary>A level cell as the player sees it: its number (empty when hidden), its lock and its hearts (# filled, - empty).</summary>
+    public (string Number, string Look) Cell(string name)
+    {
+        var cell = Scene.FindActive(name) ?? throw new InvalidOperationException($"No cell '{name}' on screen.");
+        var label = cell.Child("Level-Number")!;
+        var hearts = "";
+        for (var h = 1; h <= 3; h++)
+        {
+            var heart = cell.Child("Level-Heart-" + h)!;
+            if (!heart.ActiveSelf) continue;
+            hearts += heart.GetRequiredComponent<SpriteRenderer>().Sprite == Art.HeartFullSmall ? "#" : "-";
+        }
+        var look = "lock:" + (cell.Child("Level-Lock")!.ActiveSelf ? "on" : "off") + " hearts:" + hearts;
+        return (label.ActiveSelf ? label.GetRequiredComponent<TextLabel>().Text : "", look);
+    }
+
+    /// <summary>A season card as the player sees it: "heart N" or "unlock".</summary>
+    public string SeasonCard(int season)
+    {
+        var card = Scene.FindActive("Collection_" + season)!;
+        var heart = card.Child("Season-Heart")!.ActiveSelf;
+        var count = card.Child("Season-Hearts")!;
+        var unlock = card.Child("Season-Unlock")!.ActiveSelf;
+        if (unlock) return heart || count.ActiveSelf ? "both" : "unlock";
+        return heart && count.ActiveSelf ? "heart " + count.GetRequiredComponent<TextLabel>().Text : "nothing";
+    }
 }

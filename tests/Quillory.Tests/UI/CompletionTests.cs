@@ -1,0 +1,193 @@
+using Quillory.Engine;
+using Quillory.Game;
+using Quillory.Platform;
+
+namespace Quillory.Tests.UI;
+
+/// <summary>What finishing a level records and shows, and when the scoreboard's end holds an ad moment.</summary>
+public sealed class CompletionTests
+{
+    private const string RateUs = "Rate Us | If you enjoy playing this game";
+    private const string FullScreenAd = "full-screen ad shown";
+
+    // Full-screen ads always fill, so an ad moment that shows one can be seen.
+    private static readonly GameSettings AdsFill = GameRun.Quiet with { primaryNoFillChance = 0, primaryLoadSeconds = 0.5 };
+
+    [Fact]
+    public void A_first_completion_of_level_5_stores_its_hearts_unlocks_level_6_and_withholds_the_ad()
+    {
+        var run = new GameRun(TinyLevels.All(), store: GameRun.Progress(("Level_5", 1))).Started();
+        run.OpenLevel(5);
+        run.TapTile(TinyLevels.X, TinyLevels.Y);
+        Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted, 5));
+
+        // Everything of the completion happened in the frame the board was found empty.
+        Assert.False(run.GateOpen);
+        Assert.Equal(3, run.Stored("Heart_5"));
+        Assert.Equal(1, run.Stored("Level_6"));
+        Assert.False(Global.Instance.ShowAds);
+        Assert.True(run.Manager.m_Scoreboard.ActiveSelf);
+
+        run.AwaitGate(1);
+        Assert.Equal(1f, run.Manager.m_Scoreboard.Opacity);
+        Assert.Equal(0, run.Stored("Season_2"));
+        Assert.True(run.Object("Vombrel").ActiveSelf);
+        Assert.False(run.Object("Quendrix").ActiveSelf);
+        Assert.Empty(run.Events("toast"));
+        Assert.Empty(run.Events("alert"));
+        Assert.Equal("Game", run.Manager.RaycastLayer);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3)] // a replay with two hearts keeps the three stored
+    [InlineData(2, 5, 3)] // a better replay stores three
+    [InlineData(0, 0, 2)]
+    public void Hearts_are_stored_only_when_they_improve(int stored, int tapTarget, int expected)
+    {
+        var levels = TinyLevels.All().With(7, TinyLevels.Text(tapTarget));
+        var run = new GameRun(levels, store: GameRun.Progress(("Level_7", 1), ("Level_8", 1), ("Heart_7", stored))).Started();
+        run.OpenLevel(7);
+        run.ClearTinyBoard();
+        Assert.Equal(expected, run.Stored("Heart_7"));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void The_last_missing_hearts_of_season_1_unlock_season_2_and_say_so(int heartsOfLevel20, bool unlocks)
+    {
+        var store = GameRun.Progress(("Level_29", 0));
+        for (var level = 1; level <= 28; level++)
+        {
+            store.SetInt("Level_" + level, 1);
+            store.SetInt("Heart_" + level, 3);
+        }
+        store.SetInt("Heart_12", 2);
+        store.SetInt("Heart_20", heartsOfLevel20);
+        var run = new GameRun(TinyLevels.All(), store: store).Started();
+        run.OpenLevel(12);
+        run.ClearTinyBoard();
+
+        Assert.Equal(3, run.Stored("Heart_12"));
+        Assert.Equal(unlocks ? 1 : 0, run.Stored("Season_2"));
+        Assert.Equal(unlocks ? 1 : 0, run.Stored("Level_29"));
+        Assert.Equal(unlocks ? new[] { "Congratulations! Thanks for playing Quillory, Season 2 has been unlocked." } : Array.Empty<string>(),
+            run.Events("toast"));
+    }
+
+    [Fact]
+    public void All_hearts_of_the_third_season_are_recorded_but_no_fourth_season_is_announced()
+    {
+        var store = GameRun.Progress(("Season_2", 1), ("Season_3", 1), ("Level_85", 1));
+        for (var level = 1; level <= 84; level++)
+        {
+            store.SetInt("Level_" + level, 1);
+            store.SetInt("Heart_" + level, 3);
+        }
+        store.SetInt("Heart_84", 1);
+        var run = new GameRun(TinyLevels.All(), store: store).Started();
+        run.OpenLevel(84);
+        run.ClearTinyBoard();
+
+        Assert.Equal(3, run.Stored("Heart_84"));
+        Assert.Equal(1, run.Stored("Season_4"));
+        Assert.Empty(run.Events("toast"));
+    }
+
+    [Theory]
+    [InlineData(0, "330 [New Best]", "330", 330)]
+    [InlineData(330, "330", "330", 330)]
+    [InlineData(500, "330", "500", 500)]
+    public void Only_a_score_above_the_stored_best_is_a_new_best(int storedBest, string scoreLabel, string bestLabel, int bestAfter)
+    {
+        var run = new GameRun(TinyLevels.All(), store: GameRun.Progress(("Level_5", 1), ("Best_5", storedBest))).Started();
+        run.OpenLevel(5);
+        run.ClearTinyBoard();
+
+        Assert.Equal(scoreLabel, run.Board.m_Score.Text);
+        Assert.Equal(bestLabel, run.Board.m_Best.Text);
+        Assert.Equal(bestAfter, run.Stored("Best_5"));
+        // The scoreboard shows the same figures over the board.
+        Assert.Equal(scoreLabel, run.Text("Scoreboard-Score"));
+        Assert.Equal(bestLabel, run.Text("Scoreboard-Best"));
+    }
+
+    [Theory]
+    [InlineData(5, "Vombrel", "Quendrix", "Game_Vombrel", "https://quillory.example/store/vombrel")]
+    [InlineData(6, "Quendrix", "Vombrel", "Game_Quendrix", "https://quillory.example/store/quendrix")]
+    public void Odd_levels_promote_Vombrel_and_even_levels_Quendrix(int level, string shown, string hidden, string button, string link)
+    {
+        var run = new GameRun(TinyLevels.All(), store: GameRun.Progress(("Level_" + level, 1))).Started();
+        run.OpenLevel(level);
+        run.ClearTinyBoard();
+        Assert.True(run.Object(shown).ActiveSelf);
+        Assert.False(run.Object(hidden).ActiveSelf);
+
+        run.Tap(button);
+        Assert.Equal(new[] { link }, run.Events("link"));
+        Assert.Equal("Game", run.Manager.RaycastLayer);
+    }
+
+    [Fact]
+    public void Every_fifth_counted_replay_is_an_ad_moment_the_first_asking_to_rate_the_game()
+    {
+        var run = new GameRun(TinyLevels.All(), settings: AdsFill, store: GameRun.Progress(("Level_20", 1), ("Level_21", 1))).Started();
+        run.OpenLevel(20);
+        var moments = new List<string>();
+        for (var replay = 1; replay <= 10; replay++)
+        {
+            run.ClearTinyBoard();
+            moments.Add(AdMoment(run));
+            if (replay < 10) run.Tap("Game_Restart");
+        }
+        Assert.Equal(new[] { "", "", "", "", "rate us", "", "", "", "", "ad" }, moments);
+    }
+
+    [Fact]
+    public void With_ads_switched_off_a_completion_only_reopens_input()
+    {
+        var run = new GameRun(TinyLevels.All(), settings: AdsFill,
+            store: GameRun.Progress(("Ads", 1), ("Level_20", 1), ("Level_21", 1), ("Level_10", 1))).Started();
+        run.OpenLevel(20);
+        for (var replay = 1; replay <= 5; replay++)
+        {
+            run.ClearTinyBoard();
+            Assert.Equal("", AdMoment(run));
+            run.Tap("Game_Restart");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "rate us")] // the first finish of level 10 is an ad moment at once
+    [InlineData(true, "")]
+    public void The_first_completion_of_level_10_brings_the_ad_moment_forward(bool finishedBefore, string moment)
+    {
+        var run = new GameRun(TinyLevels.All(), settings: AdsFill,
+            store: GameRun.Progress(("Level_10", 1), ("Level_11", finishedBefore ? 1 : 0))).Started();
+        run.OpenLevel(10);
+        run.ClearTinyBoard();
+        Assert.Equal(moment, AdMoment(run));
+    }
+
+    // What the end of the scoreboard's fade brought, and the way back to the board.
+    private static string AdMoment(GameRun run)
+    {
+        run.Host.Frames(2);
+        var device = Device.Current;
+        var asked = run.Events("alert").Count(a => a.StartsWith(RateUs, StringComparison.Ordinal));
+        var shown = run.Events("ad").Count(a => a == FullScreenAd);
+        var moment = "";
+        if (device.IsAlertOpen && asked > 0)
+        {
+            device.ChooseAlert(Device.CodeNeutral);
+            moment = "rate us";
+        }
+        else if (shown > 0)
+        {
+            moment = "ad";
+        }
+        run.Scene.Events.Clear();
+        run.Host.Frames(2);
+        return moment;
+    }
+}
