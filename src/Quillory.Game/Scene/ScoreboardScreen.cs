@@ -56,7 +56,7 @@ internal static class ScoreboardScreen
         SceneKit.Label(promotion, game + "-Letter", game[..1], -1.5f, 0f, 0.36f, TextOrder, bold: true);
         SceneKit.Label(promotion, game + "-Name", "Try " + game, -1.0f, 0.17f, 0.26f, TextOrder, Art.Text, TextAlign.Left, bold: true);
         SceneKit.Label(promotion, game + "-Tagline", "Another game from us", -1.0f, -0.18f, 0.15f, TextOrder, Art.TextDim, TextAlign.Left);
-        SceneKit.Button(promotion, action, GameScreen.Layer, "Get", 1.42f, 0f, 96f, 60f, ItemOrder + 1, Art.ButtonFill, Art.ButtonPressed,
+        SceneKit.Button(promotion, action, GameScreen.Layer, "Get", 1.35f, 0f, 96f, 60f, ItemOrder + 1, Art.ButtonFill, Art.ButtonPressed,
             0.26f);
         return promotion;
     }
