@@ -47,6 +47,24 @@ public sealed class TweenEngine
         return false;
     }
 
+    /// <summary>
+    /// Stops every tween of this object where it stands, without its completion: for an object
+    /// that is being reused while its old animations would still change it.
+    /// </summary>
+    public void Cancel(SceneObject target)
+    {
+        foreach (var t in running)
+            if (t.Target == target) t.Finished = true;
+        for (var i = joining.Count - 1; i >= 0; i--)
+        {
+            var t = joining[i];
+            if (t.Target != target) continue;
+            joining.RemoveAt(i);
+            t.Reset();
+            pool.Push(t);
+        }
+    }
+
     private Tween Make(SceneObject target, TweenProperty property, Vector3 to, float duration)
     {
         var t = pool.Count > 0 ? pool.Pop() : new Tween();
@@ -66,6 +84,7 @@ public sealed class TweenEngine
         for (var i = 0; i < running.Count; i++)
         {
             var t = running[i];
+            if (t.Finished) continue;
             var elapsed = now - t.CreatedAt - t.DelaySeconds;
             if (elapsed < -Epsilon) continue;
             if (!t.Started)

@@ -83,7 +83,11 @@ public sealed partial class Game : Component
         m_Multiplier.Text = Global.Instance.GetScoreMultiplier().ToString();
 
         for (var s = 0; s < m_Stars.Length && s < 3; s++)
+        {
+            // A heart still shrinking from the last board must not fight its refill.
+            Scene.Tweens.Cancel(m_Stars[s]);
             Scene.Tweens.ScaleLocalXY(m_Stars[s], HeartScaleX, HeartScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
+        }
 
         var global = Global.Instance;
         if (global.IsAdsEnabled() && global.BannerAd is not null) global.BannerAd.Show();
@@ -106,6 +110,8 @@ public sealed partial class Game : Component
         {
             var child = children[c];
             if (!child.Name.Contains("Tile", StringComparison.Ordinal)) continue;
+            var tile = child.GetRequiredComponent<Tile>();
+            tile.StopAnimations();
             child.Name = "Tile-" + x + "-" + y;
             child.LocalPosition = new Vector3(Pitch * x - Edge, DropHeight - Pitch * y, 0f);
             var drop = Scene.Tweens.MoveLocalY(child, Edge - Pitch * y, DropSeconds)
@@ -113,7 +119,6 @@ public sealed partial class Game : Component
                 .Ease(Easing.EaseOutCirc);
             if (x == 0 && y == 0) drop.OnComplete(onCompleteTarget, "ProcessAction");
 
-            var tile = child.GetRequiredComponent<Tile>();
             tile.xIndex = x;
             tile.yIndex = y;
             tile.TileColor = grid[x, y];

@@ -146,6 +146,20 @@ public sealed partial class Tile : Component
         j++;
     }
 
+    /// <summary>
+    /// Ends whatever the tile was doing on the board it is leaving: its animations stop with no
+    /// completion, so a shrink or a move of the old board cannot change the new one.
+    /// </summary>
+    internal void StopAnimations()
+    {
+        Scene.Tweens.Cancel(Owner);
+        isShrinking = false;
+        inTransitionLeft = false;
+        inTransitionRight = false;
+        inTransitionUp = false;
+        inTransitionDown = false;
+    }
+
     private void ApplyColor(Color color)
     {
         mColor = color;
