@@ -22,6 +22,11 @@ public sealed partial class UIManager
             OpenGate();
             return;
         }
+        BuildLevel();
+    }
+
+    private void BuildLevel()
+    {
         // A level file that cannot make a board is refused by the board itself, which tells
         // the player and reopens the gate; the selection stays in front.
         if (!Board.CreateGrid(mSeason, mLevel, Owner))

@@ -37,14 +37,12 @@ public sealed partial class UIManager
             ShowToast("There is no level " + level + ".");
             return;
         }
-        if (!Global.Instance.IsLevelUnlocked(level))
-        {
-            ShowToast("Level " + level + " is locked.");
-            return;
-        }
+        // A jump from the command line is how players and tests reach any level: it skips the
+        // lock a level cell would respect.
         CloseGate();
         mSeason = (level - 1) / LevelsPerSeason + 1;
-        StartLevel(level);
+        mLevel = level;
+        BuildLevel();
         if (mLastAction != "Goto_Game") return;
         Scene.Tweens.Fade(m_MainMenu, 0f, 0.25f).OnComplete(() => m_MainMenu.SetActive(false));
     }

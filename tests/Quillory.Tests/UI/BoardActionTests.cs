@@ -107,7 +107,8 @@ public sealed class BoardActionTests
     [InlineData(84, 3)]
     public void A_start_level_opens_straight_onto_the_board_once_the_menu_is_ready(int level, int season)
     {
-        var run = new GameRun(TinyLevels.All(), new GameOptions { StartLevel = level }, store: GameRun.Progress(("Level_" + level, 1)));
+        // A fresh store: the jump skips the locks a level cell respects.
+        var run = new GameRun(TinyLevels.All(), new GameOptions { StartLevel = level });
         Assert.True(run.Host.RunUntil(() => run.Manager.RaycastLayer == "Main", 2));
         Assert.False(run.GateOpen);
 
@@ -124,7 +125,7 @@ public sealed class BoardActionTests
     }
 
     [Theory]
-    [InlineData(30, "Level 30 is locked.")]
+    [InlineData(-3, "There is no level -3.")]
     [InlineData(85, "There is no level 85.")]
     public void A_start_level_that_cannot_be_opened_leaves_the_main_menu_and_says_why(int level, string toast)
     {

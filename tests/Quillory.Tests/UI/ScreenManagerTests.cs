@@ -184,7 +184,7 @@ public sealed class ScreenManagerTests
     [Fact]
     public void A_start_up_message_is_shown_in_an_alert_and_the_menu_works_once_it_is_read()
     {
-        var message = "Your saved progress could not be read; it was moved aside to /tmp/progress.db.damaged.";
+        var message = "Your saved progress could not be read; it was moved aside to progress.db.damaged-20261223-101500.";
         var run = new GameRun(options: new GameOptions { StartupMessage = message });
         run.Host.Frame();
         Assert.Equal(new[] { "Saved progress | " + message + " | OK |  | " }, run.Events("alert"));
