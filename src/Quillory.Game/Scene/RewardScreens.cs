@@ -42,7 +42,8 @@ public static class RewardScreens
 
     private static SceneObject BuildMultiplier(SceneObject parent, Notification notification)
     {
-        var screen = Screen(parent, "Multiplier", "Multiplier", "Score Multiplier");
+        // Not "Multiplier": that is the main menu button's name, and a tap by name must find one object.
+        var screen = Screen(parent, "ScoreMultiplier", "Multiplier", "Score Multiplier");
         var multiplier = screen.AddComponent<Multiplier>();
         multiplier.m_Multiplier = SceneKit.Label(screen, "Multiplier_Current", "", 0f, 2.1f, 0.3f, TextOrder, Art.Accent, bold: true);
         SceneKit.Label(screen, "Multiplier_Deal", "Every level scores more when the\nmultiplier doubles. Watch videos\nto reach the next doubling.",

@@ -8,7 +8,7 @@ public sealed class NavigationTests
     [Theory]
     [InlineData("Help", "HowToPlay", "Help", "Help_Close")]
     [InlineData("Play_Games", "PlayGames", "PlayGames", "PlayGames_Close")]
-    [InlineData("Multiplier", "Multiplier", "Multiplier", "Multiplier_Close")]
+    [InlineData("Multiplier", "ScoreMultiplier", "Multiplier", "Multiplier_Close")]
     [InlineData("Remove_Ads", "Ads", "Ads", "Ads_Close")]
     public void A_screen_opened_over_the_main_menu_keeps_the_menu_behind_it_and_closes_back_to_it(string button, string screen,
         string layer, string close)
