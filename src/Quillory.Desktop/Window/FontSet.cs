@@ -73,13 +73,13 @@ internal sealed unsafe class FontSet : IDisposable
         return true;
     }
 
-    // Printable ASCII, Latin-1, and the punctuation and signs English text uses.
+    // Printable ASCII and the few signs the game's English text uses. Every glyph is drawn at
+    // each size that is made, so a short list keeps the first frames quick.
     private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713]);
+        list.AddRange([0xB7, 0xD7, 0xE9, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713]);
         return list.ToArray();
     }
 

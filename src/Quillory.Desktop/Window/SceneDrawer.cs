@@ -15,7 +15,7 @@ namespace Quillory.Desktop;
 internal sealed class SceneDrawer(FontSet fonts, float detail)
 {
     private readonly List<Renderer> drawn = new(1024);
-    private readonly TextPainter text = new(fonts);
+    private readonly TextPainter text = new(fonts, detail);
 
     public void Draw(Scene scene)
     {

@@ -10,14 +10,16 @@ namespace Quillory.Desktop;
 /// line placed by the alignment. Lines go to the library as UTF-8 in one reused buffer, so
 /// drawing text allocates nothing once the buffer has grown to the longest line.
 /// </summary>
-internal sealed unsafe class TextPainter(FontSet fonts)
+/// <param name="detail">Picture pixels per window pixel: glyphs are needed only as large as the text is shown.</param>
+internal sealed unsafe class TextPainter(FontSet fonts, float detail)
 {
     private byte[] buffer = new byte[256];
 
     public void Draw(string text, Vector2 anchor, float lineHeight, TextAlign align, bool bold, Color color)
     {
         if (text.Length == 0 || lineHeight < 1f) return;
-        var font = fonts.Get(bold, lineHeight, out var spacing);
+        var font = fonts.Get(bold, lineHeight / detail, out var spacing);
+        spacing *= detail;
         var lines = 1;
         foreach (var ch in text)
             if (ch == '\n') lines++;

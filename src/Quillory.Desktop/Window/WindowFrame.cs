@@ -6,25 +6,23 @@ namespace Quillory.Desktop;
 
 /// <summary>
 /// The drawing of one frame, kept out of the loop that runs it: the scene into the picture
-/// texture, then the picture fitted into the window between black bars. The texture holds
-/// <see cref="Detail"/> pixels per screen pixel each way and is filtered down when shown, which
-/// smooths the edges of shapes the library draws without any.
+/// texture, then the picture fitted into the window between black bars. The texture may hold
+/// more than one pixel per screen pixel each way; filtered down when shown, that smooths the
+/// edges of shapes the library draws without any.
 /// </summary>
 internal sealed class WindowFrame : IDisposable
 {
-    public const int Detail = 2;
-
     private readonly Scene scene;
     private readonly SceneDrawer drawer;
     private readonly RenderTexture2D picture;
     private readonly ScreenSize screen;
 
-    public WindowFrame(Scene scene, FontSet fonts)
+    public WindowFrame(Scene scene, FontSet fonts, int detail)
     {
         this.scene = scene;
         screen = scene.Screen;
-        drawer = new SceneDrawer(fonts, Detail);
-        picture = Raylib.LoadRenderTexture(screen.Width * Detail, screen.Height * Detail);
+        drawer = new SceneDrawer(fonts, detail);
+        picture = Raylib.LoadRenderTexture(screen.Width * detail, screen.Height * detail);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
     }
 

@@ -39,7 +39,12 @@ public sealed class WindowHost : IScriptHost
 
     public int Run()
     {
+        // Opening the window takes most of the time before the first frame; the game is built
+        // and the fonts are looked up meanwhile. Nothing of the drawing library is touched there.
         var fontFiles = FontFinder.FindBothAsync();
+        using var sound = new DesktopSound(events);
+        var starting = Task.Run(() => GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, sound));
+
         // The library's own notes would mix into what a script prints.
         Raylib.SetTraceLogLevel(script is not null || options.Trace ? TraceLogLevel.Error : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -48,12 +53,11 @@ public sealed class WindowHost : IScriptHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
+            using var session = starting.GetAwaiter().GetResult();
+            Device.Current.LaunchesBrowser = true;
             var (regular, bold) = fontFiles.GetAwaiter().GetResult();
             using var fonts = new FontSet(regular, bold, events);
-            using var sound = new DesktopSound(events);
-            using var session = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, sound);
-            Device.Current.LaunchesBrowser = true;
-            using var frame = new WindowFrame(session.Scene, fonts);
+            using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
             return Loop(frame, runner, sound);
         }
