@@ -58,23 +58,24 @@ public static class BoardScreen
 
     private static void BuildHud(SceneObject screen, Game game)
     {
+        // The counts start below the top 0.55 units, where the banner shows while ads are on.
         var hud = SceneKit.Object(screen, "Hud", 0f, 0f);
 
-        game.m_Level = Count(hud, "Level", -1.5f, 3.45f);
-        game.m_Score = Count(hud, "Score", 0f, 3.45f);
-        game.m_Best = Count(hud, "Best", 1.5f, 3.45f);
-        game.m_Taps = Count(hud, "Taps", -1.5f, 2.55f);
+        game.m_Level = Count(hud, "Level", -1.5f, 3.1f);
+        game.m_Score = Count(hud, "Score", 0f, 3.1f);
+        game.m_Best = Count(hud, "Best", 1.5f, 3.1f);
+        game.m_Taps = Count(hud, "Taps", -1.5f, 2.3f);
 
-        Caption(hud, "Multiplier", 1.5f, 2.55f);
-        SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 2.22f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
-        game.m_Multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 2.22f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
+        Caption(hud, "Multiplier", 1.5f, 2.3f);
+        SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 1.97f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
+        game.m_Multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 1.97f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
 
         var stars = new SceneObject[3];
         for (var s = 0; s < stars.Length; s++)
         {
             var x = 0.45f * (s - 1);
-            SceneKit.Image(hud, "Heart-Slot-" + s, HeartSlot, x, 2.4f, HudOrder);
-            var heart = SceneKit.Image(hud, "Heart-" + s, HeartSprite, x, 2.4f, HeartOrder).Owner;
+            SceneKit.Image(hud, "Heart-Slot-" + s, HeartSlot, x, 2.15f, HudOrder);
+            var heart = SceneKit.Image(hud, "Heart-" + s, HeartSprite, x, 2.15f, HeartOrder).Owner;
             heart.LocalScale = new Vector3(0.1481481f, 0.7407408f, 1f);
             stars[s] = heart;
         }

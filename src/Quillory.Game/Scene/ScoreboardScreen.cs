@@ -11,11 +11,12 @@ internal static class ScoreboardScreen
     private const int PanelOrder = Art.ScoreboardOrder;
     private const int ItemOrder = Art.ScoreboardOrder + 1;
     private const int TextOrder = Art.ScoreboardOrder + 3;
-    private const float CardY = 0.5f;
+    // Clear of the banner strip across the top 0.55 units.
+    private const float CardY = 0.25f;
 
     // Tall enough to cover the board and the counts above it; the home and restart buttons stay below,
     // and the title stays clear of the banner across the top.
-    private static readonly Sprite Card = Art.Box("Scoreboard-Card", 420f, 650f, Art.Panel, 0.06f);
+    private static readonly Sprite Card = Art.Box("Scoreboard-Card", 420f, 600f, Art.Panel, 0.06f);
     private static readonly Sprite Promotion = Art.Box("Scoreboard-Promotion", 390f, 120f, Art.Background, 0.15f);
 
     public static SceneObject Build(SceneObject parent, Game board)
@@ -26,12 +27,12 @@ internal static class ScoreboardScreen
 
         var view = screen.AddComponent<ScoreboardView>();
         view.m_Game = board;
-        SceneKit.Label(screen, "Scoreboard-Title", "Level Complete!", 0f, 3.15f, 0.38f, TextOrder, Art.Accent, bold: true);
-        view.m_Level = SceneKit.Label(screen, "Scoreboard-Level", "", 0f, 2.68f, 0.26f, TextOrder, Art.TextDim);
+        SceneKit.Label(screen, "Scoreboard-Title", "Level Complete!", 0f, 2.9f, 0.38f, TextOrder, Art.Accent, bold: true);
+        view.m_Level = SceneKit.Label(screen, "Scoreboard-Level", "", 0f, 2.47f, 0.26f, TextOrder, Art.TextDim);
 
         view.m_Hearts = new SpriteRenderer[3];
         for (var h = 0; h < 3; h++)
-            view.m_Hearts[h] = SceneKit.Image(screen, "Scoreboard-Heart-" + (h + 1), Art.HeartEmptyLarge, 0.8f * (h - 1), 2.0f, ItemOrder);
+            view.m_Hearts[h] = SceneKit.Image(screen, "Scoreboard-Heart-" + (h + 1), Art.HeartEmptyLarge, 0.8f * (h - 1), 1.88f, ItemOrder);
         view.m_HeartFull = Art.HeartFullLarge;
         view.m_HeartEmpty = Art.HeartEmptyLarge;
 
