@@ -23,6 +23,7 @@ public sealed class WindowHost : IScriptHost
     private readonly StopSignals stop;
     private readonly PointerTracker pointer = new();
 
+    private bool ignoreHeld;
     private string? pendingScreenshot;
     private string? screenshotProblem;
 
@@ -143,12 +144,15 @@ public sealed class WindowHost : IScriptHost
 
     /// <summary>
     /// The left button is the first touch. A press carried outside the window still ends where
-    /// it is let go; a window that loses the focus lets go of the press where the pointer was.
+    /// it is let go; a window that loses the focus during a press ends it where the pointer
+    /// was, and the button counts again once it has been released.
     /// </summary>
     private Touch? ReadMouse(Letterbox fit)
     {
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsWindowFocused();
-        return pointer.Read(down, fit.ToScreen(Raylib.GetMousePosition()));
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!held) ignoreHeld = false;
+        else if (pointer.IsDown && !Raylib.IsWindowFocused()) ignoreHeld = true;
+        return pointer.Read(held && !ignoreHeld, fit.ToScreen(Raylib.GetMousePosition()));
     }
 
     public void Screenshot(string path) => pendingScreenshot = path;

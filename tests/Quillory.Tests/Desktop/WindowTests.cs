@@ -9,6 +9,8 @@ namespace Quillory.Tests.Desktop;
 [Collection(DesktopCollection.Name)]
 public sealed class WindowTests(ITestOutputHelper log)
 {
+    private const string LookAtTheMenu = "wait 1.5\nscreenshot shots/menu.png\ndump Start\n";
+
     [Theory]
     [InlineData(450, 800)]
     [InlineData(360, 640)]
@@ -16,20 +18,27 @@ public sealed class WindowTests(ITestOutputHelper log)
     {
         if (!DisplayAvailable()) return;
         using var temp = new TempFolder();
-        Directory.CreateDirectory(temp.Sub("data"));
-        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
-        File.WriteAllText(temp.Sub("look.txt"), "wait 1.5\nscreenshot shots/menu.png\ndump Start\n");
+        var run = RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?>(), "--window", $"{width}x{height}");
 
-        var run = ProgramProcess.Run(temp.Root, new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "4" },
-            "--script", "look.txt", "--data-dir", "data", "--window", $"{width}x{height}");
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}\n{run.Output}");
         Assert.Contains("screenshot: shots/menu.png", run.Output);
         Assert.Contains("dump Start active=true", run.Output);
         var picture = PngPicture.Read(temp.Sub("shots/menu.png"));
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        // The menu's background, its coloured tiles, its buttons and smoothed text and edges.
+        // The menu's background, its coloured tiles, its buttons and the smoothed edges of its text.
         Assert.True(picture.DistinctColours > 50, $"only {picture.DistinctColours} colours: the picture looks empty");
+    }
+
+    [Fact]
+    public void Without_a_font_the_text_falls_back_to_the_built_in_one_and_says_so_once()
+    {
+        if (!DisplayAvailable()) return;
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.Sub("fonts.conf"),
+            $"<?xml version=\"1.0\"?><fontconfig><dir>{temp.Sub("no-fonts")}</dir><cachedir>{temp.Sub("cache")}</cachedir></fontconfig>");
+        var run = RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = temp.Sub("fonts.conf") });
+
+        Assert.Single(run.Output.Split('\n'), line => line.StartsWith("log: No TrueType font was found", StringComparison.Ordinal));
+        Assert.True(PngPicture.Read(temp.Sub("shots/menu.png")).DistinctColours > 4, "the picture is one flat colour");
     }
 
     [Fact]
@@ -41,6 +50,18 @@ public sealed class WindowTests(ITestOutputHelper log)
         Assert.Contains("DISPLAY is not set", run.Error);
         Assert.Contains("--headless", run.Error);
         Assert.False(Directory.Exists(temp.Sub("data")), "the store was opened although no window could be");
+    }
+
+    private static ProgramProcess RunWindowed(TempFolder temp, string script, Dictionary<string, string?> environment, params string[] args)
+    {
+        Directory.CreateDirectory(temp.Sub("data"));
+        // Declining sign-in keeps the service's prompt off the menu.
+        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
+        File.WriteAllText(temp.Sub("script.txt"), script);
+        environment.TryAdd("LP_NUM_THREADS", "4");
+        var run = ProgramProcess.Run(temp.Root, environment, ["--script", "script.txt", "--data-dir", "data", .. args]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}\n{run.Output}");
+        return run;
     }
 
     private bool DisplayAvailable()
