@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quillory.Engine;
-using Quillory.Platform;
-using BoardGame = Quillory.Game.Game;
 
 namespace Quillory.Desktop;
 
@@ -99,10 +97,10 @@ public sealed class ScriptRunner
                 framesLeft = (int)c.Number - 1;
                 return framesLeft > 0;
             case ScriptCommandKind.Tap:
-                Press(ObjectPoint(c));
+                Press(ScriptTargets.ObjectPoint(scene, c));
                 return true;
             case ScriptCommandKind.TapCell:
-                Press(CellPoint(c));
+                Press(ScriptTargets.CellPoint(scene, c));
                 return true;
             case ScriptCommandKind.Touch:
                 Touch(c, ref releasing);
@@ -111,7 +109,7 @@ public sealed class ScriptRunner
                 back = true;
                 return false;
             case ScriptCommandKind.Alert:
-                Answer(c);
+                ScriptTargets.Answer(scene, c);
                 return false;
             case ScriptCommandKind.Screenshot:
                 host.Screenshot(c.Text);
@@ -121,7 +119,7 @@ public sealed class ScriptRunner
                 output.WriteLine(SceneReport.Dump(o));
                 return false;
             case ScriptCommandKind.Board:
-                foreach (var line in SceneReport.Board(BuiltBoard(c))) output.WriteLine(line);
+                foreach (var line in SceneReport.Board(ScriptTargets.BuiltBoard(scene, c))) output.WriteLine(line);
                 return false;
             case ScriptCommandKind.Store:
                 output.WriteLine(SceneReport.Store(scene.Store, c.Text));
@@ -161,42 +159,6 @@ public sealed class ScriptRunner
                 break;
         }
         pointerPosition = screen;
-    }
-
-    private Vector2 ObjectPoint(ScriptCommand c)
-    {
-        var target = scene.FindActive(c.Text);
-        if (target is null)
-        {
-            var reason = scene.Find(c.Text) is null ? "no object" : "no active object";
-            throw Fail(c, $"{reason} named \"{c.Text}\"");
-        }
-        var box = target.GetComponent<BoxCollider2D>();
-        var world = box is null ? target.WorldPosition : new Vector3(box.WorldBox.CenterX, box.WorldBox.CenterY, 0f);
-        return MainCamera(c).WorldToScreen(world);
-    }
-
-    private Vector2 CellPoint(ScriptCommand c)
-    {
-        var tile = BuiltBoard(c).TileAt(c.X, c.Y) ?? throw Fail(c, $"no tile stands at column {c.X}, row {c.Y}");
-        return MainCamera(c).WorldToScreen(tile.Owner.WorldPosition);
-    }
-
-    private BoardGame BuiltBoard(ScriptCommand c)
-    {
-        var game = scene.FindComponent<BoardGame>() ?? throw Fail(c, "this scene has no board");
-        if (game.Tiles.Count == 0) throw Fail(c, "the board has not been built yet (open a level first)");
-        return game;
-    }
-
-    private Camera MainCamera(ScriptCommand c) => scene.MainCamera ?? throw Fail(c, "the scene has no camera");
-
-    private void Answer(ScriptCommand c)
-    {
-        var device = Device.Current;
-        if (device is null || device.Scene != scene) throw Fail(c, "this scene has no device to show alerts");
-        if (!device.IsAlertOpen) throw Fail(c, $"alert {c.Text}: no alert is open");
-        device.ChooseAlert((int)c.Number);
     }
 
     private static ScriptException Fail(ScriptCommand c, string reason) => new(c.Line, reason);
