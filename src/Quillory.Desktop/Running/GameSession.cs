@@ -41,7 +41,11 @@ public sealed class GameSession : IDisposable
             var services = new SceneServices(store.Store, new FolderResources(QuilloryGame.ResourceFolder), events, sound);
             var gameOptions = new GameOptions { StartLevel = options.StartLevel, StartupMessage = store.PlayerMessage };
             var scene = QuilloryGame.Create(services, screen, gameOptions, settings);
-            Device.Current.DataFolder = dataFolder;
+            var device = Device.Current;
+            device.DataFolder = dataFolder;
+            // A write that fails mid-run is kept for the run, and the player must know it will not last.
+            if (store.Store is SqliteIntStore sqlite)
+                sqlite.SavingStopped += message => device.ShowAlert("Saved progress", message, "OK", "", "", static _ => { });
             return new GameSession(store, scene, dataFolder);
         }
         catch
