@@ -5,7 +5,8 @@ namespace Quillory.Platform;
 /// <summary>
 /// The online games service: sign-in, achievement progress, leaderboard scores and its own
 /// two screens. Signing in is per run; what it has received is kept in its own file. Every
-/// completion callback is called once, on a later frame.
+/// completion callback is called once, on a later frame. An achievement report that would be
+/// accepted is lost at <c>reportFailureChance</c>, by a draw from the service's seeded generator.
 /// </summary>
 public sealed partial class GamesService
 {
@@ -13,6 +14,7 @@ public sealed partial class GamesService
     private readonly List<Action<bool>> waitingForSignIn = new();
     private readonly IReadOnlyList<Achievement> achievements;
     private readonly ServiceScreenOverlay screen;
+    private readonly Random random;
     private ServiceRecord record = new();
     private ServiceFile? file;
     private bool prompting;
@@ -23,6 +25,8 @@ public sealed partial class GamesService
         achievements = Achievement.AllOf(device.Settings);
         screen = new ServiceScreenOverlay(device);
         device.AddOverlay(screen);
+        // Its own seed, apart from the two ad networks', so their fills stay as they were.
+        random = new Random(unchecked(device.Settings.randomSeed + 2));
     }
 
     /// <summary>Writes the service's own workings to the log as well.</summary>
@@ -57,6 +61,12 @@ public sealed partial class GamesService
         if (refusal is not null)
         {
             Trace($"achievement {achievementId} {shown}% refused ({refusal})");
+            Answer(onComplete, false);
+            return;
+        }
+        if (random.NextDouble() < device.Settings.reportFailureChance)
+        {
+            Trace($"achievement {achievementId} {shown}% failed (it did not get through)");
             Answer(onComplete, false);
             return;
         }

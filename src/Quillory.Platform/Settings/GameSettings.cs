@@ -37,6 +37,9 @@ public sealed record GameSettings
     public required double videoSeconds { get; init; }
     public required double fullScreenClosableAfterSeconds { get; init; }
     public required string signInMode { get; init; }
+
+    /// <summary>How often an achievement report from a signed-in player does not get through, 0 to 1.</summary>
+    public required double reportFailureChance { get; init; }
     public required int randomSeed { get; init; }
 
     /// <summary>The values the game ships with; tests start from these.</summary>
@@ -69,6 +72,7 @@ public sealed record GameSettings
         videoSeconds = 15,
         fullScreenClosableAfterSeconds = 3,
         signInMode = "ask",
+        reportFailureChance = 0,
         randomSeed = 1,
     };
 

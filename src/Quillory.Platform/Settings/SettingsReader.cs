@@ -97,6 +97,7 @@ internal sealed partial class SettingsReader
         videoSeconds = Seconds(nameof(GameSettings.videoSeconds)),
         fullScreenClosableAfterSeconds = Seconds(nameof(GameSettings.fullScreenClosableAfterSeconds)),
         signInMode = Choice(nameof(GameSettings.signInMode), "ask", "accept", "decline"),
+        reportFailureChance = Chance(nameof(GameSettings.reportFailureChance)),
         randomSeed = Int(nameof(GameSettings.randomSeed)),
     };
 

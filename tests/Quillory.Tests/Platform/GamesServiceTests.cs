@@ -6,9 +6,9 @@ public sealed class GamesServiceTests
 {
     private static readonly GameSettings S = GameSettings.Defaults;
 
-    private static PlatformScene SignedIn(string? dataFolder = null, TimeProvider? clock = null)
+    private static PlatformScene SignedIn(string? dataFolder = null, TimeProvider? clock = null, GameSettings? settings = null)
     {
-        var run = PlatformScene.Create(dataFolder: dataFolder, clock: clock);
+        var run = PlatformScene.Create(settings, dataFolder, clock);
         run.Device.GamesService.Activate();
         run.Device.GamesService.SignIn(_ => { });
         run.Host.Frame();
@@ -46,6 +46,36 @@ public sealed class GamesServiceTests
 
         AssertReport(run, answers, [accepted], [trace]);
         Assert.Equal(accepted && percent >= 100, run.Device.GamesService.Record.IsUnlocked(id));
+    }
+
+    /// <summary>One report of each of the ten achievements: "+" confirmed and kept, "-" failed and not kept.</summary>
+    private static string ReportAll(double failureChance, int seed)
+    {
+        var run = SignedIn(settings: PlatformScene.Sure with { reportFailureChance = failureChance, randomSeed = seed });
+        var service = run.Device.GamesService;
+        var answers = new Calls<bool>();
+        var ids = Achievement.AllOf(S).Select(a => a.Id).ToArray();
+        foreach (var id in ids) service.ReportProgress(id, 100, answers.Record);
+        run.Host.Frame();
+        return string.Concat(ids.Select((id, i) =>
+            answers.Values[i] == service.Record.IsUnlocked(id) ? (answers.Values[i] ? "+" : "-") : "?"));
+    }
+
+    [Theory]
+    [InlineData(0.0, "++++++++++")]
+    [InlineData(1.0, "----------")]
+    public void AnAchievementReportIsLostAtTheSetChance(double failureChance, string expected)
+    {
+        Assert.Equal(expected, ReportAll(failureChance, 1));
+    }
+
+    [Fact]
+    public void TheSameSeedLosesTheSameReports()
+    {
+        var pattern = ReportAll(0.5, 7);
+        Assert.Equal(pattern, ReportAll(0.5, 7));
+        Assert.Contains("+", pattern);
+        Assert.Contains("-", pattern);
     }
 
     public static TheoryData<bool, long, string, bool, string> Scores => new()

@@ -73,6 +73,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("primaryNoFillChance", "1.5", "a number from 0 to 1")]
     [InlineData("backupNoFillChance", "\"0.2\"", "a number from 0 to 1")]
     [InlineData("videoSeconds", "-1", "a number of seconds, 0 or more")]
+    [InlineData("reportFailureChance", "-0.1", "a number from 0 to 1")]
     [InlineData("signInMode", "\"maybe\"", "one of \"ask\", \"accept\", \"decline\"")]
     [InlineData("randomSeed", "1.5", "a whole number")]
     public void ABadValueIsRefusedByName(string name, string json, string must)

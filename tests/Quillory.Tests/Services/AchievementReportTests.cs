@@ -1,3 +1,4 @@
+using Quillory.Engine;
 using Quillory.Tests.Ads;
 using Quillory.Tests.Board;
 
@@ -90,22 +91,23 @@ public sealed class AchievementReportTests
     }
 
     [Fact]
-    public void A_refused_report_leaves_the_achievement_unrecorded_and_the_next_report_retries_it()
+    public void A_failed_report_leaves_the_achievement_unrecorded_and_the_next_report_retries_it()
     {
-        var s = SignedIn("ScoreMultiplier=2");
-        var service = s.Device.GamesService;
-        var mark = s.Trace("service").Count;
+        var store = new MemoryIntStore();
+        store.SetInt("ScoreMultiplier", 2);
+        var key = RewardScene.Quick.ACHIEVEMENT_MULTIPLIER;
 
-        ServiceFaults.Unpublish(service, s.Settings.ACHIEVEMENT_MULTIPLIER);
+        // A service that loses every achievement report: the start-up sign-in's report and a later one.
+        var lossy = new RewardScene(RewardScene.Quick with { reportFailureChance = 1 }, store).Start();
         RewardScene.Global.UnlockAchievementsAndPostScoreToLeaderboard();
-        s.Host.Frames(2);
-        var afterRefusal = s.Stored(s.Settings.ACHIEVEMENT_MULTIPLIER);
-        ServiceFaults.PublishAll(service, s.Settings);
-        RewardScene.Global.UnlockAchievementsAndPostScoreToLeaderboard();
-        s.Host.Frames(2);
+        lossy.Host.Frames(2);
+        var afterFailures = $"{string.Join(" | ", lossy.Trace("service").Select(Short))} || {store.GetInt(key)}";
 
-        Assert.Equal("multiplier refused (unknown achievement) | multiplier || 0 1",
-            string.Join(" | ", s.Trace("service").Skip(mark).Select(Short)) + $" || {afterRefusal} {s.Stored(s.Settings.ACHIEVEMENT_MULTIPLIER)}");
+        var next = new RewardScene(RewardScene.Quick, store).Start();
+
+        Assert.Equal("sign-in accepted | multiplier failed (it did not get through) | multiplier failed (it did not get through) || 0" +
+            " => sign-in accepted | multiplier || 1",
+            $"{afterFailures} => {string.Join(" | ", next.Trace("service").Select(Short))} || {store.GetInt(key)}");
     }
 
     [Theory]
