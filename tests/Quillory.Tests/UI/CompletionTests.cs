@@ -76,6 +76,24 @@ public sealed class CompletionTests
     }
 
     [Fact]
+    public void A_replay_that_does_not_improve_the_hearts_leaves_a_locked_season_locked()
+    {
+        // Every heart of season 1 is already held, yet season 2 is locked: only an improvement looks again.
+        var store = GameRun.Progress(("Level_29", 0));
+        for (var level = 1; level <= 28; level++)
+        {
+            store.SetInt("Level_" + level, 1);
+            store.SetInt("Heart_" + level, 3);
+        }
+        var run = new GameRun(TinyLevels.All().With(7, TinyLevels.Text(0)), store: store).Started();
+        run.OpenLevel(7);
+        run.ClearTinyBoard();
+
+        Assert.Equal((3, 0, 0), (run.Stored("Heart_7"), run.Stored("Season_2"), run.Stored("Level_29")));
+        Assert.Empty(run.Events("toast"));
+    }
+
+    [Fact]
     public void All_hearts_of_the_third_season_are_recorded_but_no_fourth_season_is_announced()
     {
         var store = GameRun.Progress(("Season_2", 1), ("Season_3", 1), ("Level_85", 1));
