@@ -111,6 +111,26 @@ public sealed class AdServiceTests
             $"count {s.Stored("VideoWatch_Ads")} | placement {s.Manager.VideoAdPlacement} | reloaded {full.IsLoaded}");
     }
 
+    [Theory]
+    // In the half second before the set-up the first network has no ad objects, so both calls go
+    // straight to the second network's placements.
+    [InlineData(false, "backup video shown (defaultVideo)")]
+    [InlineData(true, "backup video shown (rewardedVideo) | asked True")]
+    public void Before_the_set_up_ads_come_from_the_second_network(bool rewarded, string expected)
+    {
+        var s = Scene(0, 0);
+        s.Host.Frames(2);
+        var global = RewardScene.Global;
+        Assert.True(global.VideoAd is null && global.FullScreenAd is null, "the set-up should not have run yet");
+
+        var asked = "";
+        if (rewarded) asked = " | asked " + global.ShowRewardedVideoAd();
+        else global.ShowVideoAd();
+        s.Host.Frames(2);
+
+        Assert.Equal(expected, string.Join(", ", s.Trace("ad").Where(t => t.Contains("shown") && !t.StartsWith("banner"))) + asked);
+    }
+
     [Fact]
     public void The_banner_waits_hidden_until_a_board_asks_for_it_and_nothing_fails_before_the_set_up()
     {

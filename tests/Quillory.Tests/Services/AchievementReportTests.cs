@@ -68,6 +68,27 @@ public sealed class AchievementReportTests
         AssertReceived(expected, s, mark);
     }
 
+    [Theory]
+    // What the start-up sign-in's report reads, seen in the defaults a read leaves in the store: an
+    // achievement already recorded is not tested further, and an unrecorded one reads its whole range.
+    [InlineData("", "Level_2 read | hearts read 84 | seasons read 2")]
+    [InlineData("level-1 season-1-hearts season-3-hearts", "Level_2 not read | hearts read 28 | seasons read 2")]
+    [InlineData("level-1 season-1-hearts season-2-hearts season-3-hearts season-2-unlocked season-3-unlocked",
+        "Level_2 not read | hearts read 0 | seasons read 0")]
+    public void A_recorded_achievement_is_not_tested_again_and_an_unrecorded_one_reads_every_level_of_its_range(string recorded, string expected)
+    {
+        var store = new MemoryIntStore();
+        foreach (var name in recorded.Split(' ', StringSplitOptions.RemoveEmptyEntries)) store.SetInt("quillory-ach-" + name, 1);
+
+        var s = new RewardScene(RewardScene.Quick, store).Start();
+
+        var keys = store.Values.Keys;
+        Assert.True(s.Device.GamesService.IsSignedIn, "the start should sign in");
+        Assert.Equal(expected,
+            $"Level_2 {(store.HasKey("Level_2") ? "read" : "not read")} | hearts read {keys.Count(k => k.StartsWith("Heart_"))} | " +
+            $"seasons read {keys.Count(k => k is "Season_2" or "Season_3")}");
+    }
+
     [Fact]
     public void An_achievement_is_recorded_once_the_service_confirms_it_and_never_reported_again()
     {
