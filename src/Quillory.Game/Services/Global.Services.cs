@@ -1,3 +1,4 @@
+using Quillory.Engine;
 using Quillory.Platform;
 
 namespace Quillory.Game;
@@ -40,8 +41,9 @@ public sealed partial class Global
     public void UnlockAchievementsAndPostScoreToLeaderboard()
     {
         // The store's operations call this too; a run without the device has no service, as if signed out.
+        // A device left by an earlier scene is not this run's: its service must not read this store.
         var device = Device.Current;
-        if (device is null || !device.GamesService.IsSignedIn) return;
+        if (device is null || device.Scene != Scene.Current || !device.GamesService.IsSignedIn) return;
         var service = device.GamesService;
         var s = device.Settings;
 

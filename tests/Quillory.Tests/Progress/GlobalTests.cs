@@ -1,5 +1,6 @@
 using Quillory.Engine;
 using Quillory.Game;
+using Quillory.Tests.Ads;
 using Quillory.Tests.Board;
 
 namespace Quillory.Tests.Progress;
@@ -113,6 +114,25 @@ public sealed class GlobalTests
         Assert.False(global.ShowAds);
         Assert.True(global.IsAchievementUnlocked("quillory-ach-multiplier"));
         Assert.Equal(new[] { "quillory-ach-multiplier" }, store.Values.Keys);
+    }
+
+    [Fact]
+    public void A_run_without_a_device_reports_nothing_even_when_an_earlier_run_left_a_signed_in_one()
+    {
+        var earlier = new RewardScene().Start();
+        Assert.True(earlier.Device.GamesService.IsSignedIn, "the earlier run should sign in");
+        var mark = earlier.Trace("service").Count;
+        var mine = new MemoryIntStore();
+        _ = new Scene(new SceneServices(mine, new LevelFiles()), new ScreenSize(450, 800));
+        Global.ResetForNewRun();
+
+        Global.Instance.UnlockSeason(2);
+        Global.Instance.SetScoreMultiplier(2);
+
+        // Only what the two writes store: a report would have read (and so written) much more.
+        Assert.Equal("Level_29 ScoreMultiplier Season_2 | received nothing",
+            $"{string.Join(" ", mine.Values.Keys.Order(StringComparer.Ordinal))} | received " +
+            (earlier.Trace("service").Count == mark ? "nothing" : string.Join(", ", earlier.Trace("service").Skip(mark))));
     }
 
     private object Read(string what)
