@@ -1,3 +1,4 @@
+using Quillory.Engine;
 using Quillory.Game;
 using Quillory.Platform;
 using Quillory.Tests.Board;
@@ -129,6 +130,21 @@ public sealed class AdServiceTests
         s.Host.Frames(2);
 
         Assert.Equal(expected, string.Join(", ", s.Trace("ad").Where(t => t.Contains("shown") && !t.StartsWith("banner"))) + asked);
+    }
+
+    [Fact]
+    public void The_set_up_makes_each_first_network_ad_for_its_own_unit()
+    {
+        var s = Scene(0, 1).Start();
+        var global = RewardScene.Global;
+
+        Assert.True(global.ShowRewardedVideoAd());
+        s.Host.Frames(2);
+
+        var banner = global.BannerAd!;
+        Assert.Equal("banner quillory-banner-01 Standard Top | full-screen quillory-fullscreen-01 | rewarded ad unit quillory-rewarded-01",
+            $"banner {banner.AdUnitId} {banner.Size} {banner.Position} | full-screen {global.FullScreenAd!.AdUnitId} | " +
+            $"rewarded {s.Scene.Find("Video_Unit")!.GetRequiredComponent<TextLabel>().Text}");
     }
 
     [Fact]
