@@ -24,6 +24,38 @@ public sealed class NavigationTests
         Assert.Equal(1f, run.Manager.m_MainMenu.Opacity);
     }
 
+    // Seconds from the tap to the screen answering: the action's 0.1 s wait, then the longest fade.
+    // By then every screen shown is opaque and every screen hidden is transparent.
+    [Theory]
+    [InlineData("", "Help", 0.25)]
+    [InlineData("Help", "Help_Close", 0.25)]
+    [InlineData("", "Play_Games", 0.25)]
+    [InlineData("Play_Games", "PlayGames_Close", 0.25)]
+    [InlineData("", "Multiplier", 0.25)]
+    [InlineData("Multiplier", "Multiplier_Close", 0.25)]
+    [InlineData("", "Remove_Ads", 0.25)]
+    [InlineData("Remove_Ads", "Ads_Close", 0.25)]
+    [InlineData("", "Start", 0.5)]
+    [InlineData("Start", "Seasons_Back", 0.5)]
+    [InlineData("Start", "Collection_1", 0.5)]
+    [InlineData("Start Collection_1", "Season_1_Back", 0.5)]
+    [InlineData("Start", "Collection_2", 0.25)]
+    [InlineData("Start Collection_2", "Unlock_Season_Close", 0.25)]
+    [InlineData("Start Collection_1 Level_1", "Game_Home", 0.5)]
+    public void A_screen_change_answers_once_its_fade_has_ended(string before, string button, double fade)
+    {
+        var run = new GameRun(TinyLevels.All()).Started();
+        foreach (var name in before.Split(' ', StringSplitOptions.RemoveEmptyEntries)) run.Tap(name);
+        Assert.True(run.Host.Tap(button));
+        var tappedAt = run.Scene.Time;
+        Assert.True(run.Host.RunUntil(() => run.GateOpen, 2));
+        // The follow-up runs a frame after the fade ends; a shorter or longer fade misses the window.
+        Assert.InRange(run.Scene.Time - tappedAt, 0.1 + fade, 0.1 + fade + 0.07);
+        foreach (var screen in run.Object("Screens").Children)
+            if (screen.Name is not ("Fader" or "Notification"))
+                Assert.True(screen.Opacity == (screen.ActiveSelf ? 1f : 0f), $"{screen.Name}: shown {screen.ActiveSelf}, opacity {screen.Opacity}");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
