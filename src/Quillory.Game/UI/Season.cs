@@ -16,7 +16,10 @@ public sealed class Season : Component
 
     private int m_SeasonNumber;
 
-    protected override void OnActivate()
+    protected override void OnActivate() => Refresh();
+
+    /// <summary>Shows the season as the store has it now; also for a card that stayed on screen while its season changed.</summary>
+    internal void Refresh()
     {
         if (!ActionNumber.TryRead(Owner.Name, out var number)) return;
         m_SeasonNumber = number;

@@ -138,6 +138,8 @@ public sealed partial class UIManager
             case "Game_Next": NextLevel(); return true;
             case "Unlock_Season_Close":
                 CloseGate();
+                // The season selection stayed shown behind this screen, so its cards have not seen what the videos unlocked.
+                RefreshSeasonCards(m_Seasons);
                 FadeThen(m_UnlockSeason, 0f, 0.25f, "Goto_Seasons");
                 return true;
             case "Unlock_Season_Watch_Video": RewardedVideo("Unlock_Season"); return true;

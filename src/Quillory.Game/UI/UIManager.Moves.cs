@@ -30,6 +30,12 @@ public sealed partial class UIManager
         FadeThen(m_UnlockSeason, 1f, 0.25f, "Goto_UnlockSeason");
     }
 
+    private static void RefreshSeasonCards(SceneObject screen)
+    {
+        screen.GetComponent<Season>()?.Refresh();
+        for (var i = 0; i < screen.Children.Count; i++) RefreshSeasonCards(screen.Children[i]);
+    }
+
     /// <summary>The level selection screen of a season; anything but 1 and 2 is the third.</summary>
     private SceneObject SeasonScreen(int season) => season switch
     {

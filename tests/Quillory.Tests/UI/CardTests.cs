@@ -65,4 +65,21 @@ public sealed class CardTests
         Assert.Equal("heart 6", run.SeasonCard(1));
         Assert.Equal("heart 5", run.SeasonCard(2));
     }
+
+    // The season selection stays shown behind the unlock screen, so only its close can bring the cards up to date.
+    [Theory]
+    [InlineData(2, 49, "heart 0")]
+    [InlineData(3, 99, "heart 0")]
+    [InlineData(2, 48, "unlock")]
+    public void A_season_unlocked_by_video_shows_on_its_card_once_the_unlock_screen_closes(int season, int watched, string look)
+    {
+        var run = new GameRun(store: GameRun.Progress(("VideoWatch_Season_" + season, watched))).Started();
+        run.Tap("Start");
+        run.Tap("Collection_" + season);
+
+        run.Manager.PendingVideoPlacement = "Unlock_Season";
+        run.Manager.RewardedVideoAdRewardedEvent();
+        run.Tap("Unlock_Season_Close");
+        Assert.Equal(look, run.SeasonCard(season));
+    }
 }
