@@ -15,6 +15,9 @@ public sealed class UnlockSeason : Component
     public TextLabel m_VideosWatched = null!;
     public Notification m_Notification = null!;
 
+    /// <summary>The screen's heading, which names the season offered so the player knows which one this is.</summary>
+    public TextLabel? m_Title;
+
     private readonly int mVideosToWatchLimit = 50;
     private int mSeasonNumber;
 
@@ -56,6 +59,7 @@ public sealed class UnlockSeason : Component
     private void Initialize()
     {
         var global = Global.Instance;
+        if (m_Title is not null) m_Title.Text = "Unlock Season " + mSeasonNumber;
         if (global.IsSeasonUnlocked(mSeasonNumber))
         {
             m_Intro.Text = "Congratulations! Season " + mSeasonNumber + " has been \nunlocked.\n\nYou can still watch videos.";

@@ -65,6 +65,7 @@ public static class RewardScreens
         unlock.m_VideosToWatch = Count(screen, "UnlockSeason_VideosToWatch", -0.1f);
         unlock.m_VideosWatched = Count(screen, "UnlockSeason_VideosWatched", -0.65f);
         unlock.m_Notification = notification;
+        unlock.m_Title = screen.Child("UnlockSeason_Title")!.GetRequiredComponent<TextLabel>();
         Buttons(screen, "Unlock_Season", "Unlock_Season");
         return screen;
     }

@@ -87,6 +87,16 @@ public sealed class RewardScreenTests
             "Season_2", "Level_29", "Season_3", "Level_57", "VideoWatch_Season_2", "VideoWatch_Season_3");
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_unlock_screen_names_the_season_it_offers(int season)
+    {
+        var s = new RewardScene().Start();
+        s.OpenSeason(season);
+        Assert.Equal("Unlock Season " + season, s.Shown("UnlockSeason_Title"));
+    }
+
     [Fact]
     public void The_two_seasons_videos_are_counted_apart_on_one_screen()
     {
