@@ -63,17 +63,17 @@ public static class BoardScreen
 
         game.m_Level = Count(hud, "Level", -1.5f, 3.1f);
         game.m_Score = Count(hud, "Score", 0f, 3.1f);
-        game.m_Best = Count(hud, "Best", 1.5f, 3.1f);
         game.m_Taps = Count(hud, "Taps", -1.5f, 2.3f);
 
-        Caption(hud, "Multiplier", 1.5f, 2.3f);
-        SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 1.97f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
-        game.m_Multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 1.97f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
+        Caption(hud, "Multiplier", 1.5f, 3.1f);
+        SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 2.77f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
+        game.m_Multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 2.77f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
 
         var stars = new SceneObject[3];
         for (var s = 0; s < stars.Length; s++)
         {
-            var x = 0.45f * (s - 1);
+            // Beside the taps they are counted against.
+            var x = 0.75f + 0.45f * (s - 1);
             SceneKit.Image(hud, "Heart-Slot-" + s, HeartSlot, x, 2.15f, HudOrder);
             var heart = SceneKit.Image(hud, "Heart-" + s, HeartSprite, x, 2.15f, HeartOrder).Owner;
             heart.LocalScale = new Vector3(0.1481481f, 0.7407408f, 1f);

@@ -39,7 +39,8 @@ internal static class ScoreboardScreen
         SceneKit.Label(screen, "Scoreboard-Score-Caption", "Score", 0f, 1.35f, 0.22f, TextOrder, Art.TextDim);
         view.m_Score = SceneKit.Label(screen, "Scoreboard-Score", "", 0f, 0.98f, 0.34f, TextOrder, bold: true);
         SceneKit.Label(screen, "Scoreboard-Best-Caption", "Best", 0f, 0.5f, 0.22f, TextOrder, Art.TextDim);
-        view.m_Best = SceneKit.Label(screen, "Scoreboard-Best", "", 0f, 0.14f, 0.3f, TextOrder, bold: true);
+        // The level's best is only known once it is finished, so its label lives here and not over the board.
+        board.m_Best = SceneKit.Label(screen, "Scoreboard-Best", "", 0f, 0.14f, 0.3f, TextOrder, bold: true);
 
         SceneKit.Button(screen, "Game_Next", GameScreen.Layer, "Next Level", 0f, -0.65f, 300f, 76f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.3f);

@@ -3,25 +3,35 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 /// <summary>
-/// The scoreboard's big figures: the level, the hearts earned, and the score and best that the
-/// completion writes on the board's own labels, shown again here over the board.
+/// The scoreboard's big figures: the level, the hearts earned, and the score that the completion
+/// writes on the board's own label, shown again here over the board.
 /// </summary>
 public sealed class ScoreboardView : Component
 {
     public Game m_Game = null!;
     public TextLabel m_Level = null!;
     public TextLabel m_Score = null!;
-    public TextLabel m_Best = null!;
     public SpriteRenderer[] m_Hearts = Array.Empty<SpriteRenderer>();
     public Sprite? m_HeartFull;
     public Sprite? m_HeartEmpty;
 
     private int mShownLevel = -1;
+    private bool mRefreshDue;
 
-    protected override void OnActivate() => Refresh();
+    protected override void OnActivate()
+    {
+        Refresh();
+        mRefreshDue = true;
+    }
 
-    // The completion writes its labels after it has shown the scoreboard, so they are followed each frame.
-    protected override void OnUpdate(in Frame frame) => Refresh();
+    // The completion writes the score after it has shown the scoreboard, within the
+    // same frame: one more look on the next update catches them, and nothing is copied after.
+    protected override void OnUpdate(in Frame frame)
+    {
+        if (!mRefreshDue) return;
+        mRefreshDue = false;
+        Refresh();
+    }
 
     private void Refresh()
     {
@@ -31,7 +41,6 @@ public sealed class ScoreboardView : Component
             m_Level.Text = "Level " + mShownLevel;
         }
         m_Score.Text = m_Game.m_Score.Text;
-        m_Best.Text = m_Game.m_Best.Text;
         var hearts = m_Game.Hearts;
         for (var i = 0; i < m_Hearts.Length; i++) m_Hearts[i].Sprite = i < hearts ? m_HeartFull : m_HeartEmpty;
     }

@@ -27,6 +27,7 @@ internal sealed class BoardScene
         Game.m_Scoreboard = Scene.CreateObject("Scoreboard", screens);
         Game.m_Vombrel = Scene.CreateObject("Vombrel", Game.m_Scoreboard);
         Game.m_Quendrix = Scene.CreateObject("Quendrix", Game.m_Scoreboard);
+        Game.m_Best = Scene.CreateObject("Best", Game.m_Scoreboard).AddComponent<TextLabel>();
         Game.m_Notification = Scene.CreateObject("Notification", screens).AddComponent<Notification>();
         Probe = Scene.CreateObject("Manager").AddComponent<GateProbe>();
         Scene.Load();

@@ -130,6 +130,19 @@ public sealed class CompletionTests
         Assert.Equal(bestLabel, run.Text("Scoreboard-Best"));
     }
 
+    [Fact]
+    public void The_best_shown_for_a_finished_level_leaves_with_its_scoreboard()
+    {
+        var run = new GameRun(TinyLevels.All(), store: GameRun.Progress(("Level_5", 1), ("Best_6", 0))).Started();
+        run.OpenLevel(5);
+        run.ClearTinyBoard();
+        Assert.True(run.Board.m_Best.Owner.ActiveInHierarchy);
+
+        run.Tap("Game_Next");
+        Assert.Equal(6, run.Board.Level);
+        Assert.False(run.Board.m_Best.Owner.ActiveInHierarchy, "level 5's best must not stand over level 6's board");
+    }
+
     [Theory]
     [InlineData(5, "Vombrel", "Quendrix", "Game_Vombrel", "https://quillory.example/store/vombrel")]
     [InlineData(6, "Quendrix", "Vombrel", "Game_Quendrix", "https://quillory.example/store/quendrix")]
