@@ -114,12 +114,5 @@ public sealed class SceneObject
     /// </summary>
     public void Call(string method) => MethodCaller.Call(this, method);
 
-    /// <summary>Depth-first walk of this object and everything under it, in scene order.</summary>
-    public void Walk(Action<SceneObject> visit)
-    {
-        visit(this);
-        foreach (var c in children) c.Walk(visit);
-    }
-
     public override string ToString() => Name;
 }

@@ -18,19 +18,10 @@ public readonly struct InputSnapshot
         BackPressed = backPressed;
     }
 
-    public static InputSnapshot None => default;
-
     public static InputSnapshot WithTouch(Touch touch, bool back = false) => new(1, touch, default, back);
 
     public int TouchCount { get; }
     public bool BackPressed { get; }
-
-    public Touch GetTouch(int index) => index switch
-    {
-        0 when TouchCount > 0 => first,
-        1 when TouchCount > 1 => second,
-        _ => throw new ArgumentOutOfRangeException(nameof(index)),
-    };
 
     /// <summary>The first touch, if any.</summary>
     public bool TryGetFirstTouch(out Touch touch)
