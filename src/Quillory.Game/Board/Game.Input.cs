@@ -38,22 +38,17 @@ public sealed partial class Game
         var touched = hit?.Owner.GetComponent<Tile>();
         if (touched is null) return;
 
-        IndexCells();
-        var color = touched.TileColor;
+        // What a group is comes from the rules; the tiles only carry it out, one cell at a time.
+        MirrorBoard();
+        var size = mRules.Group(touched.xIndex, touched.yIndex, mGroupCells);
         mGroup.Clear();
-        mGroup.Add(touched);
-        for (var g = 0; g < mGroup.Count; g++)
+        for (var g = 0; g < size; g++)
         {
-            var tile = mGroup[g];
-            for (var p = 0; p < mPoints.Count; p++)
-            {
-                var neighbour = CellAt(tile.xIndex + mPoints[p].X, tile.yIndex + mPoints[p].Y);
-                if (neighbour is not null && neighbour.TileColor == color && !mGroup.Contains(neighbour))
-                    mGroup.Add(neighbour);
-            }
+            var tile = CellAt(mGroupCells[g].X, mGroupCells[g].Y);
+            if (tile is not null) mGroup.Add(tile);
         }
 
-        if (mGroup.Count >= 3) Remove(mGroup);
+        if (mGroup.Count >= Rules.Board.MinGroup) Remove(mGroup);
         mGroup.Clear();
     }
 

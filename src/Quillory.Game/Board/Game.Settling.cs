@@ -68,6 +68,15 @@ public sealed partial class Game
         }
     }
 
+    /// <summary>Copies the board as its tiles' indices stand into the rules' board.</summary>
+    private void MirrorBoard()
+    {
+        IndexCells();
+        for (var i = 0; i < LevelParser.BoardSize; i++)
+            for (var j = 0; j < LevelParser.BoardSize; j++)
+                mRules.Set(i, j, (int)(CellAt(i, j)?.TileColor ?? Tile.Color.NONE));
+    }
+
     private Tile? CellAt(int i, int j) => InBoard(i, j) ? mCells[j * LevelParser.BoardSize + i] : null;
 
     private static bool InBoard(int i, int j) => i >= 0 && i < LevelParser.BoardSize && j >= 0 && j < LevelParser.BoardSize;

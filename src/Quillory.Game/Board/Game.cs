@@ -21,7 +21,6 @@ public sealed partial class Game : Component
     private const float HeartScaleX = 0.1481481f;
     private const float HeartScaleY = 0.7407408f;
 
-    private readonly List<Point> mPoints = new() { new Point(-1, 0), new Point(0, 1), new Point(1, 0), new Point(0, -1) };
     private readonly List<Tile> mTiles = new(Cells);
     private readonly string mRaycastLayer = "Tile";
     private bool mCheckForVerticalTransition;
@@ -50,6 +49,8 @@ public sealed partial class Game : Component
 
     // Reused by every tap and every pass so the per-frame path allocates nothing.
     private readonly List<Tile> mGroup = new(Cells);
+    private readonly Rules.Board mRules = new();
+    private readonly Rules.Tap[] mGroupCells = new Rules.Tap[Cells];
     private readonly Tile?[] mCells = new Tile?[Cells];
 
     /// <summary>

@@ -1,13 +1,14 @@
 using CsCheck;
-using Quillory.LevelTool.Rules;
+using Quillory.Rules;
 using Quillory.Tests.Board;
-using ToolBoard = Quillory.LevelTool.Rules.Board;
+using RulesBoard = Quillory.Rules.Board;
 
 namespace Quillory.Tests.Content;
 
 /// <summary>
-/// The level tool proves levels with its own copy of the board rules; this shows that copy and
-/// the real board agree, tap for tap, on random boards.
+/// The board takes its groups from the rules library but settles in one-cell passes that it
+/// animates; the library settles at once. This shows the two end on the same board, tap for
+/// tap, on random boards.
 /// </summary>
 [Collection(SceneCollection.Name)]
 public sealed class RulesAgreementTests
@@ -21,28 +22,28 @@ public sealed class RulesAgreementTests
         select (ToGrid(cells), seed);
 
     [Fact]
-    public void The_tool_and_the_game_leave_the_same_board_after_every_tap() =>
+    public void The_rules_and_the_game_leave_the_same_board_after_every_tap() =>
         RandomBoards.Sample(sample => PlayBoth(sample.Grid, sample.Seed), iter: 40, threads: 1);
 
     private static void PlayBoth(int[,] grid, uint seed)
     {
-        var tool = new ToolBoard(grid);
+        var rules = new RulesBoard(grid);
         var game = new BoardScene(new LevelFiles().With(1, LevelText(grid)));
         game.Play(1);
         var random = new Random((int)seed);
 
-        for (var tap = 0; tap < 25 && !tool.IsEmpty; tap++)
+        for (var tap = 0; tap < 25 && !rules.IsEmpty; tap++)
         {
-            var groups = Removable(tool);
+            var groups = Removable(rules);
             if (groups.Count == 0) break;
             var (x, y) = groups[random.Next(groups.Count)];
-            Assert.True(tool.TryTap(x, y, out _));
+            Assert.True(rules.TryTap(x, y, out _));
             game.TapCell(x, y);
-            AssertSameBoard(tool, game, $"after tap {tap + 1} at {x},{y}");
+            AssertSameBoard(rules, game, $"after tap {tap + 1} at {x},{y}");
         }
     }
 
-    private static List<(int X, int Y)> Removable(ToolBoard board)
+    private static List<(int X, int Y)> Removable(RulesBoard board)
     {
         var cells = new List<(int, int)>();
         for (var y = 0; y < 12; y++)
@@ -51,14 +52,14 @@ public sealed class RulesAgreementTests
         return cells;
     }
 
-    private static void AssertSameBoard(ToolBoard tool, BoardScene game, string when)
+    private static void AssertSameBoard(RulesBoard rules, BoardScene game, string when)
     {
-        var expected = Enumerable.Range(0, 12).Select(y => RowOf(tool, y)).ToArray();
+        var expected = Enumerable.Range(0, 12).Select(y => RowOf(rules, y)).ToArray();
         Assert.True(expected.SequenceEqual(game.Rows()),
-            $"{when}:\ntool:\n{string.Join("\n", expected)}\ngame:\n{string.Join("\n", game.Rows())}");
+            $"{when}:\nrules:\n{string.Join("\n", expected)}\ngame:\n{string.Join("\n", game.Rows())}");
     }
 
-    private static string RowOf(ToolBoard board, int y) =>
+    private static string RowOf(RulesBoard board, int y) =>
         new(Enumerable.Range(0, 12).Select(x => board[x, y] == 0 ? '.' : Letters[board[x, y] - 1]).ToArray());
 
     private static int[,] ToGrid(int[] cells)
@@ -69,5 +70,5 @@ public sealed class RulesAgreementTests
     }
 
     private static string LevelText(int[,] grid) =>
-        LevelFiles.Level(99, Enumerable.Range(0, 12).Select(y => RowOf(new ToolBoard(grid), y)).ToArray());
+        LevelFiles.Level(99, Enumerable.Range(0, 12).Select(y => RowOf(new RulesBoard(grid), y)).ToArray());
 }

@@ -1,9 +1,10 @@
+using Quillory.Rules;
 using Quillory.LevelTool.Files;
 
 namespace Quillory.Tests.LevelTool;
 
 // The test project has a Board namespace of its own.
-using Board = Quillory.LevelTool.Rules.Board;
+using Board = Quillory.Rules.Board;
 
 /// <summary>
 /// Small boards written as their bottom rows, in level-file letters ('.' empty): the last string

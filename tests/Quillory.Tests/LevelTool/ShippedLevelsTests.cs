@@ -1,3 +1,4 @@
+using Quillory.Rules;
 using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Generation;
 using Quillory.LevelTool.Search;

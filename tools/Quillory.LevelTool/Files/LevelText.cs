@@ -1,5 +1,4 @@
 using System.Text;
-using Quillory.LevelTool.Rules;
 
 namespace Quillory.LevelTool.Files;
 

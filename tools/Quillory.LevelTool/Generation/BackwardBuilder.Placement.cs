@@ -1,4 +1,3 @@
-using Quillory.LevelTool.Rules;
 using Quillory.LevelTool.Search;
 
 namespace Quillory.LevelTool.Generation;

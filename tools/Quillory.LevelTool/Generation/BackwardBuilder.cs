@@ -1,5 +1,4 @@
 using Quillory.LevelTool.Files;
-using Quillory.LevelTool.Rules;
 using Quillory.LevelTool.Search;
 
 namespace Quillory.LevelTool.Generation;

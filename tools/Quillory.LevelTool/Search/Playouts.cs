@@ -1,4 +1,3 @@
-using Quillory.LevelTool.Rules;
 
 namespace Quillory.LevelTool.Search;
 

@@ -1,5 +1,4 @@
 using Quillory.LevelTool.Files;
-using Quillory.LevelTool.Rules;
 
 namespace Quillory.LevelTool.Verification;
 

@@ -1,7 +1,4 @@
-using Quillory.LevelTool.Files;
-using Quillory.LevelTool.Rules;
-
-namespace Quillory.LevelTool.Search;
+namespace Quillory.Rules;
 
 /// <summary>
 /// Beam search over taps: every board of a layer tries each of its removable groups, the children are

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Rules;
+namespace Quillory.Rules;
 
 /// <summary>
 /// A 12 x 12 board under the game's rules. Cells are addressed as [x, y]: x is the column (0 left),
@@ -8,6 +8,9 @@ public sealed class Board
 {
     public const int Side = Cells.Side;
     public const int MaxColour = 8;
+
+    /// <summary>The fewest tiles a tap removes.</summary>
+    public const int MinGroup = Cells.MinGroup;
 
     private readonly short[] queue = new short[Cells.Count];
 
@@ -62,6 +65,90 @@ public sealed class Board
     {
         removed = Cells.Tap(Raw, Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y))), queue);
         return removed > 0;
+    }
+
+    /// <summary>Puts a colour (0 empty to 8) in a cell, for a caller that mirrors a board it keeps itself.</summary>
+    public void Set(int x, int y, int colour)
+    {
+        if ((uint)colour > MaxColour)
+        {
+            throw new ArgumentOutOfRangeException(nameof(colour), colour, $"colours run from 0 to {MaxColour}");
+        }
+
+        Raw[Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y)))] = (byte)colour;
+    }
+
+    /// <summary>Empties every cell.</summary>
+    public void Clear() => Array.Clear(Raw);
+
+    /// <summary>
+    /// Writes the cells of the group the cell belongs to into <paramref name="cells"/> (room for 144 is
+    /// always enough) and returns how many there are; 0 for an empty cell. The board is left as it was.
+    /// </summary>
+    public int Group(int x, int y, Span<Tap> cells)
+    {
+        var size = Cells.CollectGroup(Raw, Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y))), queue);
+        if (cells.Length < size)
+        {
+            throw new ArgumentException($"the group has {size} cells, more than the {cells.Length} given room", nameof(cells));
+        }
+
+        for (var i = 0; i < size; i++)
+        {
+            cells[i] = new Tap(Cells.X(queue[i]), Cells.Y(queue[i]));
+        }
+
+        return size;
+    }
+
+    /// <summary>Whether the board is cleared, open, or lost by a sign a player can see.</summary>
+    public Outlook Assess()
+    {
+        // Not a group scan: this runs in the game after every settle, so it stays allocation-free and cheap.
+        Span<int> tilesOf = stackalloc int[MaxColour + 1];
+        var tiles = 0;
+        for (var i = 0; i < Cells.Count; i++)
+        {
+            if (Raw[i] != 0)
+            {
+                tilesOf[Raw[i]]++;
+                tiles++;
+            }
+        }
+
+        if (tiles == 0)
+        {
+            return Outlook.Cleared;
+        }
+
+        if (!HasRemovableGroup())
+        {
+            return Outlook.NoGroupLeft;
+        }
+
+        for (var colour = 1; colour <= MaxColour; colour++)
+        {
+            if (tilesOf[colour] is > 0 and < Cells.MinGroup)
+            {
+                return Outlook.ColourStranded;
+            }
+        }
+
+        return Outlook.Open;
+    }
+
+    /// <summary>True when some tap would remove a group.</summary>
+    public bool HasRemovableGroup()
+    {
+        for (var i = 0; i < Cells.Count; i++)
+        {
+            if (Raw[i] != 0 && Cells.CollectGroup(Raw, i, queue) >= Cells.MinGroup)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Size of the group the cell belongs to; 0 for an empty cell.</summary>

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Search;
+namespace Quillory.Rules;
 
 /// <summary>
 /// xoshiro256** seeded through SplitMix64. Our own, so that the same seed gives the same levels on

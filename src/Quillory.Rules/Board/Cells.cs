@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Rules;
+namespace Quillory.Rules;
 
 /// <summary>
 /// The rules on a flat board of 144 bytes, column by column (index = x * 12 + y, y = 0 is the top row).

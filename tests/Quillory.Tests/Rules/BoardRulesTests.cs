@@ -1,9 +1,12 @@
 
-namespace Quillory.Tests.LevelTool;
+namespace Quillory.Tests.Rules;
+
+using Quillory.Rules;
+using Quillory.Tests.LevelTool;
 
 // The test project has a Board namespace of its own.
-using Board = Quillory.LevelTool.Rules.Board;
-using BoardRules = Quillory.LevelTool.Rules.BoardRules;
+using Board = Quillory.Rules.Board;
+using BoardRules = Quillory.Rules.BoardRules;
 
 public class BoardRulesTests
 {
@@ -109,5 +112,36 @@ public class BoardRulesTests
         BoardRules.Settle(grid);
 
         Assert.True(new Board(grid).SameAs(Boards.FromRows("....B.......", "....CGR.....")), Boards.Picture(new Board(grid)));
+    }
+
+    public static TheoryData<string, string[], Outlook> Outlooks => new()
+    {
+        { "nothing left", [], Outlook.Cleared },
+        { "a group to tap and every colour with three or more", ["....BB.C....", "....BCCG..GG"], Outlook.Open },
+        { "tiles but only pairs and singles", ["....BB.CC...", "....CG.GB..."], Outlook.NoGroupLeft },
+        { "a group left, but a colour down to two", ["....BBBGG..."], Outlook.ColourStranded },
+        { "a colour down to one and no group: no group is what the player sees first", ["....BC......"], Outlook.NoGroupLeft },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outlooks))]
+    public void TheOutlookNamesTheSignThatABoardIsLost(string because, string[] rows, Outlook expected)
+    {
+        var outlook = Boards.FromRows(rows).Assess();
+
+        Assert.True(outlook == expected, $"{because}: {outlook}");
+    }
+
+    [Fact]
+    public void AGroupIsEveryCellJoinedToTheTappedOneAndLeavesTheBoardAsItWas()
+    {
+        var board = Boards.FromRows("....B.......", "....BBC.....", "...CCB......");
+        var cells = new Tap[144];
+
+        var size = board.Group(5, 10, cells);
+
+        var found = cells[..size].OrderBy(c => (c.X, c.Y)).ToArray();
+        Assert.True(found.SequenceEqual([new Tap(4, 9), new Tap(4, 10), new Tap(5, 10), new Tap(5, 11)]) && board.SameAs(Boards.FromRows("....B.......", "....BBC.....", "...CCB......")),
+            string.Join(" ", found));
     }
 }

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Rules;
+namespace Quillory.Rules;
 
 /// <summary>
 /// Splits a board into its groups in one sweep. One instance per thread: the buffers are reused

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Search;
+namespace Quillory.Rules;
 
 /// <summary>How the beam ranks boards. Two rankings find different short solutions, so best-of-both is used.</summary>
 public enum BeamHeuristic

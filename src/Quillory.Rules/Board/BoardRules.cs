@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Rules;
+namespace Quillory.Rules;
 
 /// <summary>The same rules as <see cref="Board"/>, for callers that hold a plain grid indexed [x, y].</summary>
 public static class BoardRules
