@@ -99,6 +99,8 @@ public sealed class WindowHost : IScriptHost
                 : ReadMouse(frame.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) * options.TimeScale;
             scene.Step(dt, FrameInput.From(touch, back || scripted.Back));
+            // What is drawn next must already be on disk.
+            scene.CommitFrame();
 
             frame.Draw(pendingScreenshot, out screenshotProblem);
             if (pendingScreenshot is not null)

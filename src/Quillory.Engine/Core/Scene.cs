@@ -4,7 +4,8 @@ namespace Quillory.Engine;
 
 /// <summary>
 /// The scene and its clock. <see cref="Step"/> is the one place a frame is run; a host calls
-/// it once per frame with the frame's seconds and the input it read, then draws.
+/// it once per frame with the frame's seconds and the input it read, then commits the frame's
+/// writes (<see cref="CommitFrame"/>), then draws.
 /// </summary>
 public sealed class Scene
 {
@@ -165,6 +166,14 @@ public sealed class Scene
         Routines.ResumeDue();
         Tweens.Advance();
     }
+
+    /// <summary>
+    /// Puts the frame's writes to the store on disk, as one commit. Every host calls it once
+    /// per frame, right after <see cref="Step"/> and before it draws, so what the player sees is
+    /// always saved and nothing of a frame lands half: a level's finish, a reward, a screen
+    /// whose cards read many levels.
+    /// </summary>
+    public void CommitFrame() => Store.Commit();
 
     /// <summary>
     /// The collider at a world point on one named layer, or none. Disabled colliders and

@@ -24,11 +24,18 @@ public sealed class HeadlessHost
     {
         var touch = pointer.Read(pointerDown, pointerPosition);
         var input = touch is { } t ? InputSnapshot.WithTouch(t, back) : new InputSnapshot(0, default, default, back);
-        Scene.Step(FrameSeconds, input);
+        Frame(input);
     }
 
-    /// <summary>Runs one frame with exactly this input (for a second finger, a cancelled touch...).</summary>
-    public void Frame(InputSnapshot input) => Scene.Step(FrameSeconds, input);
+    /// <summary>
+    /// Runs one frame with exactly this input (for a second finger, a cancelled touch...). The
+    /// frame's writes are committed after the step, where the window would draw.
+    /// </summary>
+    public void Frame(InputSnapshot input)
+    {
+        Scene.Step(FrameSeconds, input);
+        Scene.CommitFrame();
+    }
 
     public void Frames(int count)
     {

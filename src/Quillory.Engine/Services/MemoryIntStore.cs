@@ -8,5 +8,6 @@ public sealed class MemoryIntStore : IIntStore
     public bool HasKey(string key) => values.ContainsKey(key);
     public void SetInt(string key, int value) => values[key] = value;
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
+    public void Commit() { }
     public IReadOnlyDictionary<string, int> Values => values;
 }

@@ -3,9 +3,11 @@ using Microsoft.Data.Sqlite;
 namespace Quillory.Engine;
 
 /// <summary>
-/// The progress store on disk: one SQLite connection for the run, every write its own
-/// committed transaction (WAL, synchronous=FULL), so a value is on disk when SetInt returns.
-/// Made by <see cref="StoreOpening"/>, which also holds the folder's lock for it.
+/// The progress store on disk: one SQLite connection for the run (WAL, synchronous=FULL).
+/// Writes wait in memory, where reads see them at once, until <see cref="Commit"/> puts them
+/// on disk in one transaction: a step of the game that writes several keys (a level's finish,
+/// a reward) lands whole or not at all. Made by <see cref="StoreOpening"/>, which also holds
+/// the folder's lock for it.
 /// </summary>
 public sealed class SqliteIntStore : IIntStore, IDisposable
 {
@@ -14,12 +16,17 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     private readonly SqliteCommand hasCommand;
     private readonly SqliteCommand getCommand;
     private readonly SqliteCommand setCommand;
+    private readonly SqliteCommand beginCommand;
+    private readonly SqliteCommand commitCommand;
     private readonly SqliteParameter hasKey;
     private readonly SqliteParameter getKey;
     private readonly SqliteParameter setKey;
     private readonly SqliteParameter setValue;
 
-    // Once a write has failed, the rest of the run lives here, so the game stays consistent
+    // What was written since the last commit.
+    private readonly Dictionary<string, int> pending = new(StringComparer.Ordinal);
+
+    // Once a commit has failed, the rest of the run lives here, so the game stays consistent
     // with itself and nothing half-saved is mixed into the file.
     private Dictionary<string, int>? unsaved;
     private bool disposed;
@@ -35,20 +42,26 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
             $"INSERT INTO {StoreDatabase.Table} (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             out setKey);
         setValue = setCommand.Parameters.Add("$value", SqliteType.Integer);
+        beginCommand = Plain("BEGIN IMMEDIATE");
+        commitCommand = Plain("COMMIT");
     }
 
     public string Path { get; }
 
-    /// <summary>Why saving stopped during the run, or null while every write reaches the disk.</summary>
+    /// <summary>Why saving stopped during the run, or null while every commit reaches the disk.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>Raised once, with a message for the player, when a write could not be saved.</summary>
+    /// <summary>Raised once, with a message for the player, when a commit could not be saved.</summary>
     public event Action<string>? SavingStopped;
+
+    /// <summary>Writes made since the last commit.</summary>
+    public int PendingCount => pending.Count;
 
     public bool HasKey(string key)
     {
         ThrowIfDisposed();
         if (unsaved is not null && unsaved.ContainsKey(key)) return true;
+        if (pending.ContainsKey(key)) return true;
         try
         {
             hasKey.Value = key;
@@ -65,6 +78,7 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     {
         ThrowIfDisposed();
         if (unsaved is not null && unsaved.TryGetValue(key, out var kept)) return kept;
+        if (pending.TryGetValue(key, out var waiting)) return waiting;
         try
         {
             getKey.Value = key;
@@ -80,30 +94,48 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     public void SetInt(string key, int value)
     {
         ThrowIfDisposed();
-        if (unsaved is null)
+        if (unsaved is not null) unsaved[key] = value;
+        else pending[key] = value;
+    }
+
+    /// <summary>
+    /// Puts every write since the last commit on disk in one transaction. When that fails,
+    /// nothing of it reaches the file, the writes are kept for the run and saving stops.
+    /// </summary>
+    public void Commit()
+    {
+        ThrowIfDisposed();
+        if (pending.Count == 0) return;
+        try
         {
-            try
+            beginCommand.ExecuteNonQuery();
+            foreach (var (key, value) in pending)
             {
                 setKey.Value = key;
                 setValue.Value = value;
                 setCommand.ExecuteNonQuery();
-                return;
             }
-            catch (SqliteException e)
-            {
-                Stop(e);
-            }
+            commitCommand.ExecuteNonQuery();
+            pending.Clear();
         }
-        unsaved![key] = value;
+        catch (SqliteException e)
+        {
+            RollBack();
+            Stop(e);
+        }
     }
 
+    /// <summary>Commits what is still waiting, then closes the file and lets the next copy of the game in.</summary>
     public void Dispose()
     {
         if (disposed) return;
+        Commit();
         disposed = true;
         hasCommand.Dispose();
         getCommand.Dispose();
         setCommand.Dispose();
+        beginCommand.Dispose();
+        commitCommand.Dispose();
         connection.Dispose();
         folderLock.Dispose();
     }
@@ -117,15 +149,37 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
 
     private SqliteCommand Prepare(string sql, out SqliteParameter key)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
+        var command = Plain(sql);
         key = command.Parameters.Add("$key", SqliteType.Text);
         return command;
     }
 
+    private SqliteCommand Plain(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            StoreDatabase.Execute(connection, "ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // SQLite already rolled back on its own, or the transaction never began.
+        }
+    }
+
     private void Stop(SqliteException e)
     {
-        unsaved ??= new Dictionary<string, int>(StringComparer.Ordinal);
+        if (unsaved is null)
+        {
+            unsaved = new Dictionary<string, int>(pending, StringComparer.Ordinal);
+            pending.Clear();
+        }
         if (Problem is not null) return;
         Problem = StoreMessages.SavingStopped(e.Message);
         SavingStopped?.Invoke(Problem);

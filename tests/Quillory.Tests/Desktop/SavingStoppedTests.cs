@@ -17,6 +17,7 @@ public sealed class SavingStoppedTests
         using var session = GameSession.Start(new DesktopOptions { DataDir = data, Headless = true },
             new ScreenSize(450, 800), new EventLog(), sound: null);
         Global.Instance.UnlockLevel(2);
+        session.Scene.CommitFrame();
 
         using (var outsider = new SqliteConnection($"Data Source={Path.Combine(data, "progress.db")};Pooling=False"))
         {
@@ -25,6 +26,7 @@ public sealed class SavingStoppedTests
             exclusive.CommandText = "BEGIN EXCLUSIVE";
             exclusive.ExecuteNonQuery();
             Global.Instance.UnlockLevel(3);
+            session.Scene.CommitFrame();
         }
 
         var alerts = session.Scene.Events.Entries.Where(e => e.Kind == "alert").Select(e => e.Text).ToList();

@@ -39,16 +39,23 @@ public sealed class StoreContractTests : IDisposable
     }
 
     [Fact]
-    public void Opening_sets_wal_and_full_sync_and_every_write_is_committed_when_it_returns()
+    public void Opening_sets_wal_and_full_sync_and_the_writes_of_a_frame_reach_the_file_together_at_the_commit()
     {
         using var result = StoreFixtures.Open(folder);
         var store = Assert.IsType<SqliteIntStore>(result.Store);
         Assert.Equal("wal", store.Pragma("journal_mode"));
         Assert.Equal("2", store.Pragma("synchronous"));
+        var path = StoreFixtures.Database(folder);
 
+        store.SetInt("Heart_1", 3);
         store.SetInt("Level_2", 1);
-        // Another reader sees it at once: nothing is left in an open transaction.
-        Assert.Equal(1L, StoreFixtures.ReadBehind(StoreFixtures.Database(folder), "Level_2"));
+        Assert.Equal((true, 1), (store.HasKey("Level_2"), store.GetInt("Level_2")));
+        Assert.Equal((null, null), (StoreFixtures.ReadBehind(path, "Heart_1"), StoreFixtures.ReadBehind(path, "Level_2")));
+
+        store.Commit();
+        // Another reader sees both at once: nothing is left in an open transaction.
+        Assert.Equal((3L, 1L), (StoreFixtures.ReadBehind(path, "Heart_1"), StoreFixtures.ReadBehind(path, "Level_2")));
+        Assert.Equal(0, store.PendingCount);
     }
 
     [Fact]

@@ -77,6 +77,7 @@ public sealed class StoreFallbackTests : IDisposable
         using (var first = StoreFixtures.Open(folder))
         {
             first.Store.SetInt("Best_1", 100);
+            first.Store.Commit();
             using (var second = StoreFixtures.Open(folder))
             {
                 AssertNotSaving(second, "already running");
@@ -101,6 +102,7 @@ public sealed class StoreFallbackTests : IDisposable
         using var result = StoreFixtures.Open(folder);
         var store = Assert.IsType<SqliteIntStore>(result.Store);
         store.SetInt("Level_2", 1);
+        store.Commit();
         var reports = new List<string>();
         store.SavingStopped += reports.Add;
 
@@ -108,15 +110,21 @@ public sealed class StoreFallbackTests : IDisposable
         {
             StoreFixtures.Execute(outsider, "BEGIN EXCLUSIVE");
             store.SetInt("Level_3", 1);
+            store.Commit();
             store.SetInt("Level_4", 1);
+            store.Commit();
             StoreFixtures.Execute(outsider, "ROLLBACK");
         }
+        store.SetInt("Level_5", 1);
+        store.Commit();
 
         Assert.Single(reports);
         Assert.Contains("could not be saved", reports[0]);
         Assert.Equal(reports[0], store.Problem);
-        Assert.Equal([1, 1, 1], new[] { "Level_2", "Level_3", "Level_4" }.Select(store.GetInt));
-        Assert.Null(StoreFixtures.ReadBehind(StoreFixtures.Database(folder), "Level_3"));
+        Assert.Equal([1, 1, 1, 1], new[] { "Level_2", "Level_3", "Level_4", "Level_5" }.Select(store.GetInt));
+        // Once a commit failed, nothing more is mixed into the file, even when it could be written again.
+        Assert.Equal([1L, null, null, null],
+            new[] { "Level_2", "Level_3", "Level_4", "Level_5" }.Select(k => StoreFixtures.ReadBehind(StoreFixtures.Database(folder), k)));
     }
 
     private static void AssertNotSaving(StoreOpenResult result, string reason)
