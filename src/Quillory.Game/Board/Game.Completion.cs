@@ -25,7 +25,7 @@ public sealed partial class Game
         if (global.GetLevelHeart(mLevel) < mHearts)
         {
             global.SetLevelHeart(mLevel, mHearts);
-            if (!global.IsSeasonUnlocked(mSeason + 1)) UnlockNextSeasonIfAllHearts(global);
+            UnlockSeasonsWithAllHearts(global);
         }
 
         if (mLevel <= FinalLevel && !global.IsLevelUnlocked(mLevel + 1))
@@ -46,18 +46,38 @@ public sealed partial class Game
         global.UnlockAchievementsAndPostScoreToLeaderboard();
     }
 
-    // Every level of the seasons so far must hold all its hearts.
-    private void UnlockNextSeasonIfAllHearts(Global global)
+    // A season opens when every level before it holds all its hearts. Every season still locked
+    // is looked at, not only the one after this level's: a season opened by videos, whose hearts
+    // were all taken before the last ones of an earlier season, must not keep the next one shut.
+    private void UnlockSeasonsWithAllHearts(Global global)
     {
+        var first = 0;
+        var last = 0;
+        for (var season = 2; season <= SeasonsWithLevels; season++)
+        {
+            if (global.IsSeasonUnlocked(season)) continue;
+            // A season short of hearts leaves every later one short too.
+            if (!AllHeartsBefore(global, season)) break;
+            global.UnlockSeason(season);
+            if (first == 0) first = season;
+            last = season;
+        }
+
+        // The store still records the season after the last, as it always has, with nothing to announce.
+        if (mSeason == SeasonsWithLevels && !global.IsSeasonUnlocked(mSeason + 1) && AllHeartsBefore(global, mSeason + 1))
+            global.UnlockSeason(mSeason + 1);
+
+        if (first == 0) return;
+        var opened = first == last ? "Season " + first + " has been unlocked." : "Seasons " + first + " and " + last + " have been unlocked.";
+        m_Notification.ShowNotification("Congratulations!", "Thanks for playing Quillory, \n\n" + opened);
+    }
+
+    private static bool AllHeartsBefore(Global global, int season)
+    {
+        var levels = (season - 1) * SeasonLevels;
         var sum = 0;
-        for (var level = 1; level <= mSeason * SeasonLevels; level++) sum += global.GetLevelHeart(level);
-        if (sum != mSeason * SeasonHearts) return;
-        var next = mSeason + 1;
-        global.UnlockSeason(next);
-        // The store still records the season after the last, but there is nothing to announce.
-        if (next > SeasonsWithLevels) return;
-        m_Notification.ShowNotification("Congratulations!",
-            "Thanks for playing Quillory, \n\nSeason " + next + " has been unlocked.");
+        for (var level = 1; level <= levels; level++) sum += global.GetLevelHeart(level);
+        return sum == (season - 1) * SeasonHearts;
     }
 
     // Called by name when the scoreboard's fade ends.

@@ -75,6 +75,38 @@ public sealed class CompletionTests
             run.Events("toast"));
     }
 
+    public static TheoryData<string, int, int, int, int, string[]> LockedSeasons => new()
+    {
+        // Season 2 opened by videos and played through first: season 1's last hearts open season 3.
+        { "season 2 by videos", 1, 56, 1, 1, ["Congratulations! Thanks for playing Quillory, Season 3 has been unlocked."] },
+        // Season 2's levels played while it was locked: both open, told once.
+        { "both locked", 0, 56, 1, 1, ["Congratulations! Thanks for playing Quillory, Seasons 2 and 3 have been unlocked."] },
+        { "season 2 short of hearts", 1, 55, 1, 0, [] },
+        { "only season 1 full", 0, 28, 1, 0, ["Congratulations! Thanks for playing Quillory, Season 2 has been unlocked."] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockedSeasons))]
+    public void Hearts_that_improve_open_every_locked_season_whose_earlier_seasons_hold_all_hearts(
+        string because, int season2, int fullLevels, int season2After, int season3After, string[] toasts)
+    {
+        var store = GameRun.Progress(("Season_2", season2), ("Season_3", 0));
+        for (var level = 1; level <= 56; level++)
+        {
+            store.SetInt("Level_" + level, 1);
+            store.SetInt("Heart_" + level, level <= fullLevels ? 3 : 2);
+        }
+        store.SetInt("Heart_12", 2);
+        store.SetInt("Level_57", 0);
+        var run = new GameRun(TinyLevels.All(), store: store).Started();
+        run.OpenLevel(12);
+        run.ClearTinyBoard();
+
+        Assert.True((3, season2After, season3After, season3After) ==
+            (run.Stored("Heart_12"), run.Stored("Season_2"), run.Stored("Season_3"), run.Stored("Level_57")), because);
+        Assert.Equal(toasts, run.Events("toast"));
+    }
+
     [Fact]
     public void A_replay_that_does_not_improve_the_hearts_leaves_a_locked_season_locked()
     {
