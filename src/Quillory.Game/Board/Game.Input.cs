@@ -66,8 +66,7 @@ public sealed partial class Game
         else if (before == mTapsToCompleteLevel + 2) LoseHeart(0);
 
         var n = group.Count;
-        mScore += n * Global.Instance.GetScoreMultiplier() * 100;
-        mScore += n * BonusPerTile(n);
+        mScore = ScoreAfter(mScore, n, Global.Instance.GetScoreMultiplier());
 
         ShowTaps();
         m_Score.Text = mScore.ToString();
@@ -79,6 +78,16 @@ public sealed partial class Game
         mHearts = index;
         if (index < m_Stars.Length)
             Scene.Tweens.ScaleLocalXY(m_Stars[index], 0f, 0f, HeartLossSeconds).Ease(Easing.Linear);
+    }
+
+    /// <summary>
+    /// The score after removing a group: its size times the multiplier times 100, plus the bonus.
+    /// Summed wide and held at the ends of an int, so a large stored multiplier cannot wrap it.
+    /// </summary>
+    internal static int ScoreAfter(int score, int groupSize, int multiplier)
+    {
+        var sum = score + (long)groupSize * multiplier * 100 + (long)groupSize * BonusPerTile(groupSize);
+        return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
     }
 
     /// <summary>The bonus each removed tile earns, by the size of its group; the multiplier does not apply.</summary>

@@ -6,6 +6,8 @@ namespace Quillory.Game;
 /// Reads one level file into a grid of colours (grid[column, row], row 0 at the top) and the
 /// level's tap target. Every position comes from the header's arithmetic alone: the parser
 /// never looks for line breaks and skips the two characters after the header and each row.
+/// The game reads through <see cref="TryParse"/>, which first refuses a file whose rows do not
+/// end in CR LF at those positions, so nothing is read shifted.
 /// </summary>
 public sealed partial class LevelParser
 {

@@ -20,6 +20,17 @@ public sealed class BadLevelTests
             "Level 2 cannot be played: its header gives 11 rows and 12 columns, but the board needs at least 12 of each." },
         { "11 columns", LevelFiles.Text(12, 11, 8, LevelFiles.Rows("BCGOPURYBCG")),
             "Level 2 cannot be played: its header gives 12 rows and 11 columns, but the board needs at least 12 of each." },
+        { "no coloured tile", LevelFiles.Level(8, LevelFiles.Rows("............")),
+            "Level 2 cannot be played: its board has no coloured tile." },
+        // Colours only beyond the twelfth column are never shown: the board would still be empty.
+        { "colours off the board", LevelFiles.Level(8, LevelFiles.Rows("............BB")),
+            "Level 2 cannot be played: its board has no coloured tile." },
+        { "lines ending in LF", LevelFiles.Text(12, 12, 8, LevelFiles.Rows("BCGOPURYBCGO"), "\n") + new string('.', 12),
+            "Level 2 cannot be played: row 1 is not 12 cells followed by a line break (CR LF), as its header says." },
+        { "a row one cell longer", LevelFiles.Level(8, [.. LevelFiles.Rows("BCGOPURYBCGO")[..4], "BCGOPURYBCGOB", .. LevelFiles.Rows("BCGOPURYBCGO")[..7]]),
+            "Level 2 cannot be played: row 5 is not 12 cells followed by a line break (CR LF), as its header says." },
+        { "the last row's CR without its LF", Good[..177],
+            "Level 2 cannot be played: row 12 is not 12 cells followed by a line break (CR LF), as its header says." },
     };
 
     [Theory]

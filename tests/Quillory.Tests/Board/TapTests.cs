@@ -48,6 +48,8 @@ public sealed class TapTests
     [InlineData(25, 1, 4750)]
     [InlineData(26, 1, 5200)]
     [InlineData(10, 2, 2300)]
+    [InlineData(3, int.MaxValue / 100, int.MaxValue)]  // held at the largest int instead of wrapping
+    [InlineData(3, int.MinValue / 100, int.MinValue)]  // a stored multiplier below zero cannot wrap either
     public void A_removal_scores_size_times_multiplier_times_100_plus_the_size_bonus(int n, int multiplier, int score)
     {
         var board = new BoardScene(new LevelFiles().With(1, GroupOf(n)));
