@@ -57,7 +57,10 @@ internal sealed partial class SettingsReader
         return 0;
     }
 
-    private double Seconds(string name) => Number(name, 0, double.MaxValue, "a number of seconds, 0 or more");
+    /// <summary>The longest wait a stand-in may be given: an hour, so no ad or video can outlast a sitting.</summary>
+    public const double MaxSeconds = 3600;
+
+    private double Seconds(string name) => Number(name, 0, MaxSeconds, "a number of seconds from 0 to 3600");
 
     private double Chance(string name) => Number(name, 0, 1, "a number from 0 to 1");
 

@@ -72,7 +72,10 @@ public sealed class SettingsTests : IDisposable
     [InlineData("moreGamesUrl", "\"javascript:alert(1)\"", "an http or https address")]
     [InlineData("primaryNoFillChance", "1.5", "a number from 0 to 1")]
     [InlineData("backupNoFillChance", "\"0.2\"", "a number from 0 to 1")]
-    [InlineData("videoSeconds", "-1", "a number of seconds, 0 or more")]
+    [InlineData("videoSeconds", "-1", "a number of seconds from 0 to 3600")]
+    [InlineData("fullScreenClosableAfterSeconds", "1e300", "a number of seconds from 0 to 3600")] // an ad no one could close
+    [InlineData("primaryLoadSeconds", "3600.5", "a number of seconds from 0 to 3600")]
+    [InlineData("backupLoadSeconds", "1e400", "a number of seconds from 0 to 3600")]
     [InlineData("reportFailureChance", "-0.1", "a number from 0 to 1")]
     [InlineData("signInMode", "\"maybe\"", "one of \"ask\", \"accept\", \"decline\"")]
     [InlineData("randomSeed", "1.5", "a whole number")]
@@ -80,6 +83,18 @@ public sealed class SettingsTests : IDisposable
     {
         var shipped = ShippedWith(name, json);
         AssertRefused(() => GameSettings.Load(shipped, null), $"Setting '{name}'", must, shipped);
+    }
+
+    [Theory]
+    [InlineData("fullScreenClosableAfterSeconds", 3600)]
+    [InlineData("videoSeconds", 0)]
+    [InlineData("primaryNoFillChance", 1)]
+    [InlineData("reportFailureChance", 0)]
+    public void AValueAtItsBoundIsTaken(string name, double value)
+    {
+        var user = Write("user.json", $"{{ \"{name}\": {value} }}");
+        var settings = GameSettings.Load(ShippedFile(), user);
+        Assert.Equal(value, (double)typeof(GameSettings).GetProperty(name)!.GetValue(settings)!);
     }
 
     [Fact]
