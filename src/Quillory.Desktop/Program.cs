@@ -1,3 +1,4 @@
+using System.Text;
 using Quillory.Engine;
 using Quillory.Platform;
 
@@ -62,13 +63,20 @@ public static class Program
         return HeadlessRun.Run(session.Scene, runner, error, options.ScriptPath!, () => stop.Requested);
     }
 
+    /// <summary>A script is read at most this far: a longer one, or an endless one, is refused.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
     private static bool TryReadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)
     {
         script = null;
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            if (!TryReadAtMost(path, MaxScriptBytes, out text))
+            {
+                error.WriteLine($"quillory: the script {path} is longer than 1 MiB (or has no end); scripts are read at most 1 MiB far");
+                return false;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,5 +93,22 @@ public static class Program
             error.WriteLine($"{path}:{e.Line}: {e.Reason}");
             return false;
         }
+    }
+
+    // One byte past the limit tells a long file from one that is exactly the limit.
+    private static bool TryReadAtMost(string path, int limit, out string text)
+    {
+        var buffer = new byte[limit + 1];
+        int read;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (read > limit)
+        {
+            text = "";
+            return false;
+        }
+        using var reader = new StreamReader(new MemoryStream(buffer, 0, read), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+        text = reader.ReadToEnd();
+        return true;
     }
 }

@@ -62,9 +62,11 @@ public static class CommandLineParser
             }
             if (!IsValued(name)) return Fail($"unknown option \"{name}\"");
 
+            // The next argument is the value, unless it is itself an option: "--data-dir --trace"
+            // lacks a folder rather than naming one "--trace".
             string value;
             if (inline is not null) value = inline;
-            else if (i + 1 < args.Count) value = args[++i];
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             else return Fail($"{name} needs a value");
 
             var error = Apply(ref options, name, value);

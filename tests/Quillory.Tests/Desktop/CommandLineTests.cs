@@ -16,6 +16,8 @@ public sealed class CommandLineTests
     [InlineData("--time-scale 4", "scale=4")]
     [InlineData("--time-scale 0.25 --script s.txt", "script=s.txt scale=0.25")]
     [InlineData("--help", "help")]
+    [InlineData("--data-dir -d", "data=-d")]
+    [InlineData("--data-dir=--odd", "data=--odd")] // written with "=", the value is meant
     [InlineData("-h --headless", "headless help")]
     public void Good_options_are_read(string args, string expected)
     {
@@ -43,6 +45,8 @@ public sealed class CommandLineTests
     [InlineData("--time-scale NaN", "--time-scale needs a number above 0")]
     [InlineData("--time-scale 1000", "--time-scale needs a number above 0 and at most 100")]
     [InlineData("--script", "--script needs a value")]
+    [InlineData("--data-dir --trace", "--data-dir needs a value")] // not a folder named "--trace"
+    [InlineData("--script --headless", "--script needs a value")]
     [InlineData("--script=", "--script needs a file name")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
     [InlineData("--trace=yes", "--trace takes no value")]

@@ -1,3 +1,6 @@
+using System.Text;
+using Quillory.Desktop;
+
 namespace Quillory.Tests.Desktop;
 
 /// <summary>Scripts on the whole game, headless, as `quillory --headless --script` runs them.</summary>
@@ -58,6 +61,43 @@ public sealed class GameScriptTests
         Assert.EndsWith(":3: unknown command \"fly\"", run.Error.Trim());
         Assert.Empty(run.Output);
         Assert.False(Directory.Exists(temp.Sub("data")));
+    }
+
+    public static TheoryData<string, long, int, string> ScriptFiles => new()
+    {
+        { "exactly 1 MiB", Program.MaxScriptBytes, 0, "" },
+        { "a byte more", Program.MaxScriptBytes + 1, 2, "is longer than 1 MiB" },
+        { "endless", -1, 2, "is longer than 1 MiB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScriptFiles))]
+    public void A_script_is_read_at_most_1_MiB_far(string because, long length, int exitCode, string message)
+    {
+        using var temp = new TempFolder();
+        var path = "/dev/zero";
+        if (length >= 0)
+        {
+            // Comment lines to the length wanted, the last line a command.
+            var quit = "quit\n";
+            var line = "# " + new string('x', 1021) + "\n";
+            var body = new StringBuilder();
+            while (body.Length + line.Length + quit.Length <= length) body.Append(line);
+            var rest = (int)(length - body.Length - quit.Length);
+            if (rest > 0) body.Append('#', rest - 1).Append('\n');
+            body.Append(quit);
+            Assert.Equal(length, body.Length);
+            path = temp.Sub("long.txt");
+            File.WriteAllText(path, body.ToString());
+        }
+
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = Program.Run(["--headless", "--script", path, "--data-dir", temp.Sub("data")], output, error);
+
+        Assert.True(exitCode == code, $"{because}: {error}");
+        Assert.Contains(message, error.ToString());
+        if (exitCode != 0) Assert.False(Directory.Exists(temp.Sub("data")), "nothing should run");
     }
 
     private static int Count(string[] rows) => rows.Sum(r => r.Count(c => c != '.'));
