@@ -38,6 +38,8 @@ public sealed class GameSession : IDisposable
         var store = StoreOpening.Open(dataFolder, DateTime.Now);
         try
         {
+            // The player reads plain words; the system's own words are for whoever looks into it.
+            if (store.Detail is { } detail) events.Write("log", "Saved progress: " + detail);
             var services = new SceneServices(store.Store, new FolderResources(QuilloryGame.ResourceFolder), events, sound);
             var gameOptions = new GameOptions { StartLevel = options.StartLevel, StartupMessage = store.PlayerMessage };
             var scene = QuilloryGame.Create(services, screen, gameOptions, settings);
@@ -45,7 +47,11 @@ public sealed class GameSession : IDisposable
             device.DataFolder = dataFolder;
             // A write that fails mid-run is kept for the run, and the player must know it will not last.
             if (store.Store is SqliteIntStore sqlite)
-                sqlite.SavingStopped += message => device.ShowAlert("Saved progress", message, "OK", "", "", static _ => { });
+                sqlite.SavingStopped += message =>
+                {
+                    events.Write("log", "Saved progress: " + sqlite.ProblemDetail);
+                    device.ShowAlert("Saved progress", message, "OK", "", "", static _ => { });
+                };
             return new GameSession(store, scene, dataFolder);
         }
         catch

@@ -51,6 +51,9 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     /// <summary>Why saving stopped during the run, or null while every commit reaches the disk.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>The same in the system's own words, for the log.</summary>
+    public string? ProblemDetail { get; private set; }
+
     /// <summary>Raised once, with a message for the player, when a commit could not be saved.</summary>
     public event Action<string>? SavingStopped;
 
@@ -181,7 +184,8 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
             pending.Clear();
         }
         if (Problem is not null) return;
-        Problem = StoreMessages.SavingStopped(e.Message);
+        ProblemDetail = e.Message;
+        Problem = StoreMessages.SavingStopped(e);
         SavingStopped?.Invoke(Problem);
     }
 

@@ -44,14 +44,47 @@ internal static class StoreDatabase
         }
     }
 
-    /// <summary>Builds an empty store at the path (which must not exist yet).</summary>
-    public static void Create(string path, TimeSpan busyWait)
+    /// <summary>Builds a store at the path (which must not exist yet), holding these entries when given.</summary>
+    public static void Create(string path, TimeSpan busyWait, IReadOnlyDictionary<string, int>? entries = null)
     {
         // Built in rollback mode so that closing leaves one complete file to rename; the
         // switch to WAL happens on every open.
         using var connection = Connect(path, SqliteOpenMode.ReadWriteCreate, busyWait);
         Execute(connection, "PRAGMA synchronous = FULL");
         Execute(connection, $"CREATE TABLE {Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT");
+        if (entries is null || entries.Count == 0) return;
+        using var transaction = connection.BeginTransaction();
+        using var insert = connection.CreateCommand();
+        insert.CommandText = $"INSERT INTO {Table} (key, value) VALUES ($key, $value)";
+        var key = insert.Parameters.Add("$key", SqliteType.Text);
+        var value = insert.Parameters.Add("$value", SqliteType.Integer);
+        foreach (var (k, v) in entries)
+        {
+            key.Value = k;
+            value.Value = v;
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>
+    /// A connection that only reads. Immutable, it also takes no lock and needs no -shm, so it
+    /// works in a folder that cannot be written; it then reads the database file alone, and
+    /// any commits still in a -wal are not seen.
+    /// </summary>
+    public static SqliteConnection ConnectToRead(string path, TimeSpan busyWait, bool immutable)
+    {
+        if (!immutable) return Connect(path, SqliteOpenMode.ReadOnly, busyWait);
+        return Connect("file:" + UriPath(path) + "?immutable=1", SqliteOpenMode.ReadOnly, busyWait);
+    }
+
+    /// <summary>Adds to the entries every row a query gives as (key, value), until the rows end or a row cannot be read.</summary>
+    public static void ReadRows(SqliteConnection connection, string sql, Dictionary<string, int> into)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) into[reader.GetString(0)] = ToInt(reader.GetInt64(1));
     }
 
     /// <summary>
@@ -100,18 +133,23 @@ internal static class StoreDatabase
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Every entry of a store, read without writing anything, for a run that cannot save.</summary>
-    public static void ReadAll(string path, TimeSpan busyWait, IIntStore into)
-    {
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly, busyWait);
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT key, value FROM {Table}";
-        using var reader = command.ExecuteReader();
-        while (reader.Read()) into.SetInt(reader.GetString(0), ToInt(reader.GetInt64(1)));
-    }
-
     /// <summary>Values are written as ints; a wider one could only come from outside the game.</summary>
     public static int ToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    // A path as SQLite's file: addresses want it: every byte but the plain ones percent-encoded.
+    private static string UriPath(string path)
+    {
+        var full = Path.GetFullPath(path).Replace('\\', '/');
+        var text = new System.Text.StringBuilder();
+        if (!full.StartsWith('/')) text.Append('/');
+        foreach (var b in System.Text.Encoding.UTF8.GetBytes(full))
+        {
+            var c = (char)b;
+            if (char.IsAsciiLetterOrDigit(c) || c is '/' or '-' or '.' or '_' or '~') text.Append(c);
+            else text.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
 
     private static void CheckTable(SqliteConnection connection)
     {

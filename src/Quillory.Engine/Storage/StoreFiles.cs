@@ -23,6 +23,19 @@ internal sealed class StoreFiles
 
     public bool DatabaseExists => File.Exists(Database);
 
+    /// <summary>The write-ahead log, where the latest commits wait until they are folded into the database.</summary>
+    public string Wal => Database + "-wal";
+
+    /// <summary>A folder standing where one of the store's files must go, or null.</summary>
+    public string? FolderInTheWay()
+    {
+        if (Directory.Exists(Database)) return Database;
+        if (Directory.Exists(Lock)) return Lock;
+        foreach (var suffix in companions)
+            if (Directory.Exists(Database + suffix)) return Database + suffix;
+        return null;
+    }
+
     public bool HasCompanions
     {
         get
@@ -65,6 +78,18 @@ internal sealed class StoreFiles
     {
         File.Delete(Creating);
         foreach (var suffix in companions) File.Delete(Creating + suffix);
+    }
+
+    /// <summary>The same, after a build that failed: what cannot be removed now goes at the next start.</summary>
+    public void TryDeleteUnfinished()
+    {
+        try
+        {
+            DeleteUnfinished();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static bool SetExists(string path)

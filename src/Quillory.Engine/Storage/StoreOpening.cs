@@ -4,10 +4,11 @@ namespace Quillory.Engine;
 
 /// <summary>
 /// Opens the progress store in a folder and says what happened. A file that cannot serve as
-/// the store is moved aside, never deleted, and a fresh store takes its place. A store that
-/// is busy, read-only or out of reach is not damage: it is left untouched and the run keeps
-/// its progress in memory. Only one copy of the game uses a folder at a time; a second copy
-/// runs on a copy of the progress in memory and is told so.
+/// the store is moved aside, never deleted, and a fresh store takes its place, holding what
+/// the damaged file still gave. A store that is busy, read-only or out of reach is not damage:
+/// it is left untouched and the run keeps its progress in memory, starting from what is saved.
+/// Only one copy of the game uses a folder at a time; a second copy runs on a copy of the
+/// progress in memory and is told so.
 /// </summary>
 public static class StoreOpening
 {
@@ -27,13 +28,15 @@ public static class StoreOpening
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return MemoryFallback.Create(null, StoreMessages.FolderUnavailable(folder, e.Message), seed: false, busyWait);
+            return MemoryFallback.Fresh(StoreMessages.FolderUnavailable(folder), e.Message);
         }
+
+        if (files.FolderInTheWay() is { } inTheWay) return MemoryFallback.Fresh(StoreMessages.FolderInTheWay(inTheWay), null);
 
         if (!StoreLock.TryTake(files.Lock, out var folderLock, out var heldElsewhere, out var reason))
         {
-            var message = heldElsewhere ? StoreMessages.AnotherCopy(files.Folder) : StoreMessages.FolderReadOnly(files.Folder, reason);
-            return MemoryFallback.Create(files, message, seed: true, busyWait);
+            var cause = heldElsewhere ? StoreMessages.AnotherCopy(files.Folder) : StoreMessages.FolderReadOnly(files.Folder);
+            return MemoryFallback.FromSaved(files, cause, heldElsewhere ? null : reason, busyWait);
         }
 
         try
@@ -54,20 +57,18 @@ public static class StoreOpening
         if (!files.DatabaseExists)
         {
             // Companions without their database hold nothing usable, but a stale WAL would be
-            // replayed into the new store: keep them out of its way.
-            IReadOnlyList<string> leftovers = [];
-            if (files.HasCompanions)
+            // replayed into the new store: keep them out of its way, and say so.
+            if (!files.HasCompanions) return CreateAndOpen(files, folderLock, busyWait, StoreStatus.Created, null, [], null);
+            IReadOnlyList<string> leftovers;
+            try
             {
-                try
-                {
-                    leftovers = files.MoveAside(now);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    return MemoryFallback.Create(files, StoreMessages.Unavailable(files.Database, e.Message), seed: false, busyWait);
-                }
+                leftovers = files.MoveAside(now);
             }
-            return CreateAndOpen(files, folderLock, busyWait, StoreStatus.Created, null, leftovers);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return MemoryFallback.Fresh(StoreMessages.Unavailable(files.Database), e.Message);
+            }
+            return CreateAndOpen(files, folderLock, busyWait, StoreStatus.Created, StoreMessages.Leftovers(leftovers), leftovers, null);
         }
 
         var attempt = OpenAttempt.Try(files, folderLock, busyWait);
@@ -76,13 +77,15 @@ public static class StoreOpening
             case OpenFailure.None:
                 return new StoreOpenResult(attempt.Store!, StoreStatus.Opened, null, []);
             case OpenFailure.Busy:
-                return MemoryFallback.Create(files, StoreMessages.Busy(files.Database), seed: true, busyWait);
+                return MemoryFallback.FromSaved(files, StoreMessages.Busy(files.Database), attempt.Reason, busyWait);
             case OpenFailure.ReadOnly:
-                return MemoryFallback.Create(files, StoreMessages.ReadOnly(files.Database), seed: true, busyWait);
+                return MemoryFallback.FromSaved(files, StoreMessages.ReadOnly(files.Database), attempt.Reason, busyWait);
             case OpenFailure.Other:
-                return MemoryFallback.Create(files, StoreMessages.Unavailable(files.Database, attempt.Reason), seed: true, busyWait);
+                return MemoryFallback.FromSaved(files, StoreMessages.Unavailable(files.Database), attempt.Reason, busyWait);
         }
 
+        // Damaged: what can still be read is saved before the file goes aside as it is.
+        var salvaged = StoreSalvage.Read(files, busyWait);
         IReadOnlyList<string> moved;
         try
         {
@@ -90,31 +93,35 @@ public static class StoreOpening
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return MemoryFallback.Create(files, StoreMessages.DamagedNotMoved(files.Database, e.Message), seed: false, busyWait);
+            return MemoryFallback.FromEntries(salvaged, StoreMessages.DamagedNotMoved(files.Database), attempt.Reason + "; moving it: " + e.Message);
         }
-        return CreateAndOpen(files, folderLock, busyWait, StoreStatus.ReplacedDamaged, StoreMessages.Damaged(moved[0]), moved);
+        var message = salvaged.Count > 0 ? StoreMessages.Recovered(salvaged.Count, moved[0]) : StoreMessages.Damaged(moved[0]);
+        return CreateAndOpen(files, folderLock, busyWait, StoreStatus.ReplacedDamaged, message, moved, salvaged, attempt.Reason);
     }
 
-    private static StoreOpenResult CreateAndOpen(
-        StoreFiles files, StoreLock folderLock, TimeSpan busyWait, StoreStatus status, string? message, IReadOnlyList<string> moved)
+    private static StoreOpenResult CreateAndOpen(StoreFiles files, StoreLock folderLock, TimeSpan busyWait, StoreStatus status,
+        string? message, IReadOnlyList<string> moved, IReadOnlyDictionary<string, int>? entries, string? detail = null)
     {
+        var replacing = status == StoreStatus.ReplacedDamaged;
         try
         {
             files.DeleteUnfinished();
-            StoreDatabase.Create(files.Creating, busyWait);
+            // Built under another name with everything in it, then renamed: the store appears whole or not at all.
+            StoreDatabase.Create(files.Creating, busyWait, entries);
             File.Move(files.Creating, files.Database);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            var text = moved.Count > 0 && status == StoreStatus.ReplacedDamaged
-                ? StoreMessages.DamagedAndNoNew(moved[0], e.Message)
-                : StoreMessages.Unavailable(files.Database, e.Message);
-            return MemoryFallback.Create(files, text, seed: false, busyWait, moved);
+            files.TryDeleteUnfinished();
+            var why = detail is null ? e.Message : detail + "; making a new one: " + e.Message;
+            return replacing
+                ? MemoryFallback.FromEntries(entries ?? new Dictionary<string, int>(), StoreMessages.DamagedAndNoNew(moved[0]), why, moved)
+                : MemoryFallback.Fresh(StoreMessages.Unavailable(files.Database), why, moved);
         }
 
         var attempt = OpenAttempt.Try(files, folderLock, busyWait);
         if (attempt.Failure != OpenFailure.None)
-            return MemoryFallback.Create(files, StoreMessages.Unavailable(files.Database, attempt.Reason), seed: false, busyWait, moved);
-        return new StoreOpenResult(attempt.Store!, status, message, moved);
+            return MemoryFallback.FromEntries(entries ?? new Dictionary<string, int>(), StoreMessages.Unavailable(files.Database), attempt.Reason, moved);
+        return new StoreOpenResult(attempt.Store!, status, message, moved, detail) { Recovered = entries?.Count ?? 0 };
     }
 }

@@ -9,14 +9,14 @@ public sealed class StoreDamageTests : IDisposable
     public enum Damage { Garbage, Text, Empty, Truncated, HeaderOnly, Overwritten, ForeignDatabase }
 
     [Theory]
-    [InlineData(Damage.Garbage)]
-    [InlineData(Damage.Text)]
-    [InlineData(Damage.Empty)]        // SQLite would take it for a new database without a word
-    [InlineData(Damage.Truncated)]
-    [InlineData(Damage.HeaderOnly)]
-    [InlineData(Damage.Overwritten)]
-    [InlineData(Damage.ForeignDatabase)]
-    public void An_unusable_file_is_moved_aside_byte_for_byte_and_a_fresh_store_used(Damage damage)
+    [InlineData(Damage.Garbage, false)]
+    [InlineData(Damage.Text, false)]
+    [InlineData(Damage.Empty, false)]        // SQLite would take it for a new database without a word
+    [InlineData(Damage.Truncated, true)]
+    [InlineData(Damage.HeaderOnly, false)]
+    [InlineData(Damage.Overwritten, true)]
+    [InlineData(Damage.ForeignDatabase, false)]
+    public void An_unusable_file_is_moved_aside_byte_for_byte_and_what_it_still_holds_is_kept(Damage damage, bool somethingKept)
     {
         var path = StoreFixtures.Database(folder);
         Make(damage, path);
@@ -24,13 +24,46 @@ public sealed class StoreDamageTests : IDisposable
 
         using (var result = StoreFixtures.Open(folder))
         {
-            AssertReplaced(result, original);
-            Assert.False(result.Store.HasKey("Key_1_" + new string('x', 40)));
+            AssertReplaced(result, original, somethingKept);
+            // Whatever came back is what was written: Key_i held i.
+            for (var i = 0; i < 3000; i++)
+            {
+                var key = StoreFixtures.BigKey(i);
+                if (result.Store.HasKey(key)) Assert.Equal(i, result.Store.GetInt(key));
+            }
             result.Store.SetInt("Level_2", 1);
         }
         using var again = StoreFixtures.Open(folder);
         Assert.Equal(StoreStatus.Opened, again.Status);
         Assert.Equal(1, again.Store.GetInt("Level_2"));
+    }
+
+    [Theory]
+    [InlineData("index page scribbled over")]
+    [InlineData("file cut at 12,000 bytes")]
+    public void Rows_behind_a_damaged_key_index_are_all_read_back_and_the_player_is_told_how_many(string damage)
+    {
+        var entries = StoreFixtures.PlayersProgress();
+        StoreFixtures.WriteStore(folder, entries);
+        var path = StoreFixtures.Database(folder);
+        var indexPage = StoreFixtures.IndexRootPage(path);
+        // The layout the damage relies on: the schema, the table, then the key index last.
+        Assert.Equal((3, 3 * 4096L), (indexPage, new FileInfo(path).Length));
+        if (damage.StartsWith("index", StringComparison.Ordinal)) Scribble(path, (indexPage - 1) * 4096, 4096);
+        else Cut(path, 12_000);
+        var original = File.ReadAllBytes(path);
+
+        using var result = StoreFixtures.Open(folder);
+
+        AssertReplaced(result, original, somethingKept: true);
+        Assert.Equal(entries.Length, result.Recovered);
+        Assert.Contains($"What could still be read, {entries.Length} saved entries, was saved again", result.PlayerMessage);
+        foreach (var (key, value) in entries) Assert.Equal(value, result.Store.GetInt(key));
+        // Saved in the new file, not only for this run.
+        result.Dispose();
+        using var again = StoreFixtures.Open(folder);
+        Assert.Equal(StoreStatus.Opened, again.Status);
+        foreach (var (key, value) in entries) Assert.Equal(value, again.Store.GetInt(key));
     }
 
     [Fact]
@@ -77,12 +110,38 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(StoreStatus.Created, result.Status);
         Assert.True(result.IsSaving);
         Assert.False(File.Exists(folder.File("progress.db.creating")));
-        // The stray WAL is kept, out of the new store's way.
+        // The stray WAL is kept, out of the new store's way, and the player hears of it.
         Assert.Equal([folder.File(StoreFixtures.MovedName + "-wal")], result.MovedAside);
         Assert.Equal([9, 9, 9], File.ReadAllBytes(result.MovedAside[0]));
+        Assert.Equal(
+            "Files of an earlier save were found without the save itself, so the game starts with fresh progress. " +
+            $"They were kept as {result.MovedAside[0]}.", result.PlayerMessage);
     }
 
-    private void AssertReplaced(StoreOpenResult result, byte[] original)
+    [Theory]
+    [InlineData("progress.db")]
+    [InlineData("progress.db-wal")]
+    [InlineData("progress.lock")]
+    public void A_folder_where_a_store_file_goes_is_named_and_nothing_is_left_behind(string name)
+    {
+        Directory.CreateDirectory(folder.File(name));
+        File.WriteAllText(Path.Combine(folder.File(name), "kept.txt"), "mine");
+
+        using (var result = StoreFixtures.Open(folder))
+        {
+            Assert.Equal(StoreStatus.NotSaving, result.Status);
+            Assert.Equal(
+                $"Progress is saved in the file {folder.File(name)}, but a folder of that name is in the way. " +
+                "Move or rename that folder, and the game saves again. Progress will not be saved this run.", result.PlayerMessage);
+            result.Store.SetInt("Level_2", 1);
+            Assert.Equal(1, result.Store.GetInt("Level_2"));
+        }
+
+        Assert.Equal([folder.File(name)], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(folder.File(name), "kept.txt")));
+    }
+
+    private void AssertReplaced(StoreOpenResult result, byte[] original, bool somethingKept)
     {
         var moved = folder.File(StoreFixtures.MovedName);
         Assert.Equal(StoreStatus.ReplacedDamaged, result.Status);
@@ -90,8 +149,10 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal(moved, result.MovedAside[0]);
         Assert.Equal(original, File.ReadAllBytes(moved));
         Assert.NotNull(result.PlayerMessage);
-        Assert.Contains("could not be read", result.PlayerMessage);
         Assert.Contains(moved, result.PlayerMessage);
+        Assert.Equal(somethingKept, result.Recovered > 0);
+        Assert.Contains(somethingKept ? "Part of your saved progress was damaged" : "could not be read", result.PlayerMessage);
+        if (somethingKept) Assert.Contains($"{result.Recovered} saved entries", result.PlayerMessage);
     }
 
     private void Make(Damage damage, string path)
@@ -119,19 +180,22 @@ public sealed class StoreDamageTests : IDisposable
                 break;
             case Damage.Overwritten:
                 StoreFixtures.WriteBigStore(folder, 3000);
-                using (var stream = new FileStream(path, FileMode.Open))
-                {
-                    // Scribble over pages after the first, as a failing disk would.
-                    stream.Position = 4096 * 3;
-                    var junk = new byte[4096 * 4];
-                    new Random(3).NextBytes(junk);
-                    stream.Write(junk);
-                }
+                // Pages after the first, as a failing disk would.
+                Scribble(path, 4096 * 3, 4096 * 4);
                 break;
             case Damage.ForeignDatabase:
                 StoreFixtures.WriteForeignDatabase(path);
                 break;
         }
+    }
+
+    private static void Scribble(string path, long at, int length)
+    {
+        using var stream = new FileStream(path, FileMode.Open);
+        stream.Position = at;
+        var junk = new byte[length];
+        new Random(3).NextBytes(junk);
+        stream.Write(junk);
     }
 
     private static void Cut(string path, long length)

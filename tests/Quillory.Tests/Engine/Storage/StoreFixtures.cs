@@ -22,12 +22,37 @@ internal static class StoreFixtures
         foreach (var (key, value) in entries) result.Store.SetInt(key, value);
     }
 
-    /// <summary>A store big enough to span many pages, with every key Key_0 … Key_n-1.</summary>
+    /// <summary>A store big enough to span many pages, with every key <see cref="BigKey"/> 0 … n-1 holding its number.</summary>
     public static void WriteBigStore(TempFolder folder, int count)
     {
         var entries = new (string, int)[count];
-        for (var i = 0; i < count; i++) entries[i] = ($"Key_{i}_{new string('x', 40)}", i);
+        for (var i = 0; i < count; i++) entries[i] = (BigKey(i), i);
         WriteStore(folder, entries);
+    }
+
+    public static string BigKey(int i) => $"Key_{i}_{new string('x', 40)}";
+
+    /// <summary>121 entries as a player's store holds them after a while: 40 levels played and the multiplier.</summary>
+    public static (string Key, int Value)[] PlayersProgress()
+    {
+        var entries = new List<(string, int)>();
+        for (var level = 1; level <= 40; level++)
+        {
+            entries.Add(("Level_" + level, 1));
+            entries.Add(("Heart_" + level, level % 4));
+            entries.Add(("Best_" + level, 1000 + 37 * level));
+        }
+        entries.Add(("ScoreMultiplier", 2));
+        return entries.ToArray();
+    }
+
+    /// <summary>The page the store's key index starts on, counted from 1.</summary>
+    public static int IndexRootPage(string path)
+    {
+        using var connection = Outsider(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT rootpage FROM sqlite_master WHERE type = 'index' AND tbl_name = 'entries'";
+        return Convert.ToInt32(command.ExecuteScalar());
     }
 
     /// <summary>An SQLite database that is sound but holds some other program's table.</summary>
