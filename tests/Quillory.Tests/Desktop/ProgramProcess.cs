@@ -7,9 +7,27 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    public static ProgramProcess Run(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    /// <summary>The user the program runs as when the tests run as root, who may not write what root owns.</summary>
+    public const int NobodyId = 65534;
+
+    public static ProgramProcess Run(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(workingDirectory, environment, [], args);
+
+    /// <summary>
+    /// Runs it as a user without privileges: root ignores permissions, so under root (as in CI)
+    /// the program runs as nobody; otherwise as the user running the tests, who has none anyway.
+    /// </summary>
+    public static ProgramProcess RunUnprivileged(string workingDirectory, params string[] args) =>
+        Run(workingDirectory, new Dictionary<string, string?> { ["HOME"] = "/nonexistent" },
+            IsRoot ? ["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"] : [], args);
+
+    public static bool IsRoot => !OperatingSystem.IsWindows() && Environment.UserName == "root";
+
+    private static ProgramProcess Run(
+        string workingDirectory, IReadOnlyDictionary<string, string?> environment, string[] prefix, string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(prefix.Length > 0 ? prefix[0] : dotnet)
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
@@ -17,6 +35,8 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        foreach (var p in prefix.Skip(1)) start.ArgumentList.Add(p);
+        if (prefix.Length > 0) start.ArgumentList.Add(dotnet);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "quillory.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment)

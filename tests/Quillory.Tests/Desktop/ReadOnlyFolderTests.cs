@@ -1,0 +1,96 @@
+using Quillory.Engine;
+
+namespace Quillory.Tests.Desktop;
+
+/// <summary>
+/// The program on a data folder it cannot write (run as a user without privileges, since root
+/// ignores permissions): the saved progress shows, the latest commits included, the player is
+/// told in plain words, and not a byte of the folder changes.
+/// </summary>
+public sealed class ReadOnlyFolderTests
+{
+    public enum Left
+    {
+        /// <summary>The last run ended normally: everything is in progress.db.</summary>
+        Closed,
+        /// <summary>The last run was killed: its latest commits are still in the -wal, beside the -shm.</summary>
+        Killed,
+        /// <summary>The same without the -shm, which SQLite cannot make in this folder.</summary>
+        KilledAndShmLost,
+    }
+
+    [Theory]
+    [InlineData(Left.Closed)]
+    [InlineData(Left.Killed)]
+    [InlineData(Left.KilledAndShmLost)]
+    public void Saved_progress_in_a_folder_that_cannot_be_written_is_shown_and_left_as_it_is(Left left)
+    {
+        using var temp = new TempFolder();
+        var data = temp.Sub("data");
+        Leave(data, temp.Sub("snapshot"), left);
+        var before = Contents(data);
+        File.WriteAllText(temp.Sub("script.txt"), "frames 2\nstore Level_2\nstore Best_1\nquit\n");
+
+        ProgramProcess run;
+        MakeReadOnly(data, true);
+        try
+        {
+            run = ProgramProcess.RunUnprivileged(temp.Root, "--headless", "--script", temp.Sub("script.txt"), "--data-dir", data);
+        }
+        finally
+        {
+            MakeReadOnly(data, false);
+        }
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var lines = run.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        Assert.Contains("store Level_2=1", lines);
+        Assert.Contains("store Best_1=4321", lines);
+        var alert = Assert.Single(lines, l => l.StartsWith("alert: Saved progress | ", StringComparison.Ordinal));
+        Assert.Equal(
+            $"alert: Saved progress | The folder for saved progress, {data}, cannot be written. " +
+            "This run starts from your saved progress, which is left as it is. Progress will not be saved this run. | OK |  | ",
+            alert);
+        Assert.Equal(before, Contents(data));
+    }
+
+    // A real store's files as a run leaves them; a killed run's are copied while the store is open.
+    private static void Leave(string data, string snapshot, Left left)
+    {
+        using (var open = StoreOpening.Open(data, DateTime.Now))
+        {
+            Assert.True(open.IsSaving, open.PlayerMessage);
+            open.Store.SetInt("Level_2", 1);
+            open.Store.Commit();
+            open.Store.SetInt("Best_1", 4321);
+            open.Store.Commit();
+            if (left != Left.Closed)
+            {
+                Directory.CreateDirectory(snapshot);
+                foreach (var name in new[] { "progress.db", "progress.db-wal", "progress.db-shm" })
+                    if (left != Left.KilledAndShmLost || name != "progress.db-shm")
+                        File.Copy(Path.Combine(data, name), Path.Combine(snapshot, name));
+                // The lock stays behind, empty, released by the system when the run died.
+                File.WriteAllBytes(Path.Combine(snapshot, "progress.lock"), []);
+                Assert.True(new FileInfo(Path.Combine(snapshot, "progress.db-wal")).Length > 0, "the commits should still be in the WAL");
+            }
+        }
+        if (left == Left.Closed) return;
+        Directory.Delete(data, recursive: true);
+        Directory.Move(snapshot, data);
+    }
+
+    private static void MakeReadOnly(string folder, bool readOnly)
+    {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix permissions only.");
+        foreach (var file in Directory.GetFiles(folder))
+            File.SetUnixFileMode(file, readOnly ? UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead
+                : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var everyone = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(folder, readOnly ? everyone : everyone | UnixFileMode.UserWrite);
+    }
+
+    private static SortedDictionary<string, string> Contents(string folder) =>
+        new(Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f))), StringComparer.Ordinal);
+}
