@@ -26,6 +26,7 @@ public sealed class ScriptRunner
     private int framesLeft;
     private double waitUntil;
     private bool releaseDue;
+    private bool answered;
 
     private bool pointerDown;
     private Vector2 pointerPosition;
@@ -74,6 +75,13 @@ public sealed class ScriptRunner
     private bool Continue(ScriptCommand command, ref bool releasing)
     {
         if (command.Kind == ScriptCommandKind.Wait) return scene.Time < waitUntil;
+        if (command.Kind == ScriptCommandKind.Alert)
+        {
+            // Held until the alert's buttons are armed; the frame of the choice is the command's last.
+            if (answered) return false;
+            answered = ScriptTargets.TryAnswer(scene, command);
+            return true;
+        }
         if (framesLeft == 0) return false;
         framesLeft--;
         if (releaseDue)
@@ -109,8 +117,8 @@ public sealed class ScriptRunner
                 back = true;
                 return false;
             case ScriptCommandKind.Alert:
-                ScriptTargets.Answer(scene, c);
-                return false;
+                answered = ScriptTargets.TryAnswer(scene, c);
+                return !answered;
             case ScriptCommandKind.Screenshot:
                 host.Screenshot(c.Text);
                 return false;

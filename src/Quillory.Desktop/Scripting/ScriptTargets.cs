@@ -39,13 +39,19 @@ internal static class ScriptTargets
 
     private static Camera MainCamera(Scene scene, ScriptCommand c) => scene.MainCamera ?? throw Fail(c, "the scene has no camera");
 
-    /// <summary>Chooses a button of the open alert of this scene's device.</summary>
-    public static void Answer(Scene scene, ScriptCommand c)
+    /// <summary>
+    /// Chooses a button of the open alert of this scene's device once its buttons are armed;
+    /// false while they are not yet. An alert that is not open, or lacks the button, stops the script.
+    /// </summary>
+    public static bool TryAnswer(Scene scene, ScriptCommand c)
     {
         var device = Device.Current;
         if (device is null || device.Scene != scene) throw Fail(c, "this scene has no device to show alerts");
         if (!device.IsAlertOpen) throw Fail(c, $"alert {c.Text}: no alert is open");
+        if (!device.AlertHasButton((int)c.Number)) throw Fail(c, $"alert {c.Text}: the open alert has no {c.Text} button");
+        if (!device.IsAlertArmed) return false;
         device.ChooseAlert((int)c.Number);
+        return true;
     }
 
     private static ScriptException Fail(ScriptCommand c, string reason) => new(c.Line, reason);

@@ -5,6 +5,7 @@ namespace Quillory.Platform;
 public sealed partial class Device
 {
     private DeviceButton? pressed;
+    private double pressedAt;
 
     /// <summary>
     /// While an overlay that takes input is open, the frame's first touch and Back are its
@@ -47,7 +48,10 @@ public sealed partial class Device
         {
             case TouchPhase.Began:
                 Release();
+                // Aimed at what was there before: it neither presses nor shows pressed.
+                if (!top.TakesPressAt(Scene.Time)) break;
                 pressed = ButtonAt(touch, top);
+                pressedAt = Scene.Time;
                 pressed?.SetPressed(true);
                 break;
             case TouchPhase.Moved:
@@ -56,7 +60,8 @@ public sealed partial class Device
                 break;
             case TouchPhase.Ended:
                 if (pressed is null) break;
-                var tapped = ButtonAt(touch, top) == pressed ? pressed : null;
+                // The overlay may have changed under the finger since the press went down.
+                var tapped = ButtonAt(touch, top) == pressed && top.TakesPressAt(pressedAt) ? pressed : null;
                 Release();
                 tapped?.Tap();
                 break;

@@ -61,6 +61,12 @@ public sealed partial class Device : IInputFilter
 
     public bool IsAlertOpen => alerts.Count > 0;
 
+    /// <summary>True once the open alert's buttons take a choice: <see cref="Arming.Seconds"/> after it appeared.</summary>
+    public bool IsAlertArmed => IsAlertOpen && alerts.IsArmed;
+
+    /// <summary>Whether the open alert has the button of this code (-1 positive, -2 negative, -3 neutral).</summary>
+    public bool AlertHasButton(int code) => alerts.Has(code);
+
     /// <summary>True while a toast is on screen.</summary>
     public bool IsToastShowing => toast.IsShowing;
 
@@ -113,11 +119,22 @@ public sealed partial class Device : IInputFilter
         alerts.Show(request);
     }
 
-    /// <summary>Chooses a button of the open alert, as a tap on it would.</summary>
-    public void ChooseAlert(int code)
+    /// <summary>
+    /// Chooses a button of the open alert, as a tap on it would: only once its buttons are
+    /// armed. False, with a log line, when nothing was chosen.
+    /// </summary>
+    public bool ChooseAlert(int code)
     {
-        if (!IsAlertOpen) Scene.Log("No alert is open to answer.");
-        else if (!alerts.Choose(code)) Scene.Log($"The open alert has no button for code {code}.");
+        var problem = !IsAlertOpen ? "No alert is open to answer."
+            : !alerts.Has(code) ? $"The open alert has no button for code {code}."
+            : !alerts.IsArmed ? "The open alert's buttons are not armed yet (0.3 s after it appears)."
+            : null;
+        if (problem is not null)
+        {
+            Scene.Log(problem);
+            return false;
+        }
+        return alerts.Choose(code);
     }
 
     /// <summary>Opens an http or https address in the system's browser; anything else is refused and logged.</summary>

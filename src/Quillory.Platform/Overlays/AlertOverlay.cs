@@ -47,12 +47,14 @@ internal sealed class AlertOverlay : Overlay
         OpenRoot();
     }
 
+    /// <summary>Whether the top alert has the button of this code.</summary>
+    public bool Has(int code) => stack.Count > 0 && stack[^1].ButtonText(code).Length > 0;
+
     /// <summary>Answers the top alert as a tap on that button would; false when there is no such button.</summary>
     public bool Choose(int code)
     {
-        if (stack.Count == 0) return false;
+        if (!Has(code)) return false;
         var top = stack[^1];
-        if (top.ButtonText(code).Length == 0) return false;
         Pop();
         if (top.OnChoice is { } call) Device.Queue.Post(() => call(code));
         return true;
@@ -70,8 +72,13 @@ internal sealed class AlertOverlay : Overlay
     private void Pop()
     {
         stack.RemoveAt(stack.Count - 1);
-        if (stack.Count > 0) Display(stack[^1]);
-        else CloseRoot();
+        if (stack.Count == 0)
+        {
+            CloseRoot();
+            return;
+        }
+        Display(stack[^1]);
+        Reappear();
     }
 
     private DeviceButton MakeButton(string name, int code)

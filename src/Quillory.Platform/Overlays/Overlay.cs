@@ -12,6 +12,8 @@ internal abstract class Overlay : ITicking
     /// <summary>Large enough to cover any window shape the camera may be given.</summary>
     protected const float CoverSize = 40f;
 
+    private Arming arming;
+
     protected Overlay(Device device, string name, int baseOrder)
     {
         Device = device;
@@ -28,13 +30,26 @@ internal abstract class Overlay : ITicking
 
     public bool IsOpen => Root.ActiveSelf;
 
+    /// <summary>True once a press that goes down now would count (see <see cref="Arming"/>).</summary>
+    public bool IsArmed => IsOpen && arming.Takes(Device.Scene.Time);
+
+    /// <summary>Whether a press that went down at this scene time may press one of its buttons.</summary>
+    public bool TakesPressAt(double wentDownAt) => arming.Takes(wentDownAt);
+
     /// <summary>What the Back key does while this is the top overlay.</summary>
     public abstract void Back();
 
     public virtual void Tick(float deltaTime) { }
 
+    /// <summary>
+    /// What it shows has changed under the finger (another alert on top, or the one below back):
+    /// as far as presses go, it has just appeared.
+    /// </summary>
+    protected void Reappear() => arming.Appear(Device.Scene.Time);
+
     protected void OpenRoot()
     {
+        Reappear();
         var camera = Device.Scene.MainCamera;
         var centre = camera is null ? Vector3.Zero : camera.Owner.WorldPosition;
         Root.LocalPosition = new Vector3(centre.X, centre.Y, 0f);

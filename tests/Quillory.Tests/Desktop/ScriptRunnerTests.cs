@@ -95,12 +95,14 @@ public sealed class ScriptRunnerTests
         Assert.Equal(Quitter.OnFrame, run.Scene.FrameCount);
     }
 
-    // The alert is answered by the command or by tapping its named button, as a player would.
+    // The alert is answered by the command or by tapping its named button, as a player would;
+    // a tap before its buttons arm presses nothing, while the command waits for them.
     [Theory]
     [InlineData("frames 2\nalert positive\nframes 2", "-1")]
     [InlineData("frames 2\nalert negative\nframes 2", "-2")]
-    [InlineData("frames 2\nalert neutral\nframes 2", "-3")]
-    [InlineData("frames 2\ntap Alert_Negative\nframes 2", "-2")]
+    [InlineData("frames 1\nalert neutral\nframes 2", "-3")]
+    [InlineData("frames 2\nwait 0.3\ntap Alert_Negative\nframes 2", "-2")]
+    [InlineData("frames 2\ntap Alert_Negative\nframes 2", "")]
     [InlineData("frames 2\nback\nframes 2", "")]
     public void Alerts_are_answered(string script, string codes)
     {
@@ -114,6 +116,37 @@ public sealed class ScriptRunnerTests
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("alert: Keep going? | Three hearts left | Yes | No | Later", run.Output);
         Assert.Equal(codes, string.Join(",", asker!.Codes));
+    }
+
+    [Fact]
+    public void The_alert_command_chooses_on_the_frame_the_buttons_arm()
+    {
+        var asker = (Asker?)null;
+        var run = ScriptScene.Run("frames 1\nalert positive\nframes 1", scene =>
+        {
+            Device.Install(scene, GameSettings.Defaults);
+            asker = scene.CreateObject("Asker").AddComponent<Asker>();
+        });
+
+        Assert.Equal(0, run.ExitCode);
+        // Shown on frame 1; the command sees it armed once 18 frames (0.3 s) have passed since,
+        // before frame 20, and the answer comes on that frame.
+        Assert.Equal([(-1, 20L)], asker!.Answers);
+    }
+
+    [Theory]
+    [InlineData("neutral", "test.txt:2: alert neutral: the open alert has no neutral button")]
+    [InlineData("negative", "test.txt:2: alert negative: the open alert has no negative button")]
+    public void Choosing_a_button_the_open_alert_lacks_stops_the_script(string button, string error)
+    {
+        var run = ScriptScene.Run($"frames 2\nalert {button}\nframes 2", scene =>
+        {
+            Device.Install(scene, GameSettings.Defaults);
+            scene.CreateObject("Asker").AddComponent<Asker>().Buttons = ("Yes", "", "");
+        });
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(error, run.Error);
+        Assert.Contains("alert: Keep going? | Three hearts left | Yes |  | ", run.Output);
     }
 
     [Fact]
@@ -150,9 +183,15 @@ public sealed class ScriptRunnerTests
 
     private sealed class Asker : Component
     {
+        public (string Positive, string Negative, string Neutral) Buttons { get; set; } = ("Yes", "No", "Later");
         public List<int> Codes { get; } = new();
+        public List<(int Code, long Frame)> Answers { get; } = new();
 
         protected override void OnStart() =>
-            Device.Current.ShowAlert("Keep going?", "Three hearts left", "Yes", "No", "Later", Codes.Add);
+            Device.Current.ShowAlert("Keep going?", "Three hearts left", Buttons.Positive, Buttons.Negative, Buttons.Neutral, code =>
+            {
+                Codes.Add(code);
+                Answers.Add((code, Scene.FrameCount));
+            });
     }
 }

@@ -12,6 +12,13 @@ public sealed class AlertTests
         return (run, choices);
     }
 
+    private static (PlatformScene Run, Calls<int> Choices) OpenArmedQuitAlert(string neutral = "Rate Us")
+    {
+        var (run, choices) = OpenQuitAlert(neutral);
+        run.Arm();
+        return (run, choices);
+    }
+
     private static void AssertAnswered(PlatformScene run, Calls<int> choices, int[] expected, bool stillOpen, int touchesSeen = 0)
     {
         Assert.Equal(expected, choices.Values);
@@ -27,7 +34,7 @@ public sealed class AlertTests
     [InlineData("Alert_Neutral", -3)]
     public void TappingAButtonAnswersWithItsCodeOnALaterFrame(string button, int code)
     {
-        var (run, choices) = OpenQuitAlert();
+        var (run, choices) = OpenArmedQuitAlert();
 
         Assert.True(run.Host.Tap(button));
         AssertAnswered(run, choices, [], stillOpen: false);
@@ -42,10 +49,9 @@ public sealed class AlertTests
     [InlineData(Device.CodeNeutral)]
     public void ChoosingFromTheScriptIsLikeTapping(int code)
     {
-        var (run, choices) = OpenQuitAlert();
-        run.Host.Frame();
+        var (run, choices) = OpenArmedQuitAlert();
 
-        run.Device.ChooseAlert(code);
+        Assert.True(run.Device.ChooseAlert(code));
         AssertAnswered(run, choices, [], stillOpen: false);
         run.Host.Frames(2);
         AssertAnswered(run, choices, [code], stillOpen: false);
@@ -72,6 +78,7 @@ public sealed class AlertTests
         run.Host.Frames(3);
         AssertAnswered(run, choices, [], stillOpen: true);
 
+        run.Arm();
         run.Host.Tap("Alert_Negative");
         run.TapGame();
         AssertAnswered(run, choices, [-2], stillOpen: false, touchesSeen: 2);
@@ -80,10 +87,10 @@ public sealed class AlertTests
     [Fact]
     public void AnEmptyButtonTextShowsNoButton()
     {
-        var (run, choices) = OpenQuitAlert(neutral: "");
+        var (run, choices) = OpenArmedQuitAlert(neutral: "");
 
         Assert.False(run.Host.Tap("Alert_Neutral"));
-        run.Device.ChooseAlert(Device.CodeNeutral);
+        Assert.False(run.Device.ChooseAlert(Device.CodeNeutral));
         run.Host.Frames(2);
 
         AssertAnswered(run, choices, [], stillOpen: true);
@@ -99,8 +106,11 @@ public sealed class AlertTests
         run.Device.ShowAlert("Rate Us", "Rate it?", "Rate Now", "No, Thanks", "Later", second.Record);
 
         Assert.Equal("Rate Now", run.Text("Alert_Positive-Caption"));
+        run.Arm();
         run.Host.Tap("Alert_Neutral");
         Assert.Equal("Quit", run.Text("Alert_Positive-Caption"));
+        // The first alert coming back is a new sight: its buttons arm again.
+        run.Arm();
         run.Host.Tap("Alert_Positive");
         run.Host.Frame();
 
@@ -111,7 +121,7 @@ public sealed class AlertTests
     [Fact]
     public void ATouchThatStartsOnOneButtonAndEndsOnAnotherChoosesNothing()
     {
-        var (run, choices) = OpenQuitAlert();
+        var (run, choices) = OpenArmedQuitAlert();
         var positive = run.Host.ScreenPointOf(run.Scene.FindActive("Alert_Positive")!);
         var negative = run.Host.ScreenPointOf(run.Scene.FindActive("Alert_Negative")!);
 
@@ -121,5 +131,74 @@ public sealed class AlertTests
         run.Host.Frames(2);
 
         AssertAnswered(run, choices, [], stillOpen: true);
+    }
+
+    // The frame after the alert appeared on which the press goes down (1/60 s each), then whether it chose.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(6, false)]
+    [InlineData(17, false)]
+    [InlineData(18, true)] // 0.3 s
+    [InlineData(60, true)]
+    public void A_press_counts_only_once_the_buttons_are_armed_0_3_s_after_the_alert_appeared(int frame, bool chooses)
+    {
+        var (run, choices) = OpenQuitAlert();
+        run.Host.Frames(frame - 1);
+
+        run.Host.Tap("Alert_Positive");
+        run.Host.Frame();
+
+        AssertAnswered(run, choices, chooses ? [-1] : [], stillOpen: !chooses);
+    }
+
+    [Fact]
+    public void A_press_that_went_down_before_the_alert_appeared_chooses_nothing_however_long_it_is_held()
+    {
+        var run = PlatformScene.Create();
+        var choices = new Calls<int>();
+        run.Host.Press(new System.Numerics.Vector2(225, 400));
+        run.Device.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", "Cancel", "Rate Us", choices.Record);
+        var positive = run.Host.ScreenPointOf(run.Scene.FindActive("Alert_Positive")!);
+
+        run.Host.Move(positive);
+        run.Host.Seconds(1);
+        run.Host.Release(positive);
+        run.Host.Frames(2);
+
+        AssertAnswered(run, choices, [], stillOpen: true, touchesSeen: 1);
+    }
+
+    [Fact]
+    public void A_press_on_an_alert_that_another_alert_then_covers_chooses_nothing_on_either()
+    {
+        var (run, first) = OpenArmedQuitAlert();
+        var second = new Calls<int>();
+        var positive = run.Host.ScreenPointOf(run.Scene.FindActive("Alert_Positive")!);
+        run.Host.Press(positive);
+
+        run.Device.ShowAlert("Rate Us", "Rate it?", "Rate Now", "No, Thanks", "Later", second.Record);
+        run.Host.Seconds(1);
+        run.Host.Release(positive);
+        run.Host.Frames(2);
+
+        Assert.Empty(second.Values);
+        AssertAnswered(run, first, [], stillOpen: true);
+        Assert.Equal("Rate Now", run.Text("Alert_Positive-Caption"));
+    }
+
+    [Fact]
+    public void Choosing_from_the_script_before_the_buttons_arm_chooses_nothing_and_says_why()
+    {
+        var (run, choices) = OpenQuitAlert();
+        run.Host.Frame();
+
+        Assert.False(run.Device.IsAlertArmed);
+        Assert.False(run.Device.ChooseAlert(Device.CodePositive));
+        run.Host.Frames(2);
+
+        AssertAnswered(run, choices, [], stillOpen: true);
+        Assert.Contains(run.Trace("log"), l => l.Contains("not armed yet"));
+        run.Arm();
+        Assert.True(run.Device.IsAlertArmed);
     }
 }

@@ -55,6 +55,7 @@ public sealed class BackupAdTests
             run.Host.Seconds(2);
             Assert.False(run.IsActive("Backup_Skip"));
         }
+        run.Arm();
         switch (how)
         {
             case "skip": run.Host.Tap("Backup_Skip"); break;
@@ -87,6 +88,7 @@ public sealed class BackupAdTests
         run.Device.BackupAds.Show();
         Assert.True(run.IsActive("Device_Backup"));
 
+        run.Arm();
         run.Host.Tap("Backup_Skip");
         Assert.False(run.Device.BackupAds.IsReady());
         run.Host.Seconds(1.5);

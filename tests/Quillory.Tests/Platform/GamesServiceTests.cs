@@ -182,6 +182,7 @@ public sealed class GamesServiceTests
         Assert.Contains("achievements screen", run.Trace("service"));
 
         run.TapGame();
+        run.Arm();
         Assert.True(run.Host.Tap("Service_Close"));
         Assert.False(run.IsActive("Device_Service"));
         Assert.Equal(0, run.Probe.Touches);

@@ -52,6 +52,9 @@ internal sealed class PlatformScene
 
     public string Text(string name) => Scene.Find(name)?.GetComponent<TextLabel>()?.Text ?? "";
 
+    /// <summary>Lets an overlay that just opened arm its buttons, as a player's eye takes it in.</summary>
+    public void Arm() => Host.Seconds(Arming.Seconds);
+
     /// <summary>A tap near the bottom-left corner, clear of every button of the device.</summary>
     public void TapGame() => Host.TapAt(new Vector2(40, 40));
 }

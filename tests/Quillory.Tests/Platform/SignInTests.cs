@@ -28,6 +28,7 @@ public sealed class SignInTests
 
         service.SignIn(answers.Record);
         Assert.Equal(["Games service | Sign in to keep your achievements and post your best total? | Sign in | Cancel | "], run.Trace("alert"));
+        run.Arm();
         switch (answer)
         {
             case "back": run.Host.Back(); break;
@@ -69,6 +70,7 @@ public sealed class SignInTests
 
         service.SignIn(answers.Record);
         service.SignIn(answers.Record);
+        run.Arm();
         run.Host.Tap("Alert_Positive");
         run.Host.Frames(2);
         service.SignIn(answers.Record);

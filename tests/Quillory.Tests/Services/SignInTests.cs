@@ -30,7 +30,7 @@ public sealed class SignInTests
         Assert.True(service.IsActive && !service.DebugLogging, "the set-up should activate the service with its debug logging off");
 
         if (how.Contains("leaderboard")) Assert.True(s.Host.Tap("Leaderboards"));
-        s.Host.Frames(10);
+        s.Host.Frames(30);
         if (mode == "ask") Assert.True(s.Host.Tap(how.EndsWith("accepted") ? "Alert_Positive" : "Alert_Negative"), "the sign-in prompt should be open");
         s.Host.Frames(5);
         var first = $"{Received(s)} | {store.GetInt("LoginSuccessful")}";
@@ -60,7 +60,7 @@ public sealed class SignInTests
         var whileSignedOut = $"{Received(s)}|{store.GetInt("quillory-ach-level-1")}";
 
         Assert.True(s.Host.Tap(button));
-        s.Host.Frames(10);
+        s.Host.Frames(30);
         Assert.True(s.Host.Tap("Alert_Positive"), "the sign-in prompt should be open");
         s.Host.Frames(5);
 
@@ -77,7 +77,7 @@ public sealed class SignInTests
         var mark = s.Trace("service").Count;
 
         Assert.True(s.Host.Tap(button));
-        s.Host.Frames(10);
+        s.Host.Frames(30);
 
         Assert.Equal(screen, Received(s, mark));
     }

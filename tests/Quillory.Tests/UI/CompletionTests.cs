@@ -232,6 +232,38 @@ public sealed class CompletionTests
         Assert.Equal(moment, AdMoment(run));
     }
 
+    [Fact]
+    public void A_click_aimed_at_Next_Level_as_the_rate_us_alert_appears_over_it_presses_nothing()
+    {
+        var run = new GameRun(TinyLevels.All(), settings: AdsFill, store: GameRun.Progress(("Level_10", 1))).Started();
+        run.OpenLevel(10);
+        var next = run.ScreenOf("Game_Next");
+        // Pressed as the scoreboard finishes fading in, let go once the alert is over it.
+        run.TapTile(TinyLevels.X, TinyLevels.Y);
+        Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted, 5));
+        Assert.True(run.Host.RunUntil(() => run.Manager.m_Scoreboard.Opacity > 0.9f, 1));
+        run.Host.Press(next);
+        Assert.True(run.Host.RunUntil(() => Device.Current.IsAlertOpen, 1), "the first finish of level 10 asks to rate the game");
+        var under = run.Scene.OverlapPoint(run.Scene.MainCamera!.ScreenToWorld(next), "Device")?.Owner.Name;
+        Assert.Equal("Alert_Positive", under);
+        run.Host.Release(next);
+        // A fresh click a moment later, aimed at the same place.
+        run.Host.Frames(6);
+        run.Host.TapAt(next);
+        run.Host.Frames(2);
+
+        Assert.True(Device.Current.IsAlertOpen);
+        Assert.Empty(run.Events("link"));
+        Assert.Equal(10, run.Board.Level);
+
+        // Read and chosen on purpose, it works.
+        run.Host.Seconds(0.3);
+        run.Host.TapAt(next);
+        run.Host.Frames(2);
+        Assert.False(Device.Current.IsAlertOpen);
+        Assert.Equal(new[] { "https://quillory.example/store/quillory" }, run.Events("link"));
+    }
+
     // What the end of the scoreboard's fade brought, and the way back to the board.
     private static string AdMoment(GameRun run)
     {
@@ -242,7 +274,7 @@ public sealed class CompletionTests
         var moment = "";
         if (device.IsAlertOpen && asked > 0)
         {
-            device.ChooseAlert(Device.CodeNeutral);
+            run.AnswerAlert(Device.CodeNeutral);
             moment = "rate us";
         }
         else if (shown > 0)

@@ -49,6 +49,13 @@ internal sealed class GameRun
         AwaitGate(maxSeconds);
     }
 
+    /// <summary>Chooses a button of the open alert as soon as its buttons are armed, as a player reading it would.</summary>
+    public void AnswerAlert(int code)
+    {
+        Assert.True(Host.RunUntil(() => Device.Current.IsAlertArmed, 1), "an alert should be open and arm");
+        Assert.True(Device.Current.ChooseAlert(code));
+    }
+
     public void AwaitGate(double maxSeconds = 15) =>
         Assert.True(Host.RunUntil(() => GateOpen, maxSeconds), "the gate should open again");
 

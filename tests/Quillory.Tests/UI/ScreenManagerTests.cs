@@ -140,7 +140,7 @@ public sealed class ScreenManagerTests
         run.Host.Back();
         Assert.Equal(new[] { "Quit | Are you sure you want to quit? | Quit | Cancel | Rate Us" }, run.Events("alert"));
 
-        Device.Current.ChooseAlert(Device.CodeNegative);
+        run.AnswerAlert(Device.CodeNegative);
         run.AwaitGate();
         Assert.Equal("Seasons", run.Manager.RaycastLayer);
         Assert.Equal("Seasons", run.Shown());
@@ -156,7 +156,7 @@ public sealed class ScreenManagerTests
     {
         var run = new GameRun().Started();
         run.Host.Back();
-        Device.Current.ChooseAlert(choice);
+        run.AnswerAlert(choice);
         run.Host.Frames(3);
         AssertOutcome(run, quits, link);
         Assert.True(run.GateOpen);
@@ -176,7 +176,7 @@ public sealed class ScreenManagerTests
             "Rate Us | If you enjoy playing this game, would you mind taking a moment to rate it? It won't take more than a minute. "
             + "Thank you for your support! | Rate Now | No, Thanks | Later",
         }, run.Events("alert"));
-        Device.Current.ChooseAlert(choice);
+        run.AnswerAlert(choice);
         run.Host.Frames(3);
         AssertOutcome(run, false, link);
     }
@@ -189,7 +189,7 @@ public sealed class ScreenManagerTests
         run.Host.Frame();
         Assert.Equal(new[] { "Saved progress | " + message + " | OK |  | " }, run.Events("alert"));
 
-        Device.Current.ChooseAlert(Device.CodePositive);
+        run.AnswerAlert(Device.CodePositive);
         run.Started().Tap("Help");
         Assert.Equal("Help", run.Manager.RaycastLayer);
     }
