@@ -34,6 +34,7 @@ public sealed partial class Device : IInputFilter
         alerts = new AlertOverlay(this);
         AddOverlay(alerts);
         links = new LinkOpener(this);
+        tickers.Add(links);
 
         PrimaryAds = new PrimaryAdNetwork(this);
         BackupAds = new BackupAdNetwork(this);
@@ -83,6 +84,16 @@ public sealed partial class Device : IInputFilter
     {
         get => links.Launcher;
         set => links.Launcher = value;
+    }
+
+    /// <summary>Link openers started that have not ended yet.</summary>
+    internal int LinkOpenersRunning => links.Running;
+
+    /// <summary>The program links are opened with; xdg-open unless a test names another.</summary>
+    internal string LinkOpenerProgram
+    {
+        get => links.Opener;
+        set => links.Opener = value;
     }
 
     /// <summary>Makes the device for a scene that is being built; call before the scene loads.</summary>

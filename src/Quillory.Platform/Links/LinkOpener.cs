@@ -5,19 +5,28 @@ namespace Quillory.Platform;
 
 /// <summary>
 /// Opens web addresses with xdg-open. The address goes in as one argument of the child
-/// process, never through a shell, so nothing in it can run as a command.
+/// process, never through a shell, so nothing in it can run as a command. An opener that is
+/// missing, or that ends with a failure, is told to the player in an alert naming the address:
+/// a toast could be dropped, and a link that silently goes nowhere looks like one that worked.
 /// </summary>
-internal sealed class LinkOpener
+internal sealed class LinkOpener : ITicking
 {
-    public const string Opener = "xdg-open";
+    public const string DefaultOpener = "xdg-open";
 
     private readonly Device device;
+    private readonly List<(string Url, ILaunchedLink Run)> running = new();
 
     public LinkOpener(Device device) => this.device = device;
 
     public ILinkLauncher Launcher { get; set; } = new ProcessLinkLauncher();
 
-    public static ProcessStartInfo StartInfoFor(Uri uri)
+    /// <summary>Openers started that have not ended yet.</summary>
+    public int Running => running.Count;
+
+    /// <summary>The program that opens links; tests name another.</summary>
+    public string Opener { get; set; } = DefaultOpener;
+
+    public ProcessStartInfo StartInfoFor(Uri uri)
     {
         var start = new ProcessStartInfo(Opener) { UseShellExecute = false, CreateNoWindow = true };
         start.ArgumentList.Add(uri.AbsoluteUri);
@@ -35,11 +44,31 @@ internal sealed class LinkOpener
         if (!device.LaunchesBrowser) return;
         try
         {
-            Launcher.Start(StartInfoFor(uri));
+            running.Add((url, Launcher.Start(StartInfoFor(uri))));
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            device.Scene.Log($"Could not open '{url}' with {Opener}: {e.Message}");
+            CouldNotOpen(url, $"no program to open links ({Opener}) could be started", e.Message);
         }
+    }
+
+    /// <summary>Once a frame: an opener that has ended with a failure is reported.</summary>
+    public void Tick(float deltaTime)
+    {
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            var (url, run) = running[i];
+            if (!run.HasEnded) continue;
+            running.RemoveAt(i);
+            var code = run.ExitCode;
+            run.Dispose();
+            if (code != 0) CouldNotOpen(url, $"the program that opens links ({Opener}) reported a failure", $"{Opener} ended with code {code}");
+        }
+    }
+
+    private void CouldNotOpen(string url, string why, string detail)
+    {
+        device.Scene.Log($"Could not open '{url}': {detail}");
+        device.ShowAlert("Link", $"The address {url} could not be opened: {why}.", "OK", "", "", static _ => { });
     }
 }

@@ -11,10 +11,21 @@ public sealed class LinkTests
         public List<ProcessStartInfo> Started { get; } = new();
         public Exception? Failure { get; init; }
 
-        public void Start(ProcessStartInfo start)
+        /// <summary>How the opener ends: its exit code, or null while it keeps running.</summary>
+        public int? EndsWith { get; set; } = 0;
+
+        public ILaunchedLink Start(ProcessStartInfo start)
         {
             Started.Add(start);
             if (Failure is not null) throw Failure;
+            return new Run(this);
+        }
+
+        private sealed class Run(RecordingLauncher launcher) : ILaunchedLink
+        {
+            public bool HasEnded => launcher.EndsWith is not null;
+            public int ExitCode => launcher.EndsWith ?? throw new InvalidOperationException("still running");
+            public void Dispose() { }
         }
     }
 
@@ -84,14 +95,63 @@ public sealed class LinkTests
         AssertOpened(run, launcher, ["https://quillory.example/games"], [], null);
     }
 
-    [Fact]
-    public void AnOpenerThatFailsIsLoggedNotThrown()
+    private const string Games = "https://quillory.example/games";
+
+    // How the opener fares, then the alert the player gets (empty: none) and what the log keeps.
+    [Theory]
+    [InlineData("cannot start", "Link | The address https://quillory.example/games could not be opened: no program to open links (xdg-open) could be started. | OK |  | ", "No such file or directory")]
+    [InlineData("ends with 3", "Link | The address https://quillory.example/games could not be opened: the program that opens links (xdg-open) reported a failure. | OK |  | ", "xdg-open ended with code 3")]
+    [InlineData("ends with 0", "", null)]
+    [InlineData("keeps running", "", null)]
+    public void A_link_that_cannot_be_opened_is_told_in_an_alert_naming_it(string fate, string alert, string? logPart)
     {
-        var (run, launcher) = Scene(launches: true, failure: new Win32Exception(2, "No such file or directory"));
+        var (run, launcher) = Scene(launches: true, fate == "cannot start" ? new Win32Exception(2, "No such file or directory") : null);
+        launcher.EndsWith = null;
 
-        run.Device.OpenUrl("https://quillory.example/games");
+        run.Device.OpenUrl(Games);
+        run.Host.Frames(3);
+        Assert.False(fate != "cannot start" && run.Device.IsAlertOpen, "nothing is told while the opener runs");
+        launcher.EndsWith = fate switch { "ends with 3" => 3, "ends with 0" => 0, _ => null };
+        run.Host.Frames(2);
 
-        AssertOpened(run, launcher, ["https://quillory.example/games"], ["https://quillory.example/games"], "Could not open");
+        AssertOpened(run, launcher, [Games], [Games], logPart);
+        Assert.Equal(alert.Length == 0 ? [] : [alert], run.Trace("alert"));
+        Assert.Equal(alert.Length > 0, run.Device.IsAlertOpen);
+    }
+
+    // The real launcher, with a stand-in for the opener: one that fails, one that is missing, one that works.
+    [Theory]
+    [InlineData("false", "reported a failure")]
+    [InlineData("/nonexistent/quillory-opener", "could be started")]
+    [InlineData("true", null)]
+    public void The_opener_started_as_a_process_is_watched_until_it_ends(string opener, string? told)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var run = PlatformScene.Create();
+        run.Device.LaunchesBrowser = true;
+        run.Device.LinkOpenerProgram = opener;
+
+        run.Device.OpenUrl(Games);
+        // A real process ends in real time, not in the frames' time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (run.Device.LinkOpenersRunning > 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(5);
+            run.Host.Frame();
+        }
+        Assert.Equal(0, run.Device.LinkOpenersRunning);
+        run.Host.Frame();
+
+        if (told is null)
+        {
+            Assert.Empty(run.Trace("alert"));
+        }
+        else
+        {
+            var alert = Assert.Single(run.Trace("alert"));
+            Assert.StartsWith("Link | The address https://quillory.example/games could not be opened: ", alert);
+            Assert.Contains(told, alert);
+        }
     }
 
     [Fact]
