@@ -66,9 +66,12 @@ internal sealed class ServiceRecord
         var record = new ServiceRecord();
         foreach (var a in Section(root, "achievements").EnumerateObject())
         {
-            if (a.Value.ValueKind != JsonValueKind.Number || !double.IsFinite(a.Value.GetDouble()))
+            if (a.Value.ValueKind != JsonValueKind.Number || !a.Value.TryGetDouble(out var percent) || !double.IsFinite(percent))
                 throw new InvalidDataException($"achievement '{a.Name}' has no percentage");
-            record.Achieve(a.Name, a.Value.GetDouble());
+            // Only reports from 0 to 100 are ever taken, so nothing else can have been written.
+            if (percent is < 0 or > 100)
+                throw new InvalidDataException($"achievement '{a.Name}' has a percentage outside 0 to 100");
+            record.Achieve(a.Name, percent);
         }
         foreach (var board in Section(root, "leaderboards").EnumerateObject())
         {

@@ -127,7 +127,10 @@ public sealed class GamesServiceTests
     [InlineData("{\"version\": 1, \"achievements\": {}, \"leaderboards\": {\"b\": [1.5]}}")]
     [InlineData("{\"version\": 7, \"achievements\": {}, \"leaderboards\": {}}")]
     [InlineData("{\"version\": 1, \"achievements\": {\"a\": 100}, \"leaderb")]
-    public void ADamagedFileIsMovedAsideUntouchedAndTheServiceStartsEmpty(string content)
+    [InlineData("{\"version\": 1, \"achievements\": {\"a\": 1e308}, \"leaderboards\": {}}", "a percentage outside 0 to 100")]
+    [InlineData("{\"version\": 1, \"achievements\": {\"a\": -50}, \"leaderboards\": {}}", "a percentage outside 0 to 100")]
+    [InlineData("{\"version\": 1, \"achievements\": {\"a\": 1e400}, \"leaderboards\": {}}", "has no percentage")]
+    public void ADamagedFileIsMovedAsideUntouchedAndTheServiceStartsEmpty(string content, string? reason = null)
     {
         using var folder = new TempFolder();
         var path = folder.File("games-service.json");
@@ -143,7 +146,7 @@ public sealed class GamesServiceTests
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.False(File.Exists(path));
         Assert.Empty(service.Record.Achievements);
-        Assert.Contains(run.Trace("log"), l => l.Contains("was damaged") && l.Contains(aside));
+        Assert.Contains(run.Trace("log"), l => l.Contains("was damaged") && l.Contains(aside) && (reason is null || l.Contains(reason)));
     }
 
     [Fact]
