@@ -63,6 +63,21 @@ public sealed class GameScriptTests
         Assert.False(Directory.Exists(temp.Sub("data")));
     }
 
+    [Theory]
+    [InlineData("neutral", 2, ":3: alert neutral: the open alert has no neutral button")]
+    [InlineData("negative", 0, "")]
+    public void Choosing_a_button_the_open_alert_lacks_stops_the_program_with_the_line(string button, int exitCode, string error)
+    {
+        using var temp = new TempFolder();
+        // Half a second in, the games service asks to sign in: "Sign in" or "Cancel", nothing else.
+        var run = GameRun.Headless(temp.Sub("data"), $"wait 1\n# the sign-in prompt is open\nalert {button}\nstore LoginSuccessful\n");
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains("alert: Games service | Sign in to keep your achievements and post your best total? | Sign in | Cancel | ", run.Output);
+        if (exitCode == 0) Assert.Contains("store LoginSuccessful=0", run.Output);
+        else Assert.EndsWith(error, run.Error.Trim());
+    }
+
     public static TheoryData<string, long, int, string> ScriptFiles => new()
     {
         { "exactly 1 MiB", Program.MaxScriptBytes, 0, "" },
