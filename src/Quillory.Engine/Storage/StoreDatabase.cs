@@ -14,6 +14,8 @@ internal static class StoreDatabase
     public const int Busy = 5;
     public const int Locked = 6;
     public const int ReadOnly = 8;
+    public const int IoError = 10;
+    public const int Full = 13;
 
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is Corrupt or NotADatabase;
 

@@ -65,10 +65,10 @@ internal static class StoreMessages
     // The usual causes in plain words; the rest is told only as a failure.
     private static string Cause(SqliteException e) => e.SqliteErrorCode switch
     {
-        13 => " because the disk is full",
+        StoreDatabase.Full => " because the disk is full",
         StoreDatabase.Busy or StoreDatabase.Locked => " because another program holds the file",
         StoreDatabase.ReadOnly => " because the file can no longer be written",
-        10 => " because the disk reported an error",
+        StoreDatabase.IoError => " because the disk reported an error",
         _ => "",
     };
 }
