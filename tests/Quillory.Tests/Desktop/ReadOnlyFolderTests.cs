@@ -25,11 +25,15 @@ public sealed class ReadOnlyFolderTests
     [InlineData(Left.KilledAndShmLost)]
     public void Saved_progress_in_a_folder_that_cannot_be_written_is_shown_and_left_as_it_is(Left left)
     {
+        if (OperatingSystem.IsWindows()) return;
         using var temp = new TempFolder();
+        // Whatever the umask, the unprivileged user must reach the folder and read the script.
+        File.SetUnixFileMode(temp.Root, Everyone);
         var data = temp.Sub("data");
         Leave(data, temp.Sub("snapshot"), left);
         var before = Contents(data);
         File.WriteAllText(temp.Sub("script.txt"), "frames 2\nstore Level_2\nstore Best_1\nquit\n");
+        File.SetUnixFileMode(temp.Sub("script.txt"), Readable);
 
         ProgramProcess run;
         MakeReadOnly(data, true);
@@ -80,15 +84,15 @@ public sealed class ReadOnlyFolderTests
         Directory.Move(snapshot, data);
     }
 
+    private const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+    private const UnixFileMode Everyone = Readable | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+
     private static void MakeReadOnly(string folder, bool readOnly)
     {
         if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix permissions only.");
         foreach (var file in Directory.GetFiles(folder))
-            File.SetUnixFileMode(file, readOnly ? UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead
-                : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-        var everyone = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
-            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
-        File.SetUnixFileMode(folder, readOnly ? everyone : everyone | UnixFileMode.UserWrite);
+            File.SetUnixFileMode(file, readOnly ? Readable : Readable | UnixFileMode.UserWrite);
+        File.SetUnixFileMode(folder, readOnly ? Everyone : Everyone | UnixFileMode.UserWrite);
     }
 
     private static SortedDictionary<string, string> Contents(string folder) =>
