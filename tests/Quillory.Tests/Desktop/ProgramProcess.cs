@@ -19,12 +19,18 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
     /// </summary>
     public static ProgramProcess RunUnprivileged(string workingDirectory, params string[] args) =>
         Run(workingDirectory, new Dictionary<string, string?> { ["HOME"] = "/nonexistent" },
-            IsRoot ? ["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"] : [], args);
+            IsRoot ? ["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"] : [], args,
+            IsRoot && !OperatingSystem.IsWindows() ? UnprivilegedCopy.Value : AppContext.BaseDirectory);
+
+    // A checkout may sit where nobody cannot reach (under /root, say), so the unprivileged user
+    // runs a copy of the built program in a folder everyone can read; made once a test run.
+    private static readonly Lazy<string> UnprivilegedCopy =
+        new(() => OperatingSystem.IsWindows() ? AppContext.BaseDirectory : CopyProgramForEveryone());
 
     public static bool IsRoot => !OperatingSystem.IsWindows() && Environment.UserName == "root";
 
     private static ProgramProcess Run(
-        string workingDirectory, IReadOnlyDictionary<string, string?> environment, string[] prefix, string[] args)
+        string workingDirectory, IReadOnlyDictionary<string, string?> environment, string[] prefix, string[] args, string? programFolder = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(prefix.Length > 0 ? prefix[0] : dotnet)
@@ -37,7 +43,7 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
         };
         foreach (var p in prefix.Skip(1)) start.ArgumentList.Add(p);
         if (prefix.Length > 0) start.ArgumentList.Add(dotnet);
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "quillory.dll"));
+        start.ArgumentList.Add(Path.Combine(programFolder ?? AppContext.BaseDirectory, "quillory.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment)
         {
@@ -55,5 +61,35 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
             Assert.Fail($"quillory {string.Join(' ', args)} did not end within {Patience.TotalSeconds:0} s");
         }
         return new ProgramProcess(process.ExitCode, output.Result, error.Result);
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string CopyProgramForEveryone()
+    {
+        const UnixFileMode readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        const UnixFileMode enterable = readable | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        var copy = Path.Combine(Path.GetTempPath(), $"quillory-unprivileged-{Environment.ProcessId}");
+        var from = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        Directory.CreateDirectory(copy);
+        File.SetUnixFileMode(copy, enterable);
+        foreach (var folder in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(from, folder));
+            Directory.CreateDirectory(target);
+            File.SetUnixFileMode(target, enterable);
+        }
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(from, file));
+            File.Copy(file, target, overwrite: true);
+            File.SetUnixFileMode(target, readable);
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(copy, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+        return copy;
     }
 }
