@@ -38,6 +38,9 @@ public sealed class Scene
     public TweenEngine Tweens { get; }
     public RoutineRunner Routines { get; }
 
+    /// <summary>Work handed to other threads; its answers come back through the platform's main-thread queue.</summary>
+    public BackgroundWork Background { get; } = new();
+
     /// <summary>Seconds since the scene started, as the sum of the steps the host passed in.</summary>
     public double Time { get; private set; }
     public long FrameCount { get; private set; }

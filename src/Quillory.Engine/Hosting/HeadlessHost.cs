@@ -5,11 +5,16 @@ namespace Quillory.Engine;
 /// <summary>
 /// Runs a scene with no window: exactly 1/60 s a frame, touches and the Back key injected.
 /// Each injected touch takes one frame; a held touch reads as stationary on the frames
-/// between, as the mouse does in the window.
+/// between, as the mouse does in the window. Before each frame it waits for the scene's
+/// background work, so an answer worked out on another thread arrives on the frame after
+/// it was asked for, every time.
 /// </summary>
 public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
+
+    // Far beyond any work the game hands out; only a hung worker would reach it.
+    private static readonly TimeSpan WorkLimit = TimeSpan.FromSeconds(60);
 
     private readonly PointerTracker pointer = new();
     private Vector2 pointerPosition;
@@ -33,6 +38,7 @@ public sealed class HeadlessHost
     /// </summary>
     public void Frame(InputSnapshot input)
     {
+        Scene.Background.WaitForAll(WorkLimit);
         Scene.Step(FrameSeconds, input);
         Scene.CommitFrame();
     }

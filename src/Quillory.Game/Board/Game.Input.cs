@@ -13,6 +13,7 @@ public sealed partial class Game
     {
         // An empty list would read as an emptied board: there is no board before the first build.
         if (mTiles.Count == 0) return;
+        AdvanceHint(frame.DeltaTime);
         if (mLevelCompleted) return;
         if (Global.Instance.StopInput || AnyInTransition()) return;
 
@@ -25,7 +26,16 @@ public sealed partial class Game
 
         if (mCheckForVerticalTransition) CheckForVerticalTransition();
         else if (mCheckForHorizontalTransition) CheckForHorizontalTransition();
-        else ProcessInput(frame.Input);
+        else ReadSettledBoard(frame.Input);
+    }
+
+    // The board has settled: say so if it is lost, read the tap, and only then start a hint
+    // search, so a tap in this frame that removes a group cancels the hint before it begins.
+    private void ReadSettledBoard(in InputSnapshot input)
+    {
+        if (mOutlookDue) CheckOutlook();
+        ProcessInput(input);
+        if (mHint == HintState.Wanted) StartHintSearch();
     }
 
     private void ProcessInput(in InputSnapshot input)
@@ -57,6 +67,8 @@ public sealed partial class Game
         for (var g = 0; g < group.Count; g++) group[g].IsShrinking = true;
         mCheckForVerticalTransition = true;
         mCheckForHorizontalTransition = true;
+        mOutlookDue = true;
+        CancelHint();
 
         // Taps up to the target keep all three hearts; each of the next three costs one, right to left.
         var before = mTaps;

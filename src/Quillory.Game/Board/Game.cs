@@ -68,6 +68,9 @@ public sealed partial class Game : Component
         }
 
         LayOut(grid, onCompleteTarget);
+        HideLostNotice();
+        ForgetHint();
+        mOutlookDue = true;
 
         mLevelCompleted = false;
         Global.Instance.ShowAds = true;
@@ -96,7 +99,12 @@ public sealed partial class Game : Component
     }
 
     /// <summary>Abandons the board; the tile objects stay as they are for the next build.</summary>
-    public void ClearGrid() => mTiles.Clear();
+    public void ClearGrid()
+    {
+        mTiles.Clear();
+        HideLostNotice();
+        ForgetHint();
+    }
 
     // The serpentine walk: row 11 left to right, row 10 right to left, and so on up to row 0,
     // each tile dropping a little after the one before; the last, at (0, 0), reports the end.

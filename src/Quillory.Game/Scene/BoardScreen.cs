@@ -39,6 +39,8 @@ public static class BoardScreen
         board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
         var game = board.AddComponent<Game>();
         for (var n = 0; n < Tiles; n++) AddTile(board, n % 12, n / 12);
+        HintView.Build(screen, board, game, BoardY - 2.33f);
+        LostNotice.Build(screen, game);
 
         BuildHud(screen, game);
         return game;

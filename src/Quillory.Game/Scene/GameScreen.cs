@@ -3,8 +3,8 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 /// <summary>
-/// The board screen around the board: a backdrop, the home and restart buttons below the board
-/// (they stay in view and in use while the scoreboard shows), and the scoreboard itself.
+/// The board screen around the board: a backdrop, the home, restart and hint buttons below the
+/// board (they stay in view and in use while the scoreboard shows), and the scoreboard itself.
 /// </summary>
 internal static class GameScreen
 {
@@ -19,9 +19,10 @@ internal static class GameScreen
         screen.Layer = Layer;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
 
-        SceneKit.Button(screen, "Game_Home", Layer, "Home", -1.05f, -3.35f, 180f, 60f, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
-        SceneKit.Button(screen, "Game_Restart", Layer, "Restart", 1.05f, -3.35f, 180f, 60f, ButtonOrder, Art.Secondary,
+        SceneKit.Button(screen, "Game_Home", Layer, "Home", -1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
+        SceneKit.Button(screen, "Game_Restart", Layer, "Restart", 0f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary,
             Art.SecondaryPressed);
+        SceneKit.Button(screen, "Game_Hint", Layer, "Hint", 1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.ButtonFill, Art.ButtonPressed);
 
         var scoreboard = ScoreboardScreen.Build(parent, board);
         board.m_Scoreboard = scoreboard;

@@ -133,6 +133,10 @@ public sealed partial class UIManager
         {
             case "Game_Home": LeaveBoard(); return true;
             case "Game_Restart": RebuildBoard(); return true;
+            case "Game_Hint": OfferHint(); return true;
+            // The lost-board notice's own two buttons do what the board's do.
+            case "Lost_Home": LeaveBoard(); return true;
+            case "Lost_Restart": RebuildBoard(); return true;
             case "Game_Vombrel": OpenLink(Device.Current.Settings.vombrelStoreUrl); return true;
             case "Game_Quendrix": OpenLink(Device.Current.Settings.quendrixStoreUrl); return true;
             case "Game_Next": NextLevel(); return true;

@@ -68,6 +68,9 @@ public sealed partial class Device : IInputFilter
     /// <summary>Whether the open alert has the button of this code (-1 positive, -2 negative, -3 neutral).</summary>
     public bool AlertHasButton(int code) => alerts.Has(code);
 
+    /// <summary>True while something of the device covers the game and takes its input (an alert, an ad, a service screen).</summary>
+    public bool IsOverlayOpen => TopOverlay() is not null;
+
     /// <summary>True while a toast is on screen.</summary>
     public bool IsToastShowing => toast.IsShowing;
 
@@ -152,6 +155,43 @@ public sealed partial class Device : IInputFilter
     public void OpenUrl(string url) => links.Open(url);
 
     public void Quit() => Scene.RequestQuit();
+
+    /// <summary>
+    /// Runs work on another thread and hands its result, or what it threw, to the game on the main
+    /// thread at the start of a later frame, as every answer of the device comes. Once the token is
+    /// cancelled neither callback is called, even for work that had already ended.
+    /// </summary>
+    public void RunInBackground<T>(Func<CancellationToken, T> work, Action<T> onResult, Action<Exception> onFailure,
+        CancellationToken cancel)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ArgumentNullException.ThrowIfNull(onResult);
+        ArgumentNullException.ThrowIfNull(onFailure);
+        Scene.Background.Start(() =>
+        {
+            Action answer;
+            try
+            {
+                var result = work(cancel);
+                answer = () =>
+                {
+                    if (!cancel.IsCancellationRequested) onResult(result);
+                };
+            }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e)
+            {
+                answer = () =>
+                {
+                    if (!cancel.IsCancellationRequested) onFailure(e);
+                };
+            }
+            Queue.PostFromWorker(answer);
+        });
+    }
 
     internal void AddTicker(ITicking ticker) => tickers.Add(ticker);
 

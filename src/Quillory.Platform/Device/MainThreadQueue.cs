@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillory.Engine;
 
 namespace Quillory.Platform;
@@ -9,19 +10,28 @@ namespace Quillory.Platform;
 internal sealed class MainThreadQueue
 {
     private readonly Queue<(long Frame, Action Call)> pending = new();
+    private readonly ConcurrentQueue<Action> fromWorkers = new();
     private readonly Scene scene;
 
     public MainThreadQueue(Scene scene) => this.scene = scene;
 
-    public int Count => pending.Count;
+    public int Count => pending.Count + fromWorkers.Count;
 
     public void Post(Action call) => pending.Enqueue((scene.FrameCount, call));
 
-    /// <summary>Runs, in order, what was posted before this frame; what they post waits for the next.</summary>
+    /// <summary>From any thread: the call runs on the main thread at the start of a later frame.</summary>
+    public void PostFromWorker(Action call) => fromWorkers.Enqueue(call);
+
+    /// <summary>
+    /// Runs, in order, what was posted before this frame, then what workers handed in before it
+    /// began; what they post waits for the next.
+    /// </summary>
     public void DeliverDue()
     {
         var now = scene.FrameCount;
         while (pending.Count > 0 && pending.Peek().Frame < now)
             pending.Dequeue().Call();
+        // Counted first: a worker handing in meanwhile waits for the next frame, like the rest.
+        for (var n = fromWorkers.Count; n > 0 && fromWorkers.TryDequeue(out var call); n--) call();
     }
 }

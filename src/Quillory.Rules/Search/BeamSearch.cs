@@ -18,8 +18,12 @@ internal sealed class BeamSearch
     private readonly List<short> groupCells = [];
     private BeamHeuristic heuristic;
 
-    /// <summary>The shortest clearing found with this width, or null when the beam dies out.</summary>
-    public IReadOnlyList<Tap>? Solve(Board start, int width, BeamHeuristic heuristic = BeamHeuristic.GroupCost)
+    /// <summary>
+    /// The shortest clearing found with this width, or null when the beam dies out. A cancelled token
+    /// ends the search between two boards of a layer with <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public IReadOnlyList<Tap>? Solve(Board start, int width, BeamHeuristic heuristic = BeamHeuristic.GroupCost,
+        CancellationToken cancel = default)
     {
         this.heuristic = heuristic;
         ArgumentNullException.ThrowIfNull(start);
@@ -44,6 +48,7 @@ internal sealed class BeamSearch
                 seen.Clear();
                 foreach (var (cells, node) in layer)
                 {
+                    cancel.ThrowIfCancellationRequested();
                     var tiles = CollectRemovable(cells);
                     foreach (var first in groupCells)
                     {

@@ -1,0 +1,19 @@
+namespace Quillory.Game;
+
+public sealed partial class Game
+{
+    /// <summary>Where the board's hint is: nothing, asked for, being worked out, or shown.</summary>
+    internal enum HintState
+    {
+        None,
+
+        /// <summary>Paid for; the search starts once the board has settled.</summary>
+        Wanted,
+
+        /// <summary>The search runs on another thread.</summary>
+        Searching,
+
+        /// <summary>The group pulses.</summary>
+        Showing,
+    }
+}

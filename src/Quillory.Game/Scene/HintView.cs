@@ -1,0 +1,31 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// What a hint shows: a light mark over every cell of the hinted group, drawn over the tiles with
+/// no collider so taps go through, and "Thinking…" below the board while the answer is worked out.
+/// </summary>
+internal static class HintView
+{
+    private const int MarkOrder = Art.ScreenOrder + 3;
+    private const int StatusOrder = Art.ScreenOrder + 3;
+    private const int Side = LevelParser.BoardSize;
+
+    private static readonly Sprite Mark =
+        new("Hint-Mark", SpriteShape.RoundedRectangle, 70f, 70f, Rgba.White.WithAlpha(120), 0.22f, Rgba.White, 8f);
+
+    public static void Build(SceneObject screen, SceneObject board, Game game, float statusY)
+    {
+        // Not named like a tile: the board lays out every child whose name says "Tile".
+        var marks = SceneKit.Object(board, "Hint-Marks", 0f, 0f);
+        for (var y = 0; y < Side; y++)
+            for (var x = 0; x < Side; x++)
+                SceneKit.Image(marks, "Hint-Mark-" + x + "-" + y, Mark, 0.75f * x - 4.125f, 4.125f - 0.75f * y, MarkOrder).Owner.SetActive(false);
+        marks.SetActive(false);
+        game.m_HintMarks = marks;
+
+        game.m_HintStatus = SceneKit.Label(screen, "Hint_Status", Game.ThinkingText, 0f, statusY, 0.2f, StatusOrder, Art.TextDim);
+        game.m_HintStatus.Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,33 @@
+using Quillory.Platform;
+
+namespace Quillory.Game;
+
+// The hint button and what follows when the hint finds no way through.
+public sealed partial class UIManager
+{
+    /// <summary>The pending placement while a hint's video plays.</summary>
+    internal const string HintPlacement = "Hint";
+
+    // A hint costs one rewarded video, except once advertisements are off for good and on a board
+    // the notice already calls lost, where a video would buy nothing. A hint already under way is
+    // not paid for again.
+    private void OfferHint()
+    {
+        OpenGate();
+        var board = Board;
+        if (!board.CanHint) return;
+        if (board.Hint != Game.HintState.None || !Global.Instance.IsAdsEnabled() || board.IsLost)
+        {
+            board.RequestHint();
+            return;
+        }
+        RewardedVideo(HintPlacement);
+    }
+
+    /// <summary>A search that fails proves nothing, so this offers a fresh start and leaves the choice to the player.</summary>
+    internal void OfferRestart(string message) =>
+        Device.Current.ShowAlert("Hint", message, "Restart", "Keep Playing", "", choice =>
+        {
+            if (choice == Device.CodePositive) RebuildBoard();
+        });
+}
