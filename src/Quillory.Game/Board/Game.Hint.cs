@@ -11,7 +11,7 @@ public sealed partial class Game
     internal const string NoClearText = "No way to clear this board was found.";
     private const float HintShowSeconds = 3f;
     private const float PulseBeatSeconds = 0.8f;
-    private const float PulseLow = 0.35f;
+    private const float PulseLow = 0.4f;
 
     /// <summary>One mark per cell, in the order y * 12 + x, under one object that pulses.</summary>
     public SceneObject m_HintMarks = null!;

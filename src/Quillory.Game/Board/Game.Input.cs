@@ -20,6 +20,8 @@ public sealed partial class Game
         mLevelCompleted = !AnyColored();
         if (mLevelCompleted)
         {
+            // A hint asked for while the last group went has nothing left to show.
+            CancelHint();
             CompleteLevel();
             return;
         }

@@ -13,7 +13,7 @@ internal static class HintView
     private const int Side = LevelParser.BoardSize;
 
     private static readonly Sprite Mark =
-        new("Hint-Mark", SpriteShape.RoundedRectangle, 70f, 70f, Rgba.White.WithAlpha(120), 0.22f, Rgba.White, 8f);
+        new("Hint-Mark", SpriteShape.RoundedRectangle, 70f, 70f, Rgba.White.WithAlpha(150), 0.22f, Rgba.White, 10f);
 
     public static void Build(SceneObject screen, SceneObject board, Game game, float statusY)
     {

@@ -3,14 +3,24 @@ namespace Quillory.Rules;
 /// <summary>
 /// The hint's solver: the shortest clearing it can find from the board as it stands. The work is fixed
 /// (beams of the same widths with both rankings), never a time limit, so the same board always gets the
-/// same hint on every machine; the widest beam sets the time, under a second on a full board of 8 colours.
+/// same hint on every machine; the widest beams set the time, under a second on a full board of 8 colours.
 /// Safe to call from any thread; each call has its own beams.
 /// </summary>
 public static class HintSearch
 {
-    // Widths grow fourfold: a narrow beam sometimes finds what a wide one misses, and the narrow ones cost
-    // a third of the widest together.
-    private static readonly int[] Widths = [16, 64, 256, 1024];
+    // Widths grow fourfold: a narrow beam sometimes finds what a wide one misses. Widest first, so the
+    // beams that take longest start first when they share a few cores.
+    private static readonly (int Width, BeamHeuristic Ranking)[] Beams =
+    [
+        (1024, BeamHeuristic.GroupCost), (1024, BeamHeuristic.GroupCount),
+        (256, BeamHeuristic.GroupCost), (256, BeamHeuristic.GroupCount),
+        (64, BeamHeuristic.GroupCost), (64, BeamHeuristic.GroupCount),
+        (16, BeamHeuristic.GroupCost), (16, BeamHeuristic.GroupCount),
+    ];
+
+    // Enough to run the two widest beams side by side and the rest beside them, without taking a
+    // whole machine from the game's own frames.
+    private const int Cores = 4;
 
     /// <summary>
     /// A plan that clears the board, or null when none was found (which proves nothing: a search can miss).
@@ -28,52 +38,23 @@ public static class HintSearch
 
         var start = board.Clone();
         var best = earlier?.RestFor(start);
-        var fewest = FewestTaps(start);
-        if (best is not null && best.Count <= fewest)
+        if (best is not null && best.Count <= FewestTaps(start))
         {
             return new HintPlan(start, best);
         }
 
-        // The two rankings are independent, so the second runs beside the first; the answer is picked in a
-        // fixed order (earlier plan, then by cost, then by count), so which thread ends first never matters.
-        var byCount = Task.Run(() => Ladder(start.Clone(), BeamHeuristic.GroupCount, fewest, cancel), cancel);
-        IReadOnlyList<Tap>? byCost;
-        try
-        {
-            byCost = Ladder(start, BeamHeuristic.GroupCost, fewest, cancel);
-        }
-        catch
-        {
-            // Let the other beam see the same end before this call returns, so no search outlives it.
-            try
-            {
-                byCount.Wait(CancellationToken.None);
-            }
-            catch (AggregateException)
-            {
-            }
+        var found = new IReadOnlyList<Tap>?[Beams.Length];
+        var options = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Min(Cores, Environment.ProcessorCount) };
+        Parallel.For(0, Beams.Length, options, b => found[b] = new BeamSearch().Solve(start, Beams[b].Width, Beams[b].Ranking, cancel));
 
-            throw;
+        // Picked in a fixed order (the earlier plan first, then the beams as listed), so which beam ends
+        // first never changes the answer.
+        foreach (var taps in found)
+        {
+            best = Shorter(best, taps);
         }
 
-        best = Shorter(Shorter(best, byCost), byCount.GetAwaiter().GetResult());
         return best is null ? null : new HintPlan(start, best);
-    }
-
-    private static IReadOnlyList<Tap>? Ladder(Board board, BeamHeuristic heuristic, int fewest, CancellationToken cancel)
-    {
-        var beam = new BeamSearch();
-        IReadOnlyList<Tap>? best = null;
-        foreach (var width in Widths)
-        {
-            best = Shorter(best, beam.Solve(board, width, heuristic, cancel));
-            if (best is not null && best.Count <= fewest)
-            {
-                break;
-            }
-        }
-
-        return best;
     }
 
     /// <summary>Every colour on the board takes at least one tap, so no clearing is shorter than the colours left.</summary>
