@@ -195,7 +195,7 @@ public sealed class HintTests
         run.Tap("Game_Hint");
         Assert.True(run.Host.RunUntil(() => Device.Current.IsAlertOpen, 1));
         Assert.Equal(["none"], run.Events("hint"));
-        Device.Current.ChooseAlert(choice);
+        run.AnswerAlert(choice);
         run.Host.Frames(2);
         run.AwaitGate(10);
         Assert.True(run.Host.RunUntil(() => run.Board.IsIdle, 1));
