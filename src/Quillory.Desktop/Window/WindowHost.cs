@@ -22,6 +22,8 @@ public sealed class WindowHost : IScriptHost
     private readonly TextWriter error;
     private readonly StopSignals stop;
     private readonly PointerTracker pointer = new();
+    private readonly FrameLog? measure = FrameLog.FromEnvironment();
+    private readonly bool uncapped = FrameLog.UncappedFromEnvironment();
 
     private bool ignoreHeld;
     private string? pendingScreenshot;
@@ -65,15 +67,17 @@ public sealed class WindowHost : IScriptHost
         finally
         {
             Raylib.CloseWindow();
+            measure?.Write(error);
         }
     }
 
     private int Loop(WindowFrame frame, ScriptRunner? runner, DesktopSound sound)
     {
         var scene = frame.Scene;
-        var fps = scene.TargetFrameRate;
+        var fps = uncapped ? 0 : scene.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
         var first = true;
+        var last = 0.0;
         while (!Raylib.WindowShouldClose())
         {
             if (stop.Requested) return runner is null ? ExitCodes.Success : Unfinished(runner, "stopped");
@@ -117,10 +121,13 @@ public sealed class WindowHost : IScriptHost
             if (first)
             {
                 first = false;
+                measure?.FirstFrame(error);
                 sound.Open();
             }
+            else measure?.Frame(Raylib.GetTime() - last);
+            last = Raylib.GetTime();
             if (scene.QuitRequested) return ExitCodes.Success;
-            if (scene.TargetFrameRate != fps)
+            if (!uncapped && scene.TargetFrameRate != fps)
             {
                 fps = scene.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
