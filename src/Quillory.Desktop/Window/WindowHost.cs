@@ -7,8 +7,11 @@ namespace Quillory.Desktop;
 
 /// <summary>
 /// The game in a window: a frame is the input read once, the scene stepped by the real frame
-/// time (capped, so a stall does not jump the game, and scaled by --time-scale), and the
-/// picture drawn into a texture of the scene's size and shown fitted to the window.
+/// time (scaled by --time-scale), and the picture drawn into a texture of the scene's size and
+/// shown fitted to the window. While the scene has nothing to move the window rests, drawing
+/// nothing until input, a window event or the scene's wake time; the step after a rest covers
+/// the time that passed, while any other step is capped so that a stall does not jump the game.
+/// A script drives every frame, so the window does not rest while one runs.
 /// </summary>
 public sealed class WindowHost : IScriptHost
 {
@@ -22,6 +25,7 @@ public sealed class WindowHost : IScriptHost
     private readonly TextWriter error;
     private readonly StopSignals stop;
     private readonly PointerTracker pointer = new();
+    private readonly WindowKeys keys = new();
     private readonly FrameLog? measure = FrameLog.FromEnvironment();
     private readonly bool uncapped = FrameLog.UncappedFromEnvironment();
 
@@ -62,7 +66,8 @@ public sealed class WindowHost : IScriptHost
             using var fonts = new FontSet(regular, bold, events);
             using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
-            return Loop(frame, runner, sound);
+            using var exposed = ExposeWatch.Open();
+            return Loop(frame, runner, sound, new WindowRest(keys, stop, exposed));
         }
         finally
         {
@@ -71,18 +76,20 @@ public sealed class WindowHost : IScriptHost
         }
     }
 
-    private int Loop(WindowFrame frame, ScriptRunner? runner, DesktopSound sound)
+    private int Loop(WindowFrame frame, ScriptRunner? runner, DesktopSound sound, WindowRest rest)
     {
         var scene = frame.Scene;
         var fps = uncapped ? 0 : scene.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
         var first = true;
-        var last = 0.0;
-        while (!Raylib.WindowShouldClose())
+        var rested = false;
+        var last = Raylib.GetTime();
+        while (!rest.CloseRequested && !Raylib.WindowShouldClose())
         {
             if (stop.Requested) return runner is null ? ExitCodes.Success : Unfinished(runner, "stopped");
 
-            var back = ReadBackKey();
+            keys.Collect();
+            var back = keys.TakeBack();
             var scripted = default(ScriptFrame);
             if (runner is not null)
             {
@@ -101,8 +108,10 @@ public sealed class WindowHost : IScriptHost
             var touch = scripted.DrivesPointer
                 ? pointer.Read(scripted.PointerDown, scripted.Position)
                 : ReadMouse(frame.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) * options.TimeScale;
-            scene.Step(dt, FrameInput.From(touch, back || scripted.Back));
+            var now = Raylib.GetTime();
+            var seconds = first ? 0 : rested ? now - last : Math.Min(now - last, MaxFrameSeconds);
+            last = now;
+            scene.Step((float)seconds * options.TimeScale, FrameInput.From(touch, back || scripted.Back));
             // What is drawn next must already be on disk.
             scene.CommitFrame();
 
@@ -124,31 +133,31 @@ public sealed class WindowHost : IScriptHost
                 measure?.FirstFrame(error);
                 sound.Open();
             }
-            else measure?.Frame(Raylib.GetTime() - last);
-            last = Raylib.GetTime();
+            else measure?.Frame(seconds);
             if (scene.QuitRequested) return ExitCodes.Success;
             if (!uncapped && scene.TargetFrameRate != fps)
             {
                 fps = scene.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
             }
+            rested = runner is null && !uncapped && Rest(scene, rest);
         }
         return runner is null ? ExitCodes.Success : Unfinished(runner, "the window was closed");
+    }
+
+    /// <summary>Rests when the scene needs no next frame; true when it did.</summary>
+    private bool Rest(Scene scene, WindowRest rest)
+    {
+        var plan = scene.PlanWake();
+        if (plan.NextFrame) return false;
+        rest.Until(Raylib.GetTime() + plan.SecondsToWake / options.TimeScale, scene.Bell);
+        return true;
     }
 
     private int Unfinished(ScriptRunner runner, string why)
     {
         error.WriteLine($"{options.ScriptPath}:{runner.CurrentLine}: {why} before the script ended");
         return ExitCodes.Failure;
-    }
-
-    // Keys go through the library's queue: a press and release within one frame still counts.
-    private static bool ReadBackKey()
-    {
-        var back = false;
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (key == (int)KeyboardKey.Escape) back = true;
-        return back;
     }
 
     /// <summary>

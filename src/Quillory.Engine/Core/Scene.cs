@@ -7,7 +7,7 @@ namespace Quillory.Engine;
 /// it once per frame with the frame's seconds and the input it read, then commits the frame's
 /// writes (<see cref="CommitFrame"/>), then draws.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new(1024);
@@ -90,6 +90,7 @@ public sealed class Scene
     {
         if (component is BoxCollider2D box) colliders.Add(box);
         if (component is Camera cam && MainCamera is null) MainCamera = cam;
+        if (component is IWakeSource source) wakeSources.Add(source);
         if (!loaded)
         {
             components.Add(component);
@@ -140,6 +141,7 @@ public sealed class Scene
         if (!loaded) Load();
         FrameCount++;
         Time += deltaTime;
+        lastInput = input;
 
         foreach (var filter in inputFilters)
             if (filter.TakeInput(input)) { input = input.Consumed(); break; }

@@ -40,6 +40,19 @@ public sealed class RoutineRunner
         routine.SuspendedOnFrame = scene.FrameCount;
     }
 
+    /// <summary>A routine waiting for a frame needs the next one; one waiting out its seconds only its time.</summary>
+    internal void PlanWake(ref WakePlan plan)
+    {
+        PlanWake(waiting, ref plan);
+        PlanWake(joining, ref plan);
+    }
+
+    private static void PlanWake(List<Routine> routines, ref WakePlan plan)
+    {
+        for (var i = 0; i < routines.Count && !plan.NextFrame; i++)
+            if (!routines[i].IsDone) plan.WakeAtTime(routines[i].ResumeAt);
+    }
+
     internal void ResumeDue()
     {
         var now = scene.Time;

@@ -78,6 +78,14 @@ public sealed class TweenEngine
         return t;
     }
 
+    /// <summary>A tween running or waiting out its delay moves things on a coming frame: the scene must not rest.</summary>
+    internal void PlanWake(ref WakePlan plan)
+    {
+        if (joining.Count > 0) plan.NeedNextFrame();
+        for (var i = 0; i < running.Count && !plan.NextFrame; i++)
+            if (!running[i].Finished) plan.NeedNextFrame();
+    }
+
     internal void Advance()
     {
         var now = scene.Time;

@@ -3,7 +3,7 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 // The per-frame step and the reading of a tap.
-public sealed partial class Game
+public sealed partial class Game : IWakeSource
 {
     private const float HeartLossSeconds = 0.25f;
 
@@ -38,6 +38,15 @@ public sealed partial class Game
         if (mOutlookDue) CheckOutlook();
         ProcessInput(input);
         if (mHint == HintState.Wanted) StartHintSearch();
+    }
+
+    // The frame step above in the form of a question: would the next update do something of its
+    // own? Moving tiles are tweens, which keep the scene awake themselves; a pass due or an
+    // emptied board waiting for its completion is the board's own work.
+    public void PlanWake(ref WakePlan plan)
+    {
+        if (mTiles.Count == 0 || mLevelCompleted || Global.Instance.StopInput) return;
+        if (mCheckForVerticalTransition || mCheckForHorizontalTransition || !AnyColored()) plan.NeedNextFrame();
     }
 
     private void ProcessInput(in InputSnapshot input)

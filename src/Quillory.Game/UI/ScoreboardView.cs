@@ -6,7 +6,7 @@ namespace Quillory.Game;
 /// The scoreboard's big figures: the level, the hearts earned, and the score that the completion
 /// writes on the board's own label, shown again here over the board.
 /// </summary>
-public sealed class ScoreboardView : Component
+public sealed class ScoreboardView : Component, IWakeSource
 {
     public Game m_Game = null!;
     public TextLabel m_Level = null!;
@@ -31,6 +31,11 @@ public sealed class ScoreboardView : Component
         if (!mRefreshDue) return;
         mRefreshDue = false;
         Refresh();
+    }
+
+    public void PlanWake(ref WakePlan plan)
+    {
+        if (mRefreshDue) plan.NeedNextFrame();
     }
 
     private void Refresh()

@@ -1,3 +1,5 @@
+using Quillory.Engine;
+
 namespace Quillory.Platform;
 
 /// <summary>
@@ -25,6 +27,12 @@ internal sealed class AdLoad
         if (State != AdLoadState.Loading || !timer.Advance(deltaTime)) return false;
         State = random.NextDouble() < noFillChance ? AdLoadState.Empty : AdLoadState.Loaded;
         return true;
+    }
+
+    /// <summary>Nothing shows while an ad loads: it needs a frame only when the load ends.</summary>
+    public void PlanWake(ref WakePlan plan)
+    {
+        if (State == AdLoadState.Loading) timer.PlanWake(ref plan);
     }
 
     /// <summary>A shown ad is used up; the next show needs a new load.</summary>

@@ -1,3 +1,5 @@
+using Quillory.Engine;
+
 namespace Quillory.Platform;
 
 /// <summary>
@@ -63,6 +65,11 @@ public sealed class BackupAdNetwork : ITicking
             if (load.Tick(deltaTime, random, device.Settings.backupNoFillChance) && load.State == AdLoadState.Empty)
                 load.Start(LoadSeconds);
         }
+    }
+
+    void ITicking.PlanWake(ref WakePlan plan)
+    {
+        for (var i = 0; i < placements.Count; i++) placements[i].Load.PlanWake(ref plan);
     }
 
     private void AddPlacement(string name)

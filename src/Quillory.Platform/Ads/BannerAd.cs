@@ -1,3 +1,5 @@
+using Quillory.Engine;
+
 namespace Quillory.Platform;
 
 /// <summary>
@@ -53,6 +55,8 @@ public sealed class BannerAd : ITicking
         if (load.IsLoaded) hasAd = true;
         Refresh();
     }
+
+    void ITicking.PlanWake(ref WakePlan plan) => load.PlanWake(ref plan);
 
     private void Refresh()
     {

@@ -1,3 +1,5 @@
+using Quillory.Engine;
+
 namespace Quillory.Platform;
 
 /// <summary>A full-screen ad of the first network; one load is good for one show.</summary>
@@ -51,4 +53,6 @@ public sealed class FullScreenAd : ITicking
     }
 
     void ITicking.Tick(float deltaTime) => load.Tick(deltaTime, network.Random, network.NoFillChance);
+
+    void ITicking.PlanWake(ref WakePlan plan) => load.PlanWake(ref plan);
 }

@@ -1,3 +1,5 @@
+using Quillory.Engine;
+
 namespace Quillory.Platform;
 
 /// <summary>
@@ -57,4 +59,6 @@ public sealed class RewardedVideoAd : ITicking
     }
 
     void ITicking.Tick(float deltaTime) => load.Tick(deltaTime, network.Random, network.NoFillChance);
+
+    void ITicking.PlanWake(ref WakePlan plan) => load.PlanWake(ref plan);
 }

@@ -1,3 +1,5 @@
+using Quillory.Engine;
+
 namespace Quillory.Platform;
 
 /// <summary>
@@ -15,7 +17,7 @@ internal struct Countdown
 
     public double Elapsed => elapsed;
     public double Length => length;
-    public double Remaining => Math.Max(0, length - elapsed);
+    public readonly double Remaining => Math.Max(0, length - elapsed);
     public float Fraction => length <= 0 ? 1f : (float)Math.Min(1.0, elapsed / length);
 
     public void Start(double seconds)
@@ -26,6 +28,12 @@ internal struct Countdown
     }
 
     public void Stop() => Running = false;
+
+    /// <summary>A running countdown changes nothing before its end: it only asks to be woken then.</summary>
+    public readonly void PlanWake(ref WakePlan plan)
+    {
+        if (Running) plan.WakeIn(Remaining);
+    }
 
     /// <summary>Moves on; true on the one tick at which the time is up.</summary>
     public bool Advance(float deltaTime)

@@ -201,6 +201,13 @@ public sealed partial class Device : IInputFilter
         tickers.Add(overlay);
     }
 
+    /// <summary>An answer waiting in the queue is due next frame; each timer says what it needs.</summary>
+    internal void PlanWake(ref WakePlan plan)
+    {
+        if (Queue.Count > 0) plan.NeedNextFrame();
+        for (var i = 0; i < tickers.Count && !plan.NextFrame; i++) tickers[i].PlanWake(ref plan);
+    }
+
     /// <summary>Once a frame: first the answers due from earlier frames, then the timers.</summary>
     internal void Tick(float deltaTime)
     {

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Quillory.Engine;
 
 namespace Quillory.Platform;
 
@@ -64,6 +65,13 @@ internal sealed class LinkOpener : ITicking
             run.Dispose();
             if (code != 0) CouldNotOpen(url, $"the program that opens links ({Opener}) reported a failure", $"{Opener} ended with code {code}");
         }
+    }
+
+    // An opener may run as long as the browser it starts, so it is looked at a few times a
+    // second rather than kept awake for: a failure is told within a quarter of a second.
+    public void PlanWake(ref WakePlan plan)
+    {
+        if (running.Count > 0) plan.WakeIn(0.25);
     }
 
     private void CouldNotOpen(string url, string why, string detail)

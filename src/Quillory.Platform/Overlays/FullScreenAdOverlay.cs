@@ -61,6 +61,12 @@ internal sealed class FullScreenAdOverlay : Overlay
         UpdateCountdown();
     }
 
+    /// <summary>The countdown is redrawn while it counts, up to the close button.</summary>
+    public override void PlanWake(ref WakePlan plan)
+    {
+        if (IsOpen && !close.Owner.ActiveSelf) plan.NeedNextFrame();
+    }
+
     private void UpdateCountdown()
     {
         var seconds = (int)Math.Ceiling(closable.Remaining - 1e-6);

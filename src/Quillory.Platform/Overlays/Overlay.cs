@@ -41,6 +41,9 @@ internal abstract class Overlay : ITicking
 
     public virtual void Tick(float deltaTime) { }
 
+    /// <summary>An overlay that only waits for a tap needs no frames of its own.</summary>
+    public virtual void PlanWake(ref WakePlan plan) { }
+
     /// <summary>
     /// What it shows has changed under the finger (another alert on top, or the one below back):
     /// as far as presses go, it has just appeared.

@@ -71,6 +71,15 @@ internal sealed class ToastView : ITicking
         root.Opacity = left < FadeSeconds ? left / FadeSeconds : 1f;
     }
 
+    /// <summary>A toast stands still until its fade, and fades on every frame.</summary>
+    public void PlanWake(ref WakePlan plan)
+    {
+        if (!IsShowing) return;
+        var still = shown.Remaining - FadeSeconds;
+        if (still > 0) plan.WakeIn(still);
+        else plan.NeedNextFrame();
+    }
+
     private void Display(string text)
     {
         var wrapped = TextWrap.Wrap(text, TextWrap.CharsFor(Inner, TextSize));

@@ -69,6 +69,12 @@ internal sealed class VideoOverlay : Overlay
         played?.Invoke();
     }
 
+    /// <summary>The bar moves on every frame while the video plays.</summary>
+    public override void PlanWake(ref WakePlan plan)
+    {
+        if (IsOpen && !PlayedThrough) plan.NeedNextFrame();
+    }
+
     private void UpdateCountdown()
     {
         var seconds = (int)Math.Ceiling(playing.Remaining - 1e-6);

@@ -29,7 +29,7 @@ public sealed class FirstLevelsTests
         Assert.Equal("Game", run.Manager.RaycastLayer);
         Assert.Equal(1, run.Board.Level);
 
-        foreach (var (x, y) in StoredSolution(1)) run.TapTile(x, y);
+        foreach (var (x, y) in StoredSolutions.Of(1)) run.TapTile(x, y);
         Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted && run.GateOpen, 10), "the solution should clear level 1");
 
         Assert.Equal("Game Scoreboard", run.Shown());
@@ -56,15 +56,5 @@ public sealed class FirstLevelsTests
         Assert.Equal(("1", "lock:off hearts:###"), run.Cell("Level_1"));
         Assert.Equal(("2", "lock:off hearts:---"), run.Cell("Level_2"));
         Assert.Equal(("", "lock:on hearts:"), run.Cell("Level_3"));
-    }
-
-    private static IEnumerable<(int X, int Y)> StoredSolution(int level)
-    {
-        var file = Path.Combine(QuilloryGame.ResourceFolder, "Levels", "solutions.txt");
-        var line = File.ReadLines(file).First(l => l.StartsWith(level + ":", StringComparison.Ordinal));
-        return line[(line.IndexOf(':') + 1)..]
-            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(pair => pair.Split(','))
-            .Select(xy => (int.Parse(xy[0]), int.Parse(xy[1])));
     }
 }
