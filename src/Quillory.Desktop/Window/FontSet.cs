@@ -4,36 +4,58 @@ using Raylib_cs;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// The TrueType faces at a few sizes, each made the first time text of about that size is
-/// drawn, so text is drawn from glyphs at least as large as it is shown and stays crisp.
-/// Without a usable font file everything falls back to the library's own font, said once.
+/// The TrueType faces at a few sizes, each uploaded the first time text of about that size is
+/// drawn, so text is drawn from glyphs at least as large as it is shown and stays crisp. The
+/// sizes the scene's labels use are usually built already (see <see cref="PreparedFonts"/>);
+/// any other is made on the spot. Without a usable font file everything falls back to the
+/// library's own font, said once.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 144];
-    private static readonly int[] Codepoints = MakeCodepoints();
+
+    /// <summary>A slot is a face and a size: the regular sizes first, then the bold ones.</summary>
+    public static readonly int SlotCount = Sizes.Length * 2;
+
+    /// <summary>The size the face is checked with when the set is made.</summary>
+    public static readonly int ProbeSlot = Array.IndexOf(Sizes, 64);
+
+    public static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly string? regularFile;
     private readonly string? boldFile;
+    private readonly PreparedFonts? prepared;
     private readonly Font[] fonts = new Font[Sizes.Length * 2];
     private readonly bool[] loaded = new bool[Sizes.Length * 2];
     private readonly Font fallback;
 
-    public FontSet(string? regularFile, string? boldFile, EventLog events)
+    public FontSet(string? regularFile, string? boldFile, EventLog events, PreparedFonts? prepared = null)
     {
         fallback = Raylib.GetFontDefault();
         this.regularFile = regularFile ?? boldFile;
         this.boldFile = boldFile ?? regularFile;
-        if (this.regularFile is null || !TryLoad(this.regularFile, 64, out var probe))
+        this.prepared = prepared;
+        if (this.regularFile is null || !TryLoad(ProbeSlot, out var probe))
         {
             UsesFallback = true;
             events.Write("log", "No TrueType font was found through fontconfig (install fonts-dejavu-core); text uses the built-in font.");
             return;
         }
-        var slot = Array.IndexOf(Sizes, 64);
-        fonts[slot] = probe;
-        loaded[slot] = true;
+        fonts[ProbeSlot] = probe;
+        loaded[ProbeSlot] = true;
     }
+
+    /// <summary>The slot text of this line height in pixels is drawn from: the smallest size at least as large.</summary>
+    public static int SlotFor(bool bold, float pixels)
+    {
+        var size = 0;
+        while (size < Sizes.Length - 1 && Sizes[size] < pixels) size++;
+        return (bold ? Sizes.Length : 0) + size;
+    }
+
+    public static bool IsBold(int slot) => slot >= Sizes.Length;
+
+    public static int SizeOf(int slot) => Sizes[slot % Sizes.Length];
 
     public bool UsesFallback { get; }
 
@@ -46,21 +68,22 @@ internal sealed unsafe class FontSet : IDisposable
             return fallback;
         }
         spacing = 0f;
-        var size = 0;
-        while (size < Sizes.Length - 1 && Sizes[size] < pixels) size++;
-        var slot = (bold ? Sizes.Length : 0) + size;
+        var slot = SlotFor(bold, pixels);
         if (!loaded[slot])
         {
             loaded[slot] = true;
-            fonts[slot] = TryLoad(bold ? boldFile! : regularFile!, Sizes[size], out var font) ? font : fallback;
+            fonts[slot] = TryLoad(slot, out var font) ? font : fallback;
         }
         if (fonts[slot].Texture.Id == fallback.Texture.Id) spacing = MathF.Max(1f, pixels / 10f);
         return fonts[slot];
     }
 
-    private bool TryLoad(string file, int size, out Font font)
+    private bool TryLoad(int slot, out Font font)
     {
-        font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
+        var atlas = prepared?.Take(slot);
+        font = atlas is not null
+            ? atlas.Upload()
+            : Raylib.LoadFontEx(IsBold(slot) ? boldFile! : regularFile!, SizeOf(slot), Codepoints, Codepoints.Length);
         // A file the library cannot read comes back as its default font or as one with no glyphs.
         var valid = font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != fallback.Texture.Id
             && font.Recs[Raylib.GetGlyphIndex(font, 'A')].Width > 0;

@@ -46,11 +46,21 @@ public sealed class WindowHost : IScriptHost
 
     public int Run()
     {
-        // Opening the window takes most of the time before the first frame; the game is built
-        // and the fonts are looked up meanwhile. Nothing of the drawing library is touched there.
+        // Opening the window takes most of the time before the first frame; meanwhile the game
+        // is built, the fonts are looked up and the sizes its text needs are drawn. Nothing there
+        // needs the window: what does (the fonts' textures) waits for the window's thread.
         var fontFiles = FontFinder.FindBothAsync();
         using var sound = new DesktopSound(events);
-        var starting = Task.Run(() => GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, sound));
+        var starting = Task.Run(() =>
+        {
+            var started = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, sound);
+            return (Session: started, FontPlan: PreparedFonts.PlanFor(started.Scene));
+        });
+        var preparing = Task.Run(async () =>
+        {
+            var (regular, bold) = await fontFiles;
+            return PreparedFonts.Start(regular, bold, (await starting).FontPlan);
+        });
 
         // The library's own notes would mix into what a script prints.
         Raylib.SetTraceLogLevel(script is not null || options.Trace ? TraceLogLevel.Error : TraceLogLevel.Warning);
@@ -60,10 +70,11 @@ public sealed class WindowHost : IScriptHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
-            using var session = starting.GetAwaiter().GetResult();
+            using var session = starting.GetAwaiter().GetResult().Session;
             Device.Current.LaunchesBrowser = true;
             var (regular, bold) = fontFiles.GetAwaiter().GetResult();
-            using var fonts = new FontSet(regular, bold, events);
+            using var prepared = preparing.GetAwaiter().GetResult();
+            using var fonts = new FontSet(regular, bold, events, prepared);
             using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
             using var exposed = ExposeWatch.Open();

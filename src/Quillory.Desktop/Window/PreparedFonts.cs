@@ -1,0 +1,85 @@
+using Quillory.Engine;
+
+namespace Quillory.Desktop;
+
+/// <summary>
+/// The font sizes a run's text is drawn at, built off the window's thread while the window
+/// opens: the sizes of every label of the scene, those on screen at start first, one after the
+/// other on one thread. The font set takes each when it first needs it (waiting for it if it is
+/// not ready yet) and uploads it there; a size nobody planned for is made on the spot as before.
+/// </summary>
+internal sealed class PreparedFonts : IDisposable
+{
+    private readonly TaskCompletionSource<FontAtlas?>?[] slots = new TaskCompletionSource<FontAtlas?>?[FontSet.SlotCount];
+    private readonly bool[] taken = new bool[FontSet.SlotCount];
+    private readonly Task building;
+
+    private PreparedFonts(string? regularFile, string? boldFile, IReadOnlyList<int> order)
+    {
+        foreach (var slot in order) slots[slot] = new TaskCompletionSource<FontAtlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        building = Task.Run(() => Build(regularFile ?? boldFile, boldFile ?? regularFile, order));
+    }
+
+    /// <summary>
+    /// The slots the scene's labels need, those active now first, the probe size the font set
+    /// checks the face with before all. Read on the thread that built the scene, before anything
+    /// else touches it.
+    /// </summary>
+    public static List<int> PlanFor(Scene scene)
+    {
+        var order = new List<int> { FontSet.ProbeSlot };
+        var camera = scene.MainCamera;
+        if (camera is null) return order;
+        var later = new List<int>();
+        foreach (var root in scene.Roots) Collect(root, camera.PixelsPerUnit, root.ActiveSelf, order, later);
+        foreach (var slot in later)
+            if (!order.Contains(slot)) order.Add(slot);
+        return order;
+    }
+
+    public static PreparedFonts Start(string? regularFile, string? boldFile, IReadOnlyList<int> order) => new(regularFile, boldFile, order);
+
+    /// <summary>The atlas of a slot, built if planned (waiting for it if need be), once; null when not planned or not made.</summary>
+    public FontAtlas? Take(int slot)
+    {
+        var pending = slots[slot];
+        if (pending is null || taken[slot]) return null;
+        taken[slot] = true;
+        return pending.Task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        building.GetAwaiter().GetResult();
+        for (var i = 0; i < slots.Length; i++)
+            if (slots[i] is { } pending && !taken[i]) pending.Task.Result?.Free();
+    }
+
+    private static void Collect(SceneObject o, float pixelsPerUnit, bool active, List<int> now, List<int> later)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is not TextLabel label) continue;
+            var slot = FontSet.SlotFor(label.Bold, label.WorldSize * pixelsPerUnit);
+            var list = active ? now : later;
+            if (!list.Contains(slot)) list.Add(slot);
+        }
+        foreach (var child in o.Children) Collect(child, pixelsPerUnit, active && child.ActiveSelf, now, later);
+    }
+
+    private void Build(string? regularFile, string? boldFile, IReadOnlyList<int> order)
+    {
+        try
+        {
+            using var regular = FaceData.Read(regularFile);
+            using var bold = FaceData.Read(boldFile);
+            foreach (var slot in order)
+                slots[slot]!.TrySetResult(FontAtlas.Build(FontSet.IsBold(slot) ? bold : regular, FontSet.SizeOf(slot), FontSet.Codepoints));
+        }
+        finally
+        {
+            // Whatever could not be built is made on the spot when it is needed.
+            foreach (var slot in order) slots[slot]!.TrySetResult(null);
+        }
+    }
+}
