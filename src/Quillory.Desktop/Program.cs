@@ -24,6 +24,7 @@ public static class Program
             output.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Success;
         }
+        if (options.IconPath is { } icon) return WriteIcon(icon, error);
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } path && !TryReadScript(path, error, out script)) return ExitCodes.Usage;
@@ -65,6 +66,15 @@ public static class Program
 
     /// <summary>A script is read at most this far: a longer one, or an endless one, is refused.</summary>
     public const int MaxScriptBytes = 1 << 20;
+
+    private static int WriteIcon(string path, TextWriter error)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var problem = IconImage.Save(IconPainter.Paint(), IconPainter.Side, path);
+        if (problem is null) return ExitCodes.Success;
+        error.WriteLine($"quillory: {problem}");
+        return ExitCodes.Failure;
+    }
 
     private static bool TryReadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)
     {

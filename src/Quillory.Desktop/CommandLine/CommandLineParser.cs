@@ -25,6 +25,7 @@ public static class CommandLineParser
           --headless         no window: run the script at 1/60 s a frame (needs --script)
           --time-scale F     run the game clock F times faster (window only)
           --trace            print every toast, alert, link, sound and log line
+          --write-icon FILE  write the game's icon (256x256 PNG) to FILE, then exit
           --help             show this text
         """;
 
@@ -82,7 +83,7 @@ public static class CommandLineParser
     private static bool IsFlag(string name) => name is "--headless" or "--trace" or "--help";
 
     private static bool IsValued(string name) =>
-        name is "--window" or "--script" or "--data-dir" or "--time-scale" or "--level";
+        name is "--window" or "--script" or "--data-dir" or "--time-scale" or "--level" or "--write-icon";
 
     private static string? Apply(ref DesktopOptions options, string name, string value)
     {
@@ -107,6 +108,10 @@ public static class CommandLineParser
             case "--script":
                 if (value.Length == 0) return "--script needs a file name";
                 options = options with { ScriptPath = value };
+                return null;
+            case "--write-icon":
+                if (value.Length == 0) return "--write-icon needs a file name";
+                options = options with { IconPath = value };
                 return null;
             default:
                 if (value.Length == 0) return "--data-dir needs a folder";

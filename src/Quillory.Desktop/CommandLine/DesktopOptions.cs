@@ -15,4 +15,7 @@ public sealed record DesktopOptions
     public float TimeScale { get; init; } = 1f;
     public int? StartLevel { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Only write the icon to this file: for making a release.</summary>
+    public string? IconPath { get; init; }
 }

@@ -29,6 +29,7 @@ public sealed class WindowHost : IScriptHost
     private readonly FrameLog? measure = FrameLog.FromEnvironment();
     private readonly bool uncapped = FrameLog.UncappedFromEnvironment();
 
+    private Task<byte[]>? icon;
     private bool ignoreHeld;
     private string? pendingScreenshot;
     private string? screenshotProblem;
@@ -50,6 +51,7 @@ public sealed class WindowHost : IScriptHost
         // is built, the fonts are looked up and the sizes its text needs are drawn. Nothing there
         // needs the window: what does (the fonts' textures) waits for the window's thread.
         var fontFiles = FontFinder.FindBothAsync();
+        icon = Task.Run(() => IconPainter.Paint());
         using var sound = new DesktopSound(events);
         var starting = Task.Run(() =>
         {
@@ -142,7 +144,9 @@ public sealed class WindowHost : IScriptHost
             {
                 first = false;
                 measure?.FirstFrame(error);
+                // Neither is needed for the first picture, so neither delays it.
                 sound.Open();
+                if (icon is not null) IconImage.SetOnWindow(icon.GetAwaiter().GetResult(), IconPainter.Side);
             }
             else measure?.Frame(seconds);
             if (scene.QuitRequested) return ExitCodes.Success;

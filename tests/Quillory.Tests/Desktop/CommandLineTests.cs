@@ -15,6 +15,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --script=a.txt --trace --data-dir d", "script=a.txt headless trace data=d")]
     [InlineData("--time-scale 4", "scale=4")]
     [InlineData("--time-scale 0.25 --script s.txt", "script=s.txt scale=0.25")]
+    [InlineData("--write-icon out/quillory.png", "icon=out/quillory.png")]
     [InlineData("--help", "help")]
     [InlineData("--data-dir -d", "data=-d")]
     [InlineData("--data-dir=--odd", "data=--odd")] // written with "=", the value is meant
@@ -49,6 +50,7 @@ public sealed class CommandLineTests
     [InlineData("--script --headless", "--script needs a value")]
     [InlineData("--script=", "--script needs a file name")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--write-icon=", "--write-icon needs a file name")]
     [InlineData("--trace=yes", "--trace takes no value")]
     [InlineData("--level 2 --level 3", "--level is given more than once")]
     [InlineData("--headless", "--headless needs --script FILE")]
@@ -79,6 +81,7 @@ public sealed class CommandLineTests
         if (o.DataDir is { } data) parts.Add($"data={data}");
         if (o.TimeScale != 1f) parts.Add(FormattableString.Invariant($"scale={o.TimeScale}"));
         if (o.ShowHelp) parts.Add("help");
+        if (o.IconPath is { } icon) parts.Add($"icon={icon}");
         return string.Join(' ', parts);
     }
 }
