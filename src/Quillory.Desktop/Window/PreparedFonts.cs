@@ -3,10 +3,10 @@ using Quillory.Engine;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// The font sizes a run's text is drawn at, built off the window's thread while the window
-/// opens: the sizes of every label of the scene, those on screen at start first, one after the
-/// other on one thread. The font set takes each when it first needs it (waiting for it if it is
-/// not ready yet) and uploads it there; a size nobody planned for is made on the spot as before.
+/// The font sizes the first frame's text is drawn at, built off the window's thread while the
+/// window opens, one after the other on one thread. The font set takes each when it first needs
+/// it (waiting for it if it is not ready yet) and uploads it there; a size needed later is made
+/// on the spot, so no size is held that the run may never draw.
 /// </summary>
 internal sealed class PreparedFonts : IDisposable
 {
@@ -21,19 +21,16 @@ internal sealed class PreparedFonts : IDisposable
     }
 
     /// <summary>
-    /// The slots the scene's labels need, those active now first, the probe size the font set
-    /// checks the face with before all. Read on the thread that built the scene, before anything
-    /// else touches it.
+    /// The slots the labels on screen at start need, after the probe size the font set checks
+    /// the face with. Read on the thread that built the scene, before anything else touches it.
     /// </summary>
     public static List<int> PlanFor(Scene scene)
     {
         var order = new List<int> { FontSet.ProbeSlot };
         var camera = scene.MainCamera;
         if (camera is null) return order;
-        var later = new List<int>();
-        foreach (var root in scene.Roots) Collect(root, camera.PixelsPerUnit, root.ActiveSelf, order, later);
-        foreach (var slot in later)
-            if (!order.Contains(slot)) order.Add(slot);
+        foreach (var root in scene.Roots)
+            if (root.ActiveSelf) Collect(root, camera.PixelsPerUnit, order);
         return order;
     }
 
@@ -55,16 +52,16 @@ internal sealed class PreparedFonts : IDisposable
             if (slots[i] is { } pending && !taken[i]) pending.Task.Result?.Free();
     }
 
-    private static void Collect(SceneObject o, float pixelsPerUnit, bool active, List<int> now, List<int> later)
+    private static void Collect(SceneObject o, float pixelsPerUnit, List<int> order)
     {
         foreach (var c in o.Components)
         {
-            if (c is not TextLabel label) continue;
+            if (c is not TextLabel { Enabled: true } label || label.Text.Length == 0) continue;
             var slot = FontSet.SlotFor(label.Bold, label.WorldSize * pixelsPerUnit);
-            var list = active ? now : later;
-            if (!list.Contains(slot)) list.Add(slot);
+            if (!order.Contains(slot)) order.Add(slot);
         }
-        foreach (var child in o.Children) Collect(child, pixelsPerUnit, active && child.ActiveSelf, now, later);
+        foreach (var child in o.Children)
+            if (child.ActiveSelf) Collect(child, pixelsPerUnit, order);
     }
 
     private void Build(string? regularFile, string? boldFile, IReadOnlyList<int> order)
