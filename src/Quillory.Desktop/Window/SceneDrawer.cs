@@ -26,12 +26,33 @@ internal sealed class SceneDrawer(FontSet fonts, float detail)
         scene.CollectDrawn(drawn);
         var height = scene.Screen.Height;
         var ppu = camera.PixelsPerUnit * detail;
-        for (var i = 0; i < drawn.Count; i++)
+        for (var i = FirstSeen(drawn, camera); i < drawn.Count; i++)
         {
             var r = drawn[i];
             if (r is SpriteRenderer sprite) DrawSprite(sprite, camera, height, ppu);
             else if (r is TextLabel label) DrawLabel(label, camera, height, ppu);
         }
+    }
+
+    /// <summary>
+    /// Where drawing starts: at the topmost opaque rectangle that covers the whole view (the
+    /// start-up cover, a full-screen ad), since nothing drawn before it can be seen.
+    /// </summary>
+    internal static int FirstSeen(List<Renderer> drawn, Camera camera)
+    {
+        var centre = camera.Owner.WorldPosition;
+        var halfWidth = camera.VisibleWidth / 2f;
+        var halfHeight = camera.VisibleHeight / 2f;
+        for (var i = drawn.Count - 1; i > 0; i--)
+        {
+            if (drawn[i] is not SpriteRenderer { Sprite: { Shape: SpriteShape.Rectangle, Fill.A: 255 } } cover) continue;
+            if (cover.DrawnOpacity < 1f) continue;
+            var b = cover.Bounds;
+            if (b.Left <= centre.X - halfWidth && b.Right >= centre.X + halfWidth
+                && b.Bottom <= centre.Y - halfHeight && b.Top >= centre.Y + halfHeight)
+                return i;
+        }
+        return 0;
     }
 
     private void DrawSprite(SpriteRenderer r, Camera camera, int height, float ppu)
