@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Platform;
 
 namespace Quillory.Game;
 
@@ -41,12 +42,17 @@ public sealed partial class Game : IWakeSource
     }
 
     // The frame step above in the form of a question: would the next update do something of its
-    // own? Moving tiles are tweens, which keep the scene awake themselves; a pass due or an
-    // emptied board waiting for its completion is the board's own work.
+    // own? Moving tiles are tweens, which keep the scene awake themselves; a pulsing hint (while
+    // it can be seen), a pass or a look at the settled board due, a hint waiting for the board to
+    // settle, or an emptied board waiting for its completion is the board's own work. A hint
+    // being worked out needs nothing: its answer wakes the scene when it comes.
     public void PlanWake(ref WakePlan plan)
     {
-        if (mTiles.Count == 0 || mLevelCompleted || Global.Instance.StopInput) return;
-        if (mCheckForVerticalTransition || mCheckForHorizontalTransition || !AnyColored()) plan.NeedNextFrame();
+        if (mTiles.Count == 0) return;
+        if (mHint == HintState.Showing && !Device.Current.IsOverlayOpen) plan.NeedNextFrame();
+        if (mLevelCompleted || Global.Instance.StopInput) return;
+        if (mCheckForVerticalTransition || mCheckForHorizontalTransition || mOutlookDue || mHint == HintState.Wanted || !AnyColored())
+            plan.NeedNextFrame();
     }
 
     private void ProcessInput(in InputSnapshot input)

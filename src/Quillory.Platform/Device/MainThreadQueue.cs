@@ -19,8 +19,15 @@ internal sealed class MainThreadQueue
 
     public void Post(Action call) => pending.Enqueue((scene.FrameCount, call));
 
-    /// <summary>From any thread: the call runs on the main thread at the start of a later frame.</summary>
-    public void PostFromWorker(Action call) => fromWorkers.Enqueue(call);
+    /// <summary>
+    /// From any thread: the call runs on the main thread at the start of a later frame. A window
+    /// resting meanwhile is woken for it.
+    /// </summary>
+    public void PostFromWorker(Action call)
+    {
+        fromWorkers.Enqueue(call);
+        scene.Bell.Ring();
+    }
 
     /// <summary>
     /// Runs, in order, what was posted before this frame, then what workers handed in before it

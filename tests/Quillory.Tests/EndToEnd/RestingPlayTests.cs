@@ -38,6 +38,31 @@ public sealed class RestingPlayTests
     }
 
     [Fact]
+    public void A_hint_worked_out_on_another_thread_wakes_the_resting_board_and_pulses_on_every_frame_for_3_s()
+    {
+        // Advertisements off for good: the hint is free, with no video between.
+        var run = new GameRun(store: GameRun.Progress(("Ads", 1))).Started();
+        run.OpenLevel(1);
+        Assert.True(run.Host.RunUntil(() => run.Board.IsIdle, 5));
+        var rest = new RestingDriver(run.Scene);
+        Assert.True(run.Host.Tap("Game_Hint"));
+
+        rest.Run(1);
+        var shown = (run.Board.Hint, run.Events("hint").Count);
+        var before = rest.Frames;
+        rest.Run(1.5);
+        var pulsing = (run.Board.Hint, rest.Frames - before);
+        rest.Run(2);
+        var after = rest.Frames;
+        rest.Run(5);
+
+        Assert.Equal((Quillory.Game.Game.HintState.Showing, 1), shown);
+        Assert.Equal((Quillory.Game.Game.HintState.Showing, 90), pulsing);
+        Assert.Equal(Quillory.Game.Game.HintState.None, run.Board.Hint);
+        Assert.InRange(rest.Frames - after, 1, 10);
+    }
+
+    [Fact]
     public void Level_1_played_through_resting_runs_ends_as_the_run_at_60_frames_a_second_does()
     {
         var steady = Play(resting: false);
