@@ -45,6 +45,25 @@ internal static unsafe class ShapePainter
                 Raylib.DrawLineEx(new Vector2(c.X - 0.35f * w, c.Y - 0.35f * h), new Vector2(c.X + 0.35f * w, c.Y + 0.35f * h), thick, color);
                 Raylib.DrawLineEx(new Vector2(c.X - 0.35f * w, c.Y + 0.35f * h), new Vector2(c.X + 0.35f * w, c.Y - 0.35f * h), thick, color);
                 break;
+            case SpriteShape.Triangle:
+                Triangle(new Vector2(c.X, c.Y - 0.5f * h), new Vector2(c.X - 0.5f * w, c.Y + 0.42f * h), new Vector2(c.X + 0.5f * w, c.Y + 0.42f * h),
+                    color);
+                break;
+            case SpriteShape.Diamond:
+                var top = new Vector2(c.X, c.Y - 0.5f * h);
+                var bottom = new Vector2(c.X, c.Y + 0.5f * h);
+                Triangle(top, new Vector2(c.X - 0.5f * w, c.Y), bottom, color);
+                Triangle(top, bottom, new Vector2(c.X + 0.5f * w, c.Y), color);
+                break;
+            case SpriteShape.Plus:
+                // Arms a third of the size across: thick enough to stay a cross, not a star, when small.
+                Raylib.DrawRectangleRec(Box(c, w, 0.34f * h), color);
+                Raylib.DrawRectangleRec(Box(c, 0.34f * w, h), color);
+                break;
+            case SpriteShape.Ring:
+                var outer = 0.5f * MathF.Min(w, h);
+                Raylib.DrawRing(c, 0.55f * outer, outer, 0f, 360f, 0, color);
+                break;
         }
     }
 

@@ -12,4 +12,9 @@ public enum SpriteShape
     Star,
     Play,
     Close,
+    // The colour marks: small symbols told apart by shape alone.
+    Triangle,
+    Diamond,
+    Plus,
+    Ring,
 }

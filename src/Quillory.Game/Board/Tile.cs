@@ -23,6 +23,8 @@ public sealed partial class Tile : Component
 
     private SpriteRenderer? mRenderer;
     private BoxCollider2D? mCollider;
+    private ColourMark? mark;
+    private bool markLooked;
 
     // Indexed by the colour's value; NONE is fully transparent.
     private static readonly Rgba[] Colors =
@@ -167,8 +169,18 @@ public sealed partial class Tile : Component
         mRenderer ??= Owner.GetComponent<SpriteRenderer>();
         mCollider ??= Owner.GetComponent<BoxCollider2D>();
         if (mRenderer is not null) mRenderer.Color = Shade(color);
+        FindMark()?.ShowColor(color);
         Owner.LocalScale = real ? Vector3.One : Vector3.Zero;
         if (mCollider is not null) mCollider.Enabled = real;
+    }
+
+    private ColourMark? FindMark()
+    {
+        if (markLooked) return mark;
+        markLooked = true;
+        var children = Owner.Children;
+        for (var c = 0; c < children.Count && mark is null; c++) mark = children[c].GetComponent<ColourMark>();
+        return mark;
     }
 
     // A move is measured from where the tile stands now, not from its indices, so a series of

@@ -21,7 +21,9 @@ public static class BoardScreen
     private const int HeartOrder = Art.ScreenOrder + 4;
 
     // Drawn 70 px in a 75 px cell, so neighbouring tiles keep a thin gap between them.
-    private static readonly Sprite TileSprite = Art.Box("Tile", 70f, 70f, Rgba.White, 0.22f);
+    private const float TilePx = 70f;
+    private static readonly Sprite TileSprite = ColourMarks.TileSprite("Tile", TilePx, 0.22f);
+    private static readonly MarkSet Marks = new(TilePx);
 
     // Hearts rest at the odd local scale (0.1481481, 0.7407408); these pixel sizes make that a
     // heart of about 35 px either way.
@@ -54,6 +56,7 @@ public static class BoardScreen
         renderer.Sprite = TileSprite;
         renderer.SortingOrder = TileOrder;
         o.AddComponent<BoxCollider2D>().Size = new Vector2(0.75f, 0.75f);
+        SceneKit.Mark(o, Marks, TileOrder);
         // Empty until a level is built: invisible and untouchable.
         o.AddComponent<Tile>().TileColor = Tile.Color.NONE;
     }

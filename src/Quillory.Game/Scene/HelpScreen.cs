@@ -13,6 +13,8 @@ internal static class HelpScreen
     private const float TextSize = 0.18f;
     private const float LineHeight = 0.255f;
     private const float SectionGap = 0.14f;
+    private const float IconPx = 24f;
+    private static readonly MarkSet Marks = new(IconPx);
 
     // Each line is kept to 34 characters so it fits the width at this size.
     private static readonly (Tile.Color Icon, string Heading, string[] Lines)[] Sections =
@@ -57,7 +59,7 @@ internal static class HelpScreen
         {
             var (icon, heading, lines) = Sections[s];
             var name = "Help-" + (s + 1);
-            SceneKit.TileIcon(screen, name + "-Icon", icon, TextX + 0.1f, y, 22f, TextOrder);
+            SceneKit.MarkedTile(screen, name + "-Icon", icon, TextX + 0.1f, y, Marks, IconPx, TextOrder);
             SceneKit.Label(screen, name + "-Heading", heading, TextX + 0.3f, y, HeadingSize, TextOrder, Art.Text, TextAlign.Left, bold: true);
             y -= HeadingSize + 0.1f;
             y = SceneKit.Lines(screen, name + "-Line", lines, TextX, y, TextSize, LineHeight, TextOrder, Art.TextDim);

@@ -82,4 +82,26 @@ internal static class SceneKit
     /// <summary>A small square in a tile colour, for the pictures on the menus.</summary>
     public static void TileIcon(SceneObject parent, string name, Tile.Color color, float x, float y, float sizePx, int order) =>
         Image(parent, name, Art.Box("Tile-Icon", sizePx, sizePx, Rgba.White, 0.22f), x, y, order, Tile.Shade(color));
+
+    /// <summary>A tile as the board draws it, with its edge and its colour mark, for the title and the help.</summary>
+    public static void MarkedTile(SceneObject parent, string name, Tile.Color color, float x, float y, MarkSet marks, float sizePx, int order)
+    {
+        var tile = Image(parent, name, ColourMarks.TileSprite("Tile-Icon", sizePx, 0.22f), x, y, order, Tile.Shade(color));
+        Mark(tile.Owner, marks, order).ShowColor(color);
+    }
+
+    /// <summary>
+    /// The colour mark of a tile, as its child: it moves, shrinks and fades with it, and is drawn
+    /// over it at the same order because children are drawn after their parent.
+    /// </summary>
+    public static ColourMark Mark(SceneObject tile, MarkSet marks, int order)
+    {
+        var o = Object(tile, "Mark", 0f, 0f);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = order;
+        renderer.Enabled = false;
+        var mark = o.AddComponent<ColourMark>();
+        mark.Set = marks;
+        return mark;
+    }
 }

@@ -10,13 +10,16 @@ internal static class TitleArt
         Tile.Color.BLUE, Tile.Color.GREEN, Tile.Color.ORANGE, Tile.Color.PINK, Tile.Color.PURPLE, Tile.Color.YELLOW,
     };
 
+    private const float TilePx = 40f;
+    private static readonly MarkSet Marks = new(TilePx);
+
     /// <summary>The title centred on y, the tiles above it; everything drawn from the order up.</summary>
     public static void Build(SceneObject parent, string name, float y, int order)
     {
         const float pitch = 0.5f;
         var left = -pitch * (Colors.Length - 1) / 2f;
         for (var i = 0; i < Colors.Length; i++)
-            SceneKit.TileIcon(parent, name + "-Tile-" + (i + 1), Colors[i], left + pitch * i, y + 0.85f, 40f, order + 1);
+            SceneKit.MarkedTile(parent, name + "-Tile-" + (i + 1), Colors[i], left + pitch * i, y + 0.85f, Marks, TilePx, order + 1);
         SceneKit.Label(parent, name + "-Title", "Quillory", 0f, y, 0.85f, order + 2, Art.Text, bold: true);
     }
 }
