@@ -40,14 +40,17 @@ public static class Program
             }
         }
 
+        // Read before the window opens, which takes the kept size unless --window gives one.
+        var preferences = GameSession.LoadPreferences(options);
+
         using var stop = new StopSignals();
         var events = new EventLog { Keep = false };
         using var printer = options.Trace || script is not null ? new EventPrinter(events, output) : null;
         try
         {
             return options.Headless
-                ? RunHeadless(options, script!, events, output, error, stop)
-                : new WindowHost(options, script, events, output, error, stop).Run();
+                ? RunHeadless(options, preferences, script!, events, output, error, stop)
+                : new WindowHost(options, preferences, script, events, output, error, stop).Run();
         }
         catch (SettingsException e)
         {
@@ -56,10 +59,12 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(
-        DesktopOptions options, IReadOnlyList<ScriptCommand> script, EventLog events, TextWriter output, TextWriter error, StopSignals stop)
+    // Headless, the screen is --window or the usual size, never the kept window: a script's
+    // pixels must mean the same on every machine.
+    private static int RunHeadless(DesktopOptions options, PreferencesLoad preferences, IReadOnlyList<ScriptCommand> script,
+        EventLog events, TextWriter output, TextWriter error, StopSignals stop)
     {
-        using var session = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, null);
+        using var session = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, null, preferences);
         var runner = new ScriptRunner(session.Scene, script, output, new HeadlessScriptHost(output));
         return HeadlessRun.Run(session.Scene, runner, error, options.ScriptPath!, () => stop.Requested);
     }

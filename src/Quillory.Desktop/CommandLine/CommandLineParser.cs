@@ -18,7 +18,7 @@ public static class CommandLineParser
         """
         Usage: quillory [options]
 
-          --window WxH       window size in pixels (default 450x800)
+          --window WxH       window size in pixels (default: as last closed, else 450x800)
           --level N          open level N (1 to 84) straight away
           --data-dir DIR     keep saved progress in DIR
           --script FILE      run the commands in FILE, then exit
@@ -92,7 +92,7 @@ public static class CommandLineParser
             case "--window":
                 if (!TryParseSize(value, out var w, out var h))
                     return $"--window needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels (got \"{value}\")";
-                options = options with { WindowWidth = w, WindowHeight = h };
+                options = options with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                 return null;
             case "--level":
                 if (!TryParseInt(value, out var level) || level is < MinLevel or > MaxLevel)

@@ -8,6 +8,9 @@ public sealed record DesktopOptions
 
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>--window was given: its size wins over the one kept from the last run.</summary>
+    public bool WindowGiven { get; init; }
     public string? ScriptPath { get; init; }
     public bool Headless { get; init; }
     public bool Trace { get; init; }

@@ -5,35 +5,51 @@ using Quillory.Platform;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// Everything a run holds apart from the window: the progress store, the settings and the
-/// game's scene. Disposing it closes the store, so the next copy of the game can open it.
+/// Everything a run holds apart from the window: the progress store, the settings, the
+/// player's choices and the game's scene. Disposing it closes the store, so the next copy of
+/// the game can open it.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     public const string SettingsFileName = "settings.json";
 
     private readonly StoreOpenResult store;
+    private readonly PreferencesFile preferencesFile;
+    private bool preferencesUnsaved;
 
-    private GameSession(StoreOpenResult store, Scene scene, string dataFolder)
+    private GameSession(StoreOpenResult store, Scene scene, string dataFolder, PreferencesFile preferencesFile, PlayerPreferences preferences)
     {
         this.store = store;
+        this.preferencesFile = preferencesFile;
         Scene = scene;
         DataFolder = dataFolder;
+        Preferences = preferences;
     }
 
     public Scene Scene { get; }
     public string DataFolder { get; }
+    public PlayerPreferences Preferences { get; }
+
+    public static string DataFolderOf(DesktopOptions options) => Path.GetFullPath(options.DataDir ?? Engine.DataFolder.Default());
+
+    /// <summary>The player's choices from the data folder, read before the window opens so it can open at the kept size.</summary>
+    public static PreferencesLoad LoadPreferences(DesktopOptions options) =>
+        new PreferencesFile(DataFolderOf(options)).Load(DateTime.Now);
 
     /// <summary>
     /// Opens the store and the settings and builds the game. A bad settings file throws
     /// <see cref="SettingsException"/> before the store is touched; a store that cannot be
-    /// used is the store's own business and comes back as a message for the player.
+    /// used is the store's own business and comes back as a message for the player, and so
+    /// does a preferences file that cannot be used.
     /// </summary>
-    public static GameSession Start(DesktopOptions options, ScreenSize screen, EventLog events, ISoundPlayer? sound)
+    public static GameSession Start(DesktopOptions options, ScreenSize screen, EventLog events, ISoundPlayer? sound,
+        PreferencesLoad? preferences = null)
     {
-        var dataFolder = Path.GetFullPath(options.DataDir ?? Engine.DataFolder.Default());
+        var dataFolder = DataFolderOf(options);
         var settings = GameSettings.Load(
             Path.Combine(AppContext.BaseDirectory, SettingsFileName), Path.Combine(dataFolder, SettingsFileName));
+        var preferencesFile = new PreferencesFile(dataFolder);
+        preferences ??= preferencesFile.Load(DateTime.Now);
 
         var store = StoreOpening.Open(dataFolder, DateTime.Now);
         try
@@ -41,7 +57,13 @@ public sealed class GameSession : IDisposable
             // The player reads plain words; the system's own words are for whoever looks into it.
             if (store.Detail is { } detail) events.Write("log", "Saved progress: " + detail);
             var services = new SceneServices(store.Store, new FolderResources(QuilloryGame.ResourceFolder), events, sound);
-            var gameOptions = new GameOptions { StartLevel = options.StartLevel, StartupMessage = store.PlayerMessage };
+            var gameOptions = new GameOptions
+            {
+                StartLevel = options.StartLevel,
+                StartupMessage = store.PlayerMessage,
+                Preferences = preferences.Preferences,
+                PreferencesMessage = preferences.Problem,
+            };
             var scene = QuilloryGame.Create(services, screen, gameOptions, settings);
             var device = Device.Current;
             device.DataFolder = dataFolder;
@@ -52,13 +74,30 @@ public sealed class GameSession : IDisposable
                     events.Write("log", "Saved progress: " + sqlite.ProblemDetail);
                     device.ShowAlert("Saved progress", message, "OK", "", "", static _ => { });
                 };
-            return new GameSession(store, scene, dataFolder);
+            var session = new GameSession(store, scene, dataFolder, preferencesFile, preferences.Preferences);
+            preferences.Preferences.Changed += session.SavePreferences;
+            return session;
         }
         catch
         {
             store.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Writes the player's choices now; the player hears once when they cannot be kept.</summary>
+    public void SavePreferences()
+    {
+        var problem = preferencesFile.Save(Preferences);
+        if (problem is null)
+        {
+            preferencesUnsaved = false;
+            return;
+        }
+        Scene.Log($"Settings not saved to {preferencesFile.Path}: {problem}");
+        if (preferencesUnsaved) return;
+        preferencesUnsaved = true;
+        Device.Current.ShowToast("Your settings cannot be saved, so they last for this run only.");
     }
 
     public void Dispose() => store.Dispose();

@@ -19,6 +19,8 @@ public sealed class WindowHost : IScriptHost
     private const string Title = "Quillory";
 
     private readonly DesktopOptions options;
+    private readonly PreferencesLoad preferences;
+    private readonly ScreenSize size;
     private readonly IReadOnlyList<ScriptCommand>? script;
     private readonly EventLog events;
     private readonly TextWriter output;
@@ -34,10 +36,14 @@ public sealed class WindowHost : IScriptHost
     private string? pendingScreenshot;
     private string? screenshotProblem;
 
-    public WindowHost(
-        DesktopOptions options, IReadOnlyList<ScriptCommand>? script, EventLog events, TextWriter output, TextWriter error, StopSignals stop)
+    public WindowHost(DesktopOptions options, PreferencesLoad preferences, IReadOnlyList<ScriptCommand>? script, EventLog events,
+        TextWriter output, TextWriter error, StopSignals stop)
     {
         this.options = options;
+        this.preferences = preferences;
+        size = options.WindowGiven || preferences.Preferences.Window is not { IsValid: true } kept
+            ? new ScreenSize(options.WindowWidth, options.WindowHeight)
+            : new ScreenSize(kept.Width, kept.Height);
         this.script = script;
         this.events = events;
         this.output = output;
@@ -55,7 +61,7 @@ public sealed class WindowHost : IScriptHost
         using var sound = new DesktopSound(events);
         var starting = Task.Run(() =>
         {
-            var started = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, sound);
+            var started = GameSession.Start(options, size, events, sound, preferences);
             return (Session: started, FontPlan: PreparedFonts.PlanFor(started.Scene));
         });
         var preparing = Task.Run(async () =>
@@ -67,7 +73,7 @@ public sealed class WindowHost : IScriptHost
         // The library's own notes would mix into what a script prints.
         Raylib.SetTraceLogLevel(script is not null || options.Trace ? TraceLogLevel.Error : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -14,5 +14,5 @@ public sealed class SceneServices
     public IIntStore Store { get; }
     public IResources Resources { get; }
     public EventLog Events { get; }
-    public ISoundPlayer Sound { get; }
+    public RecordingSoundPlayer Sound { get; }
 }

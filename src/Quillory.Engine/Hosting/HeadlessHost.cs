@@ -69,6 +69,15 @@ public sealed class HeadlessHost
 
     public void Back() => Frame(back: true);
 
+    /// <summary>One frame in which these keys go down and come up again, as a quick press does.</summary>
+    public void Key(Keys keys, Keys held = Keys.None)
+    {
+        var touch = pointer.Read(pointerDown, pointerPosition);
+        Scene.Step(FrameSeconds, touch is { } t
+            ? new InputSnapshot(1, t, default, false, keys, held)
+            : InputSnapshot.WithKeys(keys, held));
+    }
+
     /// <summary>Screen positions are in pixels with the origin at the bottom left.</summary>
     public void Press(Vector2 screen)
     {

@@ -1,10 +1,21 @@
+using Quillory.Platform;
+
 namespace Quillory.Game;
 
-/// <summary>How a run starts: straight into a level (--level N), and a message to show the player at start.</summary>
+/// <summary>
+/// How a run starts: straight into a level (--level N), the player's kept choices, and the
+/// messages to show the player at start.
+/// </summary>
 public sealed record GameOptions
 {
     public int? StartLevel { get; init; }
 
     /// <summary>Something the player must know before playing (a damaged save moved aside...), shown in an alert.</summary>
     public string? StartupMessage { get; init; }
+
+    /// <summary>The choices of the settings screen; a run without any starts with the usual ones.</summary>
+    public PlayerPreferences? Preferences { get; init; }
+
+    /// <summary>Why the kept choices could not all be used, shown in an alert of its own.</summary>
+    public string? PreferencesMessage { get; init; }
 }

@@ -25,7 +25,10 @@ internal static class MainMenuScreen
         Item(screen, "Multiplier", "Score Multiplier", -0.76f);
         Item(screen, "Remove_Ads", "Remove Ads", -1.54f);
         Item(screen, "Play_Games", "Scores & Trophies", -2.32f);
-        SceneKit.Button(screen, "Quit", Layer, "Quit", 0f, -3.2f, 220f, ButtonHeight, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
+        // Side by side, they take the last row together.
+        SceneKit.Button(screen, "Settings", Layer, "Settings", -0.84f, -3.2f, 152f, ButtonHeight, ButtonOrder, Art.Secondary,
+            Art.SecondaryPressed);
+        SceneKit.Button(screen, "Quit", Layer, "Quit", 0.84f, -3.2f, 152f, ButtonHeight, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
         return screen;
     }
 

@@ -11,7 +11,8 @@ public static class QuilloryGame
         Global.ResetForNewRun();
         UIManager.ResetForNewRun();
         var scene = new Scene(services, screen);
-        Device.Install(scene, settings);
+        var preferences = options.Preferences ?? new PlayerPreferences();
+        Device.Install(scene, settings, preferences: preferences);
 
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>().Background = Art.Background;
@@ -31,12 +32,15 @@ public static class QuilloryGame
         manager.m_Season3 = LevelSelectScreen.Build(screens, 3);
         (manager.m_Game, _, manager.m_Scoreboard) = GameScreen.Build(screens, notification);
         manager.m_Help = HelpScreen.Build(screens);
+        manager.SettingsMenu = SettingsScreen.Build(screens);
         manager.m_PlayGames = PlayGamesScreen.Build(screens);
         (manager.m_Ads, manager.m_Multiplier, manager.m_UnlockSeason) = RewardScreens.Build(screens, notification);
         manager.m_Fader = StartCover.Build(screens);
         manager.m_Notification = notification;
 
         scene.Load();
+        ColourMark.ShowAll(scene, preferences.Marks);
+        preferences.Changed += () => ColourMark.ShowAll(scene, preferences.Marks);
         return scene;
     }
 

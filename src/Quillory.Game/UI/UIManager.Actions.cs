@@ -17,7 +17,7 @@ public sealed partial class UIManager
 
     private void CarryOut(string action)
     {
-        if (FollowUp(action) || MenuAction(action) || SelectionAction(action) || BoardAction(action)) return;
+        if (FollowUp(action) || MenuAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action)) return;
         // A name no row knows would leave the gate closed for good.
         if (action != "None") OpenGate();
     }
@@ -31,13 +31,14 @@ public sealed partial class UIManager
                 OpenGate();
                 mRaycastLayer = "Main";
                 Hide(m_Help, m_Seasons, m_Season1, m_Season2, m_Season3, m_Game, m_Scoreboard, m_PlayGames, m_Multiplier,
-                    m_Ads, m_UnlockSeason);
+                    m_Ads, m_UnlockSeason, SettingsMenu);
                 OpenStartLevel();
                 return true;
             case "Goto_PlayGames": OpenGate(); mRaycastLayer = "PlayGames"; return true;
             case "Goto_Multiplier": OpenGate(); mRaycastLayer = "Multiplier"; return true;
             case "Goto_Ads": OpenGate(); mRaycastLayer = "Ads"; return true;
             case "Goto_Help": OpenGate(); mRaycastLayer = "Help"; return true;
+            case "Goto_Settings": OpenGate(); mRaycastLayer = "Settings"; return true;
             case "Goto_Seasons":
                 OpenGate();
                 mRaycastLayer = "Seasons";

@@ -89,8 +89,8 @@ public sealed partial class UIManager
         Scene.Tweens.Fade(screen, alpha, seconds).OnComplete(Owner, nameof(ProcessAction));
     }
 
-    private static void Hide(params SceneObject[] screens)
+    private static void Hide(params SceneObject?[] screens)
     {
-        foreach (var screen in screens) screen.SetActive(false);
+        foreach (var screen in screens) screen?.SetActive(false);
     }
 }

@@ -21,8 +21,10 @@ public sealed partial class UIManager
 
     private void ShowStartupMessage()
     {
-        if (string.IsNullOrEmpty(mOptions.StartupMessage)) return;
-        Device.Current.ShowAlert("Saved progress", mOptions.StartupMessage, "OK", "", "", static _ => { });
+        if (!string.IsNullOrEmpty(mOptions.StartupMessage))
+            Device.Current.ShowAlert("Saved progress", mOptions.StartupMessage, "OK", "", "", static _ => { });
+        if (!string.IsNullOrEmpty(mOptions.PreferencesMessage))
+            Device.Current.ShowAlert("Settings", mOptions.PreferencesMessage, "OK", "", "", static _ => { });
     }
 
     // Runs once, as the first "Goto_Main" opens the gate: the level is opened the way its cell

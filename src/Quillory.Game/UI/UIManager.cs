@@ -36,6 +36,9 @@ public sealed partial class UIManager : Component
     public SceneObject m_Fader = null!;
     public Notification m_Notification = null!;
 
+    /// <summary>The settings screen, over the main menu like the help; a scene may go without one.</summary>
+    public SceneObject? SettingsMenu { get; set; }
+
     private Game? mBoard;
 
     public static UIManager Instance =>
@@ -60,6 +63,7 @@ public sealed partial class UIManager : Component
         tweens.Fade(m_Multiplier, 0f, 0f);
         tweens.Fade(m_Ads, 0f, 0f);
         tweens.Fade(m_UnlockSeason, 0f, 0f);
+        if (SettingsMenu is not null) tweens.Fade(SettingsMenu, 0f, 0f);
     }
 
     protected override void OnStart()

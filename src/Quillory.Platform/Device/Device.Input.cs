@@ -13,6 +13,8 @@ public sealed partial class Device
     /// </summary>
     bool IInputFilter.TakeInput(in InputSnapshot input)
     {
+        // Fullscreen is the system's, so F11 works whatever is open.
+        if (input.KeyPressed(Keys.F11)) Preferences.Fullscreen = !Preferences.Fullscreen;
         var top = TopOverlay();
         if (top is null)
         {

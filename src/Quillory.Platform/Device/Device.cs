@@ -20,11 +20,15 @@ public sealed partial class Device : IInputFilter
     private readonly ToastView toast;
     private readonly LinkOpener links;
 
-    private Device(Scene scene, GameSettings settings, string? dataFolder)
+    private Device(Scene scene, GameSettings settings, string? dataFolder, PlayerPreferences preferences)
     {
         Scene = scene;
         Settings = settings;
         DataFolder = dataFolder;
+        Preferences = preferences;
+        // Sound off is the system's mute: nothing is played and nothing recorded.
+        scene.Services.Sound.Muted = !preferences.Sound;
+        preferences.Changed += () => scene.Services.Sound.Muted = !preferences.Sound;
         Queue = new MainThreadQueue(scene);
         Root = scene.CreateObject("Device");
         Root.AddComponent<DeviceDriver>().Device = this;
@@ -46,6 +50,9 @@ public sealed partial class Device : IInputFilter
 
     public Scene Scene { get; }
     public GameSettings Settings { get; }
+
+    /// <summary>The player's choices; F11 turns fullscreen on and off from anywhere.</summary>
+    public PlayerPreferences Preferences { get; }
 
     public PrimaryAdNetwork PrimaryAds { get; }
     public BackupAdNetwork BackupAds { get; }
@@ -100,12 +107,12 @@ public sealed partial class Device : IInputFilter
     }
 
     /// <summary>Makes the device for a scene that is being built; call before the scene loads.</summary>
-    public static Device Install(Scene scene, GameSettings settings, string? dataFolder = null)
+    public static Device Install(Scene scene, GameSettings settings, string? dataFolder = null, PlayerPreferences? preferences = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);
         if (scene.IsLoaded) throw new InvalidOperationException("Install the device before the scene loads.");
-        var device = new Device(scene, settings, dataFolder);
+        var device = new Device(scene, settings, dataFolder, preferences ?? new PlayerPreferences());
         scene.AddInputFilter(device);
         Current = device;
         return device;
