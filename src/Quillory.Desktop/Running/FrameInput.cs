@@ -4,6 +4,6 @@ namespace Quillory.Desktop;
 
 internal static class FrameInput
 {
-    public static InputSnapshot From(Touch? touch, bool back) =>
-        touch is { } t ? InputSnapshot.WithTouch(t, back) : new InputSnapshot(0, default, default, back);
+    public static InputSnapshot From(Touch? touch, bool back, Keys pressed = Keys.None, Keys held = Keys.None) =>
+        touch is { } t ? new InputSnapshot(1, t, default, back, pressed, held) : new InputSnapshot(0, default, default, back, pressed, held);
 }

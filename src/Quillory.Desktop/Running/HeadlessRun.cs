@@ -21,7 +21,7 @@ public static class HeadlessRun
                     return ExitCodes.Failure;
                 }
                 var touch = pointer.Read(script.PointerDown, script.Position);
-                host.Frame(FrameInput.From(touch, script.Back));
+                host.Frame(FrameInput.From(touch, script.Back, script.Keys, script.HeldKeys));
                 if (scene.QuitRequested) return ExitCodes.Success;
             }
         }

@@ -5,7 +5,7 @@ namespace Quillory.Desktop;
 /// <summary>
 /// One parsed line of a script. Which fields mean something depends on the kind: a name (tap,
 /// dump, store, screenshot file), a number (wait seconds, frame count, alert code), a point
-/// (touch pixels, board cell) and the touch phase.
+/// (touch pixels, board cell), the touch phase and the keys.
 /// </summary>
 public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
 {
@@ -14,4 +14,6 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
     public int X { get; init; }
     public int Y { get; init; }
     public TouchPhase Phase { get; init; }
+    public Keys Keys { get; init; }
+    public Keys HeldKeys { get; init; }
 }

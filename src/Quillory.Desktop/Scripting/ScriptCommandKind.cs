@@ -8,6 +8,7 @@ public enum ScriptCommandKind
     Touch,
     TapCell,
     Back,
+    Key,
     Alert,
     Screenshot,
     Dump,

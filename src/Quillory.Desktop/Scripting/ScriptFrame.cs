@@ -1,10 +1,13 @@
 using System.Numerics;
+using Quillory.Engine;
 
 namespace Quillory.Desktop;
 
 /// <summary>
 /// What the script does to this frame's input. While it drives the pointer (held, or let go in
 /// this frame) its pointer stands in for the mouse; the position is in screen pixels with the
-/// origin at the bottom left, as the engine has it.
+/// origin at the bottom left, as the engine has it. Its keys go down and up within the frame,
+/// joining whatever the keyboard pressed.
 /// </summary>
-public readonly record struct ScriptFrame(bool DrivesPointer, bool PointerDown, Vector2 Position, bool Back);
+public readonly record struct ScriptFrame(bool DrivesPointer, bool PointerDown, Vector2 Position, bool Back, Keys Keys = Keys.None,
+    Keys HeldKeys = Keys.None);

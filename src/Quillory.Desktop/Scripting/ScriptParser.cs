@@ -81,6 +81,13 @@ public static class ScriptParser
             case "back":
                 Expect(number, word, args, 0, "");
                 return new ScriptCommand(number, ScriptCommandKind.Back);
+            case "key":
+                Expect(number, word, args, 1, "NAME");
+                if (!KeyNames.TryRead(args[0], out var pressed, out var held, out var back))
+                    throw new ScriptException(number, $"key needs one of {KeyNames.Known} (got \"{args[0]}\")");
+                return back
+                    ? new ScriptCommand(number, ScriptCommandKind.Back) { Text = args[0] }
+                    : new ScriptCommand(number, ScriptCommandKind.Key) { Text = args[0], Keys = pressed, HeldKeys = held };
             case "board":
                 Expect(number, word, args, 0, "");
                 return new ScriptCommand(number, ScriptCommandKind.Board);

@@ -30,6 +30,8 @@ public sealed class ScriptRunner
 
     private bool pointerDown;
     private Vector2 pointerPosition;
+    private Keys keys;
+    private Keys heldKeys;
 
     public ScriptRunner(Scene scene, IReadOnlyList<ScriptCommand> commands, TextWriter output, IScriptHost host)
     {
@@ -53,6 +55,8 @@ public sealed class ScriptRunner
     {
         var releasing = false;
         var back = false;
+        keys = Keys.None;
+        heldKeys = Keys.None;
         if (IsFinished) return default;
 
         if (current is null || !Continue(current, ref releasing))
@@ -68,7 +72,7 @@ public sealed class ScriptRunner
             if (IsFinished) return default;
         }
 
-        return new ScriptFrame(pointerDown || releasing, pointerDown, pointerPosition, back);
+        return new ScriptFrame(pointerDown || releasing, pointerDown, pointerPosition, back, keys, heldKeys);
     }
 
     /// <summary>Does the frame's part of a command that lasts; false when it has no more frames.</summary>
@@ -115,6 +119,10 @@ public sealed class ScriptRunner
                 return false;
             case ScriptCommandKind.Back:
                 back = true;
+                return false;
+            case ScriptCommandKind.Key:
+                keys = c.Keys;
+                heldKeys = c.HeldKeys;
                 return false;
             case ScriptCommandKind.Alert:
                 answered = ScriptTargets.TryAnswer(scene, c);

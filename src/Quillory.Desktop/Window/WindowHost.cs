@@ -86,7 +86,17 @@ public sealed class WindowHost : IScriptHost
             using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
             using var exposed = ExposeWatch.Open();
-            return Loop(frame, runner, sound, new WindowRest(keys, stop, exposed));
+            var mode = new WindowMode(session.Preferences);
+            try
+            {
+                return Loop(frame, runner, sound, new WindowRest(keys, stop, exposed), mode);
+            }
+            finally
+            {
+                // The size the window had is the one it opens at next time.
+                session.Preferences.Window = mode.Windowed;
+                session.SavePreferences();
+            }
         }
         finally
         {
@@ -95,7 +105,7 @@ public sealed class WindowHost : IScriptHost
         }
     }
 
-    private int Loop(WindowFrame frame, ScriptRunner? runner, DesktopSound sound, WindowRest rest)
+    private int Loop(WindowFrame frame, ScriptRunner? runner, DesktopSound sound, WindowRest rest, WindowMode mode)
     {
         var scene = frame.Scene;
         var fps = uncapped ? 0 : scene.TargetFrameRate;
@@ -108,7 +118,7 @@ public sealed class WindowHost : IScriptHost
             if (stop.Requested) return runner is null ? ExitCodes.Success : Unfinished(runner, "stopped");
 
             keys.Collect();
-            var back = keys.TakeBack();
+            var (pressed, held, back) = keys.Take();
             var scripted = default(ScriptFrame);
             if (runner is not null)
             {
@@ -130,10 +140,12 @@ public sealed class WindowHost : IScriptHost
             var now = Raylib.GetTime();
             var seconds = first ? 0 : rested ? now - last : Math.Min(now - last, MaxFrameSeconds);
             last = now;
-            scene.Step((float)seconds * options.TimeScale, FrameInput.From(touch, back || scripted.Back));
+            scene.Step((float)seconds * options.TimeScale,
+                FrameInput.From(touch, back || scripted.Back, pressed | scripted.Keys, held | scripted.HeldKeys));
             // What is drawn next must already be on disk.
             scene.CommitFrame();
 
+            mode.Follow();
             frame.Draw(pendingScreenshot, out screenshotProblem);
             if (pendingScreenshot is not null)
             {

@@ -12,6 +12,7 @@ public sealed partial class Game : IWakeSource
     // or a tile is animating; complete an emptied board; settle; read a tap.
     protected override void OnUpdate(in Frame frame)
     {
+        FollowCursor(frame.Input);
         // An empty list would read as an emptied board: there is no board before the first build.
         if (mTiles.Count == 0) return;
         AdvanceHint(frame.DeltaTime);
@@ -57,12 +58,7 @@ public sealed partial class Game : IWakeSource
 
     private void ProcessInput(in InputSnapshot input)
     {
-        // Only the frame in which the first touch is lifted counts as a tap.
-        if (!input.TryGetFirstTouch(out var touch) || touch.Phase != TouchPhase.Ended) return;
-        var camera = Scene.MainCamera;
-        if (camera is null) return;
-        var hit = Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer);
-        var touched = hit?.Owner.GetComponent<Tile>();
+        var touched = TileUnderCursor(input) ?? TouchedTile(input);
         if (touched is null) return;
 
         // What a group is comes from the rules; the tiles only carry it out, one cell at a time.
@@ -77,6 +73,16 @@ public sealed partial class Game : IWakeSource
 
         if (mGroup.Count >= Rules.Board.MinGroup) Remove(mGroup);
         mGroup.Clear();
+    }
+
+    private Tile? TouchedTile(in InputSnapshot input)
+    {
+        // Only the frame in which the first touch is lifted counts as a tap.
+        if (!input.TryGetFirstTouch(out var touch) || touch.Phase != TouchPhase.Ended) return null;
+        var camera = Scene.MainCamera;
+        if (camera is null) return null;
+        var hit = Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer);
+        return hit?.Owner.GetComponent<Tile>();
     }
 
     private void Remove(List<Tile> group)

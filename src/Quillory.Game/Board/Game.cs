@@ -71,6 +71,7 @@ public sealed partial class Game : Component
         HideLostNotice();
         ForgetHint();
         mOutlookDue = true;
+        Builds++;
 
         mLevelCompleted = false;
         Global.Instance.ShowAds = true;

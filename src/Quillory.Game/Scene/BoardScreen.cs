@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillory.Engine;
+using Quillory.Platform;
 
 namespace Quillory.Game;
 
@@ -43,6 +44,8 @@ public static class BoardScreen
         for (var n = 0; n < Tiles; n++) AddTile(board, n % 12, n / 12);
         HintView.Build(screen, board, game, BoardY - 2.33f);
         LostNotice.Build(screen, game);
+        // Over the tiles' own edges: a white line on the dark gap between cells shows on every colour.
+        game.CursorRing = new FocusRing(board, "Board-Cursor", BoardScale, gap: -3f, light: 3f, dark: 1f);
 
         BuildHud(screen, game);
         return game;

@@ -21,6 +21,9 @@ public static class QuilloryGame
         // The manager comes first, so a tap on a button closes the gate before the board reads the same touch.
         var manager = scene.CreateObject("UIManager").AddComponent<UIManager>();
         manager.Configure(options);
+        // Right after the manager: the keys are read once its touches have been, and before the board reads its own.
+        var focus = scene.CreateObject("Focus").AddComponent<KeyboardFocus>();
+        focus.Manager = manager;
 
         var screens = scene.CreateObject("Screens");
         var notification = SceneKit.Object(screens, "Notification", 0f, 0f).AddComponent<Notification>();
@@ -30,7 +33,9 @@ public static class QuilloryGame
         manager.m_Season1 = LevelSelectScreen.Build(screens, 1);
         manager.m_Season2 = LevelSelectScreen.Build(screens, 2);
         manager.m_Season3 = LevelSelectScreen.Build(screens, 3);
-        (manager.m_Game, _, manager.m_Scoreboard) = GameScreen.Build(screens, notification);
+        (manager.m_Game, var board, manager.m_Scoreboard) = GameScreen.Build(screens, notification);
+        focus.Board = board;
+        board.Focus = focus;
         manager.m_Help = HelpScreen.Build(screens);
         manager.SettingsMenu = SettingsScreen.Build(screens);
         manager.m_PlayGames = PlayGamesScreen.Build(screens);

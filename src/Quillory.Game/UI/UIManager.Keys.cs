@@ -1,0 +1,19 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+// A button pressed from the keyboard does what a completed tap on it does.
+public sealed partial class UIManager
+{
+    internal void PressByKey(SceneObject button)
+    {
+        if (Global.Instance.StopInput) return;
+        // A finger that was holding another button lets it go.
+        Release();
+        button.GetComponent<Button>()?.OnButtonDown();
+        Global.Instance.StopInput = true;
+        mLastAction = button.Name;
+        mWaitForSeconds = 0.1f;
+        StartRoutine(ProcessAction());
+    }
+}
