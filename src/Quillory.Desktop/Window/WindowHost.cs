@@ -41,15 +41,19 @@ public sealed class WindowHost : IScriptHost
     {
         this.options = options;
         this.preferences = preferences;
-        size = options.WindowGiven || preferences.Preferences.Window is not { IsValid: true } kept
-            ? new ScreenSize(options.WindowWidth, options.WindowHeight)
-            : new ScreenSize(kept.Width, kept.Height);
+        size = StartSize(options, preferences.Preferences);
         this.script = script;
         this.events = events;
         this.output = output;
         this.error = error;
         this.stop = stop;
     }
+
+    /// <summary>The window opens as --window says, else at the size it had when last closed, else at the usual size.</summary>
+    public static ScreenSize StartSize(DesktopOptions options, PlayerPreferences preferences) =>
+        options.WindowGiven || preferences.Window is not { IsValid: true } kept
+            ? new ScreenSize(options.WindowWidth, options.WindowHeight)
+            : new ScreenSize(kept.Width, kept.Height);
 
     public int Run()
     {

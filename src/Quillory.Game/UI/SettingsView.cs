@@ -18,11 +18,23 @@ public sealed class SettingsView : Component
 
     private static PlayerPreferences Preferences => Device.Current.Preferences;
 
-    public void ToggleSound() => Preferences.Sound = !Preferences.Sound;
+    public void ToggleSound()
+    {
+        Preferences.Sound = !Preferences.Sound;
+        Refresh();
+    }
 
-    public void ToggleMarks() => Preferences.Marks = !Preferences.Marks;
+    public void ToggleMarks()
+    {
+        Preferences.Marks = !Preferences.Marks;
+        Refresh();
+    }
 
-    public void ToggleFullscreen() => Preferences.Fullscreen = !Preferences.Fullscreen;
+    public void ToggleFullscreen()
+    {
+        Preferences.Fullscreen = !Preferences.Fullscreen;
+        Refresh();
+    }
 
     protected override void OnActivate() => Refresh();
 

@@ -17,6 +17,14 @@ public sealed class ScriptParserTests
     [InlineData("touch ended 0 0", "Touch Ended 0,0")]
     [InlineData("tapcell 0 11", "TapCell 0,11")]
     [InlineData("back", "Back")]
+    [InlineData("key Escape", "Back")]
+    [InlineData("key Left", "Key Left")]
+    [InlineData("key enter", "Key Enter")]
+    [InlineData("key Space", "Key Space")]
+    [InlineData("key Tab", "Key Tab")]
+    [InlineData("key Shift+Tab", "Key Tab held Shift")]
+    [InlineData("key Backspace", "Key Backspace")]
+    [InlineData("key F11", "Key F11")]
     [InlineData("alert positive", "Alert -1")]
     [InlineData("alert negative", "Alert -2")]
     [InlineData("alert neutral", "Alert -3")]
@@ -65,6 +73,9 @@ public sealed class ScriptParserTests
     [InlineData("store", 1, "store needs KEY")]
     [InlineData("store two keys", 1, "store needs KEY")]
     [InlineData("quit 0", 1, "quit takes no arguments")]
+    [InlineData("key", 1, "key needs NAME")]
+    [InlineData("key Ctrl", 1, "key needs one of Left, Right")]
+    [InlineData("key Left Right", 1, "key needs NAME")]
     public void A_bad_line_is_named_by_its_number(string script, int line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));
@@ -79,6 +90,7 @@ public sealed class ScriptParserTests
         ScriptCommandKind.Tap or ScriptCommandKind.Dump or ScriptCommandKind.Store or ScriptCommandKind.Screenshot => $"{c.Kind} \"{c.Text}\"",
         ScriptCommandKind.Touch => $"{c.Kind} {c.Phase} {c.X},{c.Y}",
         ScriptCommandKind.TapCell => $"{c.Kind} {c.X},{c.Y}",
+        ScriptCommandKind.Key => c.HeldKeys == Quillory.Engine.Keys.None ? $"{c.Kind} {c.Keys}" : $"{c.Kind} {c.Keys} held {c.HeldKeys}",
         _ => c.Kind.ToString(),
     };
 }

@@ -34,7 +34,8 @@ public sealed class ScriptRunnerTests
         "1 Began 100,100; 2 Stationary 100,100; 3 Stationary 100,100; 4 Moved 110,110; 5 Ended 110,110")]
     [InlineData("touch began 0 0\ntouch ended 449 799", "1 Began 0,800; 2 Ended 449,1")]
     [InlineData("frames 1\nback", "2 back")]
-    public void Input_reaches_the_scene_as_touches_and_back(string script, string seen)
+    [InlineData("key Escape\nkey Down\nkey Shift+Tab", "1 back; 2 keys Down; 3 keys Tab held Shift")]
+    public void Input_reaches_the_scene_as_touches_back_and_keys(string script, string seen)
     {
         var run = ScriptScene.Run(script);
         Assert.Equal(0, run.ExitCode);

@@ -29,6 +29,23 @@ public sealed class WindowTests(ITestOutputHelper log)
     }
 
     [Fact]
+    public void F11_fills_the_screen_and_back_and_the_next_start_opens_at_the_size_the_window_was_closed_at()
+    {
+        if (!DisplayAvailable()) return;
+        using var temp = new TempFolder();
+        var script = "wait 1\nkey F11\nwait 0.5\nscreenshot shots/full.png\nkey F11\nwait 0.5\nscreenshot shots/back.png\n";
+        RunWindowed(temp, script, new Dictionary<string, string?>(), "--window", "360x640");
+        var full = PngPicture.Read(temp.Sub("shots/full.png"));
+        Assert.True(full.Width > 360 && full.Height > 640, $"fullscreen is {full.Width}x{full.Height}");
+        var back = PngPicture.Read(temp.Sub("shots/back.png"));
+        Assert.Equal((360, 640), (back.Width, back.Height));
+
+        RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?>());
+        var kept = PngPicture.Read(temp.Sub("shots/menu.png"));
+        Assert.Equal((360, 640), (kept.Width, kept.Height));
+    }
+
+    [Fact]
     public void Without_a_font_the_text_falls_back_to_the_built_in_one_and_says_so_once()
     {
         if (!DisplayAvailable()) return;

@@ -1,0 +1,105 @@
+using Quillory.Platform;
+
+namespace Quillory.Tests.Platform;
+
+/// <summary>The player's choices on disk: kept whole, a bad value costing only itself, a damaged file moved aside.</summary>
+public sealed class PreferencesFileTests
+{
+    private static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7);
+
+    [Fact]
+    public void Choices_and_the_window_size_come_back_as_they_were_saved()
+    {
+        using var folder = new TempFolder();
+        var file = new PreferencesFile(folder.Path);
+        var saved = new PlayerPreferences { Sound = false, Marks = true, Fullscreen = true, Window = new WindowSize(600, 900) };
+        Assert.Null(file.Save(saved));
+
+        var (loaded, problem) = file.Load(Now);
+        Assert.Null(problem);
+        Assert.Equal("sound off, marks on, fullscreen on, 600x900", Describe(loaded));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.saving"));
+    }
+
+    [Fact]
+    public void No_file_is_the_usual_choices_with_nothing_to_say()
+    {
+        using var folder = new TempFolder();
+        var (loaded, problem) = new PreferencesFile(folder.Path).Load(Now);
+        Assert.Null(problem);
+        Assert.Equal("sound on, marks off, fullscreen off, no window", Describe(loaded));
+    }
+
+    // A value that cannot be used goes back to the usual; the others stay as the file has them.
+    [Theory]
+    [InlineData("""{ "sound": "loud", "colourMarks": true }""", "sound on, marks on, fullscreen off, no window", "\"sound\" must be true or false")]
+    [InlineData("""{ "fullscreen": true, "windowWidth": 99, "windowHeight": 700 }""", "sound on, marks off, fullscreen on, no window",
+        "\"windowWidth\" must be a whole number of pixels from 100 to 8192")]
+    [InlineData("""{ "windowWidth": 640 }""", "sound on, marks off, fullscreen off, no window", "windowWidth and windowHeight go together")]
+    [InlineData("""{ "sound": false, "windowWidth": 500.5, "windowHeight": 700 }""", "sound off, marks off, fullscreen off, no window",
+        "\"windowWidth\" must be a whole number")]
+    public void A_bad_value_is_named_and_costs_only_itself(string text, string loaded, string reason)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PreferencesFile.FileName), text);
+        var (preferences, problem) = new PreferencesFile(folder.Path).Load(Now);
+        Assert.Equal(loaded, Describe(preferences));
+        Assert.NotNull(problem);
+        Assert.Contains(reason, problem);
+        Assert.Contains("the rest are kept", problem);
+        Assert.Equal(text, File.ReadAllText(folder.File(PreferencesFile.FileName)));
+    }
+
+    // A file that is not one JSON object is moved aside, never deleted, and never over an earlier one.
+    [Theory]
+    [InlineData("sound=off", "it is not valid JSON (line 1)")]
+    [InlineData("[true, false]", "it does not hold one JSON object")]
+    [InlineData("", "it is not valid JSON")]
+    public void A_damaged_file_is_moved_aside_and_the_usual_choices_are_used(string text, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferencesFile.FileName);
+        File.WriteAllText(path + ".damaged-20250304-050607", "an earlier one");
+        File.WriteAllText(path, text);
+
+        var (preferences, problem) = new PreferencesFile(folder.Path).Load(Now);
+        Assert.Equal("sound on, marks off, fullscreen off, no window", Describe(preferences));
+        Assert.Contains(reason, problem);
+        Assert.Contains("kept as " + path + ".damaged-20250304-050607-2", problem);
+        Assert.False(File.Exists(path));
+        Assert.Equal(text, File.ReadAllText(path + ".damaged-20250304-050607-2"));
+        Assert.Equal("an earlier one", File.ReadAllText(path + ".damaged-20250304-050607"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_gives_the_reason_and_keeps_the_old_file()
+    {
+        using var folder = new TempFolder();
+        var file = new PreferencesFile(folder.Path);
+        Assert.Null(file.Save(new PlayerPreferences { Marks = true }));
+        // A folder where the temporary file should go makes the write fail the same way a full disk would.
+        Directory.CreateDirectory(folder.File(PreferencesFile.FileName + ".saving"));
+
+        Assert.NotNull(file.Save(new PlayerPreferences { Marks = false }));
+        Assert.True(file.Load(Now).Preferences.Marks);
+    }
+
+    [Fact]
+    public void Only_a_real_change_of_a_choice_is_announced()
+    {
+        var preferences = new PlayerPreferences();
+        var heard = 0;
+        preferences.Changed += () => heard++;
+        preferences.Sound = true;
+        preferences.Marks = true;
+        preferences.Marks = true;
+        preferences.Fullscreen = true;
+        preferences.Window = new WindowSize(500, 500);
+        Assert.Equal(2, heard);
+        Assert.Equal(2, preferences.Version);
+    }
+
+    private static string Describe(PlayerPreferences p) =>
+        $"sound {(p.Sound ? "on" : "off")}, marks {(p.Marks ? "on" : "off")}, fullscreen {(p.Fullscreen ? "on" : "off")}, " +
+        (p.Window is { } w ? $"{w.Width}x{w.Height}" : "no window");
+}

@@ -1,0 +1,112 @@
+using Quillory.Desktop;
+using Quillory.Engine;
+using Quillory.Game;
+
+namespace Quillory.Tests.UI;
+
+/// <summary>Tab, the arrows, Enter and Backspace on the menus, through the real screens and the headless host.</summary>
+public sealed class KeyboardTests
+{
+    // Each step is KEY=NAME: the key, then the button that has the focus after it. The first
+    // key only shows the focus, which starts on the first button.
+    [Theory]
+    [InlineData("Tab=Start Tab=Help Down=Multiplier Shift+Tab=Help Up=Start Up=Start")]
+    [InlineData("Down=Start Down=Help Down=Multiplier Down=Remove_Ads Down=Play_Games Down=Settings Right=Quit Left=Settings")]
+    [InlineData("Tab=Start Shift+Tab=Quit Tab=Start Up=Start")]
+    public void The_focus_walks_the_main_menu_in_reading_order_and_by_direction(string steps)
+    {
+        var run = new GameRun().Started();
+        AssertWalk(run, steps);
+    }
+
+    [Fact]
+    public void The_arrows_follow_the_grid_of_level_cells_down_to_the_way_back()
+    {
+        var run = new GameRun().Started();
+        run.Tap("Start");
+        run.Tap("Collection_1");
+        AssertWalk(run, "Right=Level_1 Right=Level_2 Down=Level_6 Left=Level_5 Up=Level_1 Left=Level_1 " +
+            "Down=Level_5 Down=Level_9 Down=Level_13 Down=Level_17 Down=Level_21 Down=Level_25 Down=Season_1_Back");
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_as_a_tap_does_and_a_screen_keeps_its_focus_for_the_way_back()
+    {
+        var run = new GameRun().Started();
+        AssertWalk(run, "Tab=Start Tab=Help");
+        Key(run, "Enter");
+        Assert.False(run.GateOpen);
+        Assert.Equal("Help", run.Manager.LastAction);
+        Assert.Single(run.Events("sound"));
+        run.AwaitGate();
+        Assert.Equal("Help", run.Manager.RaycastLayer);
+        // The focus follows the new screen on the frame after it opened.
+        run.Host.Frame();
+        Assert.Equal("Help_Close", Focused(run));
+
+        Key(run, "Space");
+        run.AwaitGate();
+        Assert.Equal("Main", run.Manager.RaycastLayer);
+        run.Host.Frame();
+        Assert.Equal("Help", Focused(run));
+    }
+
+    // From each screen, Backspace presses its own Back or Close (one click); the main menu has none.
+    [Theory]
+    [InlineData("", "Main", 0)]
+    [InlineData("Help", "Main", 1)]
+    [InlineData("Settings", "Main", 1)]
+    [InlineData("Play_Games", "Main", 1)]
+    [InlineData("Start", "Main", 1)]
+    [InlineData("Start Collection_2", "Seasons", 1)]
+    [InlineData("Start Collection_1", "Seasons", 1)]
+    public void Backspace_presses_the_screens_own_way_back(string taps, string layer, int clicks)
+    {
+        var run = new GameRun().Started();
+        foreach (var name in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) run.Tap(name);
+        var before = run.Events("sound").Count;
+        Key(run, "Backspace");
+        run.Host.Seconds(0.2);
+        run.AwaitGate();
+        Assert.Equal(layer, run.Manager.RaycastLayer);
+        Assert.Equal(clicks, run.Events("sound").Count - before);
+    }
+
+    [Fact]
+    public void A_touch_hides_the_focus_and_the_next_key_only_shows_it_again()
+    {
+        var run = new GameRun().Started();
+        AssertWalk(run, "Tab=Start Tab=Help");
+        var ring = run.Object("Focus-Ring");
+        Assert.True(ring.ActiveSelf);
+
+        run.Host.Press(new System.Numerics.Vector2(5f, 5f));
+        run.Host.Release();
+        Assert.False(run.Scene.FocusShown);
+        Assert.False(ring.ActiveSelf);
+
+        Key(run, "Enter");
+        Assert.True(ring.ActiveSelf);
+        Assert.True(run.GateOpen, "the key that showed the focus pressed nothing");
+        AssertWalk(run, "Down=Multiplier");
+    }
+
+    internal static void AssertWalk(GameRun run, string steps)
+    {
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (key, expected) = (step[..step.IndexOf('=')], step[(step.IndexOf('=') + 1)..]);
+            Key(run, key);
+            Assert.True(expected == Focused(run), $"after {key}: the focus is on {Focused(run)}, not {expected}");
+        }
+    }
+
+    internal static void Key(GameRun run, string name)
+    {
+        Assert.True(KeyNames.TryRead(name, out var pressed, out var held, out var back), name);
+        if (back) run.Host.Back();
+        else run.Host.Key(pressed, held);
+    }
+
+    internal static string Focused(GameRun run) => run.Scene.FindComponent<KeyboardFocus>()!.Focused?.Name ?? "nothing";
+}

@@ -1,0 +1,112 @@
+using Quillory.Engine;
+using Quillory.Game;
+using Quillory.Platform;
+
+namespace Quillory.Tests.UI;
+
+/// <summary>The settings screen: each choice turns over where it stands, and what each one changes in the game.</summary>
+public sealed class SettingsTests
+{
+    // A tap on a choice: its caption afterwards, and the choices as they stand.
+    [Theory]
+    [InlineData("Settings_Sound", "Sound: Off", "sound off, marks off, fullscreen off")]
+    [InlineData("Settings_Marks", "Colour Marks: On", "sound on, marks on, fullscreen off")]
+    [InlineData("Settings_Fullscreen", "Fullscreen: On", "sound on, marks off, fullscreen on")]
+    public void A_choice_turns_over_where_it_stands_and_the_screen_closes_to_the_main_menu(string button, string caption, string choices)
+    {
+        var (run, preferences) = OnSettings();
+        Assert.Equal("Settings", run.Manager.RaycastLayer);
+        Assert.Equal("MainMenu SettingsScreen", run.Shown());
+
+        run.Tap(button);
+        Assert.Equal(caption, run.Text(button + "-Caption"));
+        Assert.Equal(choices, Describe(preferences));
+        Assert.Equal("Settings", run.Manager.RaycastLayer);
+
+        run.Tap("Settings_Close");
+        Assert.Equal("Main", run.Manager.RaycastLayer);
+        Assert.Equal("MainMenu", run.Shown());
+    }
+
+    [Fact]
+    public void With_sound_off_nothing_is_played_or_recorded_and_turning_it_on_brings_it_back()
+    {
+        var (run, _) = OnSettings();
+        run.Tap("Settings_Sound");
+        var clicks = run.Events("sound").Count;
+        run.Tap("Settings_Marks");
+        run.Tap("Settings_Close");
+        run.OpenLevel(1);
+        run.TapTile(TinyLevels.X, TinyLevels.Y);
+        Assert.Equal(clicks, run.Events("sound").Count);
+
+        run.Tap("Game_Home");
+        run.Tap("Settings");
+        run.Tap("Settings_Sound");
+        // The press of the button itself was still silent; the next one is heard.
+        Assert.Equal(clicks, run.Events("sound").Count);
+        run.Tap("Settings_Close");
+        Assert.Equal(clicks + 1, run.Events("sound").Count);
+    }
+
+    [Fact]
+    public void Colour_marks_show_on_the_board_the_title_and_the_help_and_follow_each_tile()
+    {
+        var run = new GameRun(TinyLevels.All(), new GameOptions { Preferences = new PlayerPreferences { Marks = true } }).Started();
+        run.OpenLevel(1);
+        var tile = run.Board.TileAt(TinyLevels.X, TinyLevels.Y)!;
+        var mark = tile.Owner.Child("Mark")!.GetRequiredComponent<ColourMark>();
+        Assert.True(mark.Shown);
+        Assert.Equal(Tile.Color.ORANGE, mark.Color);
+        Assert.Equal(ColourMarks.Shape(Tile.Color.ORANGE), mark.Owner.GetRequiredComponent<SpriteRenderer>().Sprite!.Shape);
+        Assert.All(AllMarks(run), m => Assert.True(m.Shown));
+        Assert.Contains(AllMarks(run), m => m.Owner.Parent!.Name == "MainMenu-Tile-1");
+        Assert.Contains(AllMarks(run), m => m.Owner.Parent!.Name == "Help-1-Icon");
+
+        run.TapTile(TinyLevels.X, TinyLevels.Y);
+        Assert.True(run.Host.RunUntil(() => tile.TileColor == Tile.Color.NONE, 1));
+        Assert.Null(mark.Owner.GetRequiredComponent<SpriteRenderer>().Sprite);
+
+        Device.Current.Preferences.Marks = false;
+        Assert.All(AllMarks(run), m => Assert.False(m.Shown));
+    }
+
+    [Fact]
+    public void F11_turns_fullscreen_over_from_anywhere_even_under_an_alert_and_the_open_screen_shows_it()
+    {
+        var (run, preferences) = OnSettings();
+        run.Host.Key(Keys.F11);
+        run.Host.Frame();
+        Assert.True(preferences.Fullscreen);
+        Assert.Equal("Fullscreen: On", run.Text("Settings_Fullscreen-Caption"));
+
+        run.Host.Back();
+        Assert.True(Device.Current.IsAlertOpen);
+        run.Host.Key(Keys.F11);
+        run.Host.Frame();
+        Assert.False(preferences.Fullscreen);
+        Assert.True(Device.Current.IsAlertOpen);
+        Assert.Equal("Fullscreen: Off", run.Text("Settings_Fullscreen-Caption"));
+    }
+
+    [Fact]
+    public void A_problem_with_the_kept_choices_is_told_in_an_alert_of_its_own()
+    {
+        var run = new GameRun(options: new GameOptions { StartupMessage = "progress", PreferencesMessage = "choices" });
+        run.Host.Frames(2);
+        Assert.Equal(["Saved progress | progress | OK |  | ", "Settings | choices | OK |  | "], run.Events("alert"));
+    }
+
+    private static (GameRun Run, PlayerPreferences Preferences) OnSettings()
+    {
+        var preferences = new PlayerPreferences();
+        var run = new GameRun(TinyLevels.All(), new GameOptions { Preferences = preferences }).Started();
+        run.Tap("Settings");
+        return (run, preferences);
+    }
+
+    private static List<ColourMark> AllMarks(GameRun run) => run.Scene.Components.OfType<ColourMark>().ToList();
+
+    private static string Describe(PlayerPreferences p) =>
+        $"sound {(p.Sound ? "on" : "off")}, marks {(p.Marks ? "on" : "off")}, fullscreen {(p.Fullscreen ? "on" : "off")}";
+}
