@@ -8,7 +8,7 @@ public sealed partial class Device
     private double pressedAt;
 
     /// <summary>
-    /// While an overlay that takes input is open, the frame's first touch and Back are its
+    /// While an overlay that takes input is open, the frame's first touch, keys and Back are its
     /// alone: a tap is a touch that begins and ends on the same button, as on the game's.
     /// </summary>
     bool IInputFilter.TakeInput(in InputSnapshot input)
@@ -16,12 +16,14 @@ public sealed partial class Device
         // Fullscreen is the system's, so F11 works whatever is open.
         if (input.KeyPressed(Keys.F11)) Preferences.Fullscreen = !Preferences.Fullscreen;
         var top = TopOverlay();
+        FollowKeyFocus(top);
         if (top is null)
         {
             Release();
             return false;
         }
         if (pressed is not null && pressed.Overlay != top) Release();
+        if (input.Pressed != Keys.None) HandleKeys(input, top);
 
         if (input.BackPressed)
         {

@@ -32,6 +32,7 @@ public sealed partial class Device : IInputFilter
         Queue = new MainThreadQueue(scene);
         Root = scene.CreateObject("Device");
         Root.AddComponent<DeviceDriver>().Device = this;
+        keyRing = new FocusRing(Root, "Device-Focus-Ring");
 
         toast = new ToastView(this);
         tickers.Add(toast);

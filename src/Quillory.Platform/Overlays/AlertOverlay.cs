@@ -60,10 +60,14 @@ internal sealed class AlertOverlay : Overlay
         return true;
     }
 
-    /// <summary>Back closes the top alert with no choice: its callback is never called.</summary>
+    /// <summary>
+    /// Back cancels the top alert as a phone's Back cancels a dialog: it chooses the negative
+    /// button when there is one, and otherwise closes the alert with no choice.
+    /// </summary>
     public override void Back()
     {
         if (stack.Count == 0) return;
+        if (Choose(Device.CodeNegative)) return;
         var top = stack[^1];
         Pop();
         if (top.OnDismiss is { } dismissed) Device.Queue.Post(dismissed);

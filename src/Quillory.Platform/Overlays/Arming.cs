@@ -4,8 +4,8 @@ namespace Quillory.Platform;
 /// The one rule every overlay of the device follows, so that what was aimed at the screen
 /// before an overlay appeared cannot land on it: a press counts only if it went down once the
 /// overlay was armed, <see cref="Seconds"/> after it appeared (or after its content last
-/// changed). Something that went down earlier chooses nothing, however long it is held; the
-/// same will hold for a key that went down before an alert appeared.
+/// changed). Something that went down earlier chooses nothing, however long it is held; so does
+/// a key that went down before an alert appeared, since a key counts only on the frame it goes down.
 /// </summary>
 internal struct Arming
 {
@@ -15,6 +15,9 @@ internal struct Arming
     private const double Tolerance = 1e-6;
 
     private double appearedAt;
+
+    /// <summary>When it last appeared, in scene time.</summary>
+    public readonly double AppearedAt => appearedAt;
 
     /// <summary>The overlay has just appeared, on the frame of this scene time.</summary>
     public void Appear(double now) => appearedAt = now;

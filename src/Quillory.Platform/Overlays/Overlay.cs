@@ -36,6 +36,23 @@ internal abstract class Overlay : ITicking
     /// <summary>Whether a press that went down at this scene time may press one of its buttons.</summary>
     public bool TakesPressAt(double wentDownAt) => arming.Takes(wentDownAt);
 
+    /// <summary>When it appeared or its content last changed: a new sight, where the keyboard's focus starts again.</summary>
+    public double AppearedAt => arming.AppearedAt;
+
+    /// <summary>Its buttons that can be pressed now, in the order the keyboard goes through them (top to bottom).</summary>
+    public void CollectButtons(List<DeviceButton> into)
+    {
+        into.Clear();
+        Collect(Root, into);
+    }
+
+    private static void Collect(SceneObject o, List<DeviceButton> into)
+    {
+        if (!o.ActiveSelf) return;
+        if (o.GetComponent<DeviceButton>() is { } button) into.Add(button);
+        for (var i = 0; i < o.Children.Count; i++) Collect(o.Children[i], into);
+    }
+
     /// <summary>What the Back key does while this is the top overlay.</summary>
     public abstract void Back();
 

@@ -96,15 +96,22 @@ public sealed class ScriptRunnerTests
         Assert.Equal(Quitter.OnFrame, run.Scene.FrameCount);
     }
 
-    // The alert is answered by the command or by tapping its named button, as a player would;
-    // a tap before its buttons arm presses nothing, while the command waits for them.
+    // The alert is answered by the command, by tapping its named button or from the keyboard, as a
+    // player would; a tap or a key before its buttons arm presses nothing, while the command waits
+    // for them. Back (Escape) cancels with the negative button. The first key only shows the focus,
+    // which starts on the positive button.
     [Theory]
     [InlineData("frames 2\nalert positive\nframes 2", "-1")]
     [InlineData("frames 2\nalert negative\nframes 2", "-2")]
     [InlineData("frames 1\nalert neutral\nframes 2", "-3")]
     [InlineData("frames 2\nwait 0.3\ntap Alert_Negative\nframes 2", "-2")]
     [InlineData("frames 2\ntap Alert_Negative\nframes 2", "")]
-    [InlineData("frames 2\nback\nframes 2", "")]
+    [InlineData("frames 2\nback\nframes 2", "-2")]
+    [InlineData("frames 2\nkey Escape\nframes 2", "-2")]
+    [InlineData("frames 2\nwait 0.3\nkey Enter\nkey Enter\nframes 2", "-1")]
+    [InlineData("frames 2\nwait 0.3\nkey Tab\nkey Down\nkey Down\nkey Space\nframes 2", "-3")]
+    [InlineData("frames 2\nwait 0.3\nkey Tab\nkey Up\nkey Enter\nframes 2", "-3")]
+    [InlineData("frames 2\nkey Tab\nkey Enter\nframes 2", "")]
     public void Alerts_are_answered(string script, string codes)
     {
         var asker = (Asker?)null;

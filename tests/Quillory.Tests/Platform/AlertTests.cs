@@ -57,16 +57,22 @@ public sealed class AlertTests
         AssertAnswered(run, choices, [code], stillOpen: false);
     }
 
-    [Fact]
-    public void BackClosesTheAlertWithoutAChoiceAndTheSceneNeverSeesIt()
+    // Back cancels as a phone's Back cancels a dialog, at once: the negative button where there
+    // is one, else the alert closes with no choice. The scene never sees it.
+    [Theory]
+    [InlineData("Cancel", new[] { -2 })]
+    [InlineData("", new int[0])]
+    public void BackCancelsTheAlertWithItsNegativeButtonAndTheSceneNeverSeesIt(string negative, int[] expected)
     {
-        var (run, choices) = OpenQuitAlert();
+        var run = PlatformScene.Create();
+        var choices = new Calls<int>();
+        run.Device.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", negative, "Rate Us", choices.Record);
         run.Host.Frame();
 
         run.Host.Back();
         run.Host.Frames(5);
 
-        AssertAnswered(run, choices, [], stillOpen: false);
+        AssertAnswered(run, choices, expected, stillOpen: false);
     }
 
     [Fact]

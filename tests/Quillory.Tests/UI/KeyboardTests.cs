@@ -1,6 +1,7 @@
 using Quillory.Desktop;
 using Quillory.Engine;
 using Quillory.Game;
+using Quillory.Platform;
 
 namespace Quillory.Tests.UI;
 
@@ -89,6 +90,42 @@ public sealed class KeyboardTests
         Assert.True(ring.ActiveSelf);
         Assert.True(run.GateOpen, "the key that showed the focus pressed nothing");
         AssertWalk(run, "Down=Multiplier");
+    }
+
+    [Fact]
+    public void An_alert_takes_the_keys_its_focus_starts_on_the_positive_button_and_a_key_held_from_before_chooses_nothing()
+    {
+        var run = new GameRun().Started();
+        AssertWalk(run, "Tab=Start Shift+Tab=Quit");
+        // Enter on Quit brings the quit alert up, and stays down for a second.
+        run.Host.Key(Keys.Enter, held: Keys.Enter);
+        for (var i = 0; i < 60; i++) run.Host.Frame(InputSnapshot.WithKeys(Keys.None, held: Keys.Enter));
+        Assert.True(Device.Current.IsAlertOpen);
+        var ring = run.Object("Device-Focus-Ring");
+        Assert.True(ring.ActiveSelf);
+        Assert.Equal(run.Object("Alert_Positive").WorldPosition, ring.WorldPosition);
+
+        Key(run, "Down");
+        Assert.Equal(run.Object("Alert_Negative").WorldPosition, ring.WorldPosition);
+        Assert.Equal("Quit", Focused(run));
+        Key(run, "Up");
+        Key(run, "Enter");
+        run.Host.Frames(2);
+        Assert.False(Device.Current.IsAlertOpen);
+        Assert.True(run.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_opens_the_quit_alert_and_escape_again_cancels_it()
+    {
+        var run = new GameRun().Started();
+        Key(run, "Escape");
+        Assert.True(Device.Current.IsAlertOpen);
+        Key(run, "Escape");
+        run.Host.Frames(2);
+        Assert.False(Device.Current.IsAlertOpen);
+        Assert.False(run.Scene.QuitRequested);
+        Assert.True(run.GateOpen);
     }
 
     internal static void AssertWalk(GameRun run, string steps)
