@@ -25,13 +25,14 @@ internal static class PaletteReport
     {
         output.WriteLine("Contrast ratio of each tile (WCAG; shapes and edges need 3:1):");
         output.WriteLine();
-        output.WriteLine("| Tile | Colour | On the board's panel | On the backdrop | On its edge | Its mark on it |");
-        output.WriteLine("|---|---|---|---|---|---|");
+        output.WriteLine("| Tile | Colour | On the board's panel | On the backdrop | On its edge | Its mark on it | CIEDE2000 from the panel |");
+        output.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var c in Colors)
         {
             var shade = Tile.Shade(c);
             output.WriteLine($"| {c} | {Hex(shade)} | {Ratio(shade, Art.Panel)} | {Ratio(shade, Art.Background)} " +
-                $"| {Ratio(shade, ColourMarks.TileEdge)} | {Ratio(shade, ColourMarks.Ink(c))} ({ColourMarks.Shape(c)}) |");
+                $"| {Ratio(shade, ColourMarks.TileEdge)} | {Ratio(shade, ColourMarks.Ink(c))} ({Name(ColourMarks.Shape(c))}) " +
+                $"| {Difference(shade, Art.Panel, Vision.Normal).ToString("0.0", CultureInfo.InvariantCulture)} |");
         }
         output.WriteLine();
         output.WriteLine($"Panel {Hex(Art.Panel)}, backdrop {Hex(Art.Background)}, tile edge {Hex(ColourMarks.TileEdge)}, " +
@@ -60,6 +61,8 @@ internal static class PaletteReport
         output.WriteLine("Smallest: " + string.Join(", ", Enum.GetValues<Vision>().Select(v =>
             $"{v.ToString().ToLowerInvariant()} {least[(int)v].ToString("0.0", CultureInfo.InvariantCulture)}")) + ".");
     }
+
+    private static string Name(SpriteShape shape) => shape == SpriteShape.Rectangle ? "square" : shape.ToString().ToLowerInvariant();
 
     private static string Ratio(Rgba a, Rgba b) => Srgb.Contrast(a, b).ToString("0.00", CultureInfo.InvariantCulture) + ":1";
 
