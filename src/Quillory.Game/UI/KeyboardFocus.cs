@@ -8,22 +8,20 @@ namespace Quillory.Game;
 /// buttons of the screen in front, Enter or Space presses the focused one as a tap would, and
 /// Backspace presses the screen's own Back or Close. On the board the focus starts on the board
 /// itself, where the arrows move the board's cursor (the board reads them); Tab goes on to
-/// Home, Restart and Hint and round to the board. Each screen remembers where its focus was.
+/// the lost-board notice's buttons while it shows, then Home, Restart and Hint, and round to the board. Each screen remembers where its focus was.
 /// Nothing is drawn while the player is on the mouse.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
     private const string BoardLayer = "Game";
-    private const string LostNotice = "Board_Lost";
-    private static readonly string[] BoardButtons = ["Game_Home", "Game_Restart", "Game_Hint"];
+    // After the board: the lost-board notice's buttons while it shows, then the board's own.
+    private static readonly string[] BoardButtons = ["Lost_Restart", "Lost_Home", "Game_Home", "Game_Restart", "Game_Hint"];
 
     private readonly List<SceneObject> targets = new(64);
     private readonly Dictionary<string, string> remembered = new(StringComparer.Ordinal);
     private FocusRing? ring;
     private SceneObject? focused;
     private SceneObject? pressed;
-    private SceneObject? lostNotice;
-    private bool lostNoticeLooked;
     private string layer = "";
     private int boardBuilds = -1;
 
@@ -165,18 +163,12 @@ public sealed class KeyboardFocus : Component
     private bool IsButton(SceneObject o) =>
         o.Layer == layer && o.ActiveInHierarchy && o.GetComponent<BoxCollider2D>() is { Enabled: true };
 
-    /// <summary>A board being played: built, not finished, and not covered by the scoreboard or the lost-board notice.</summary>
-    private bool BoardInPlay()
-    {
-        if (Board is null || Board.Tiles.Count == 0 || Board.LevelCompleted) return false;
-        if (Board.m_Scoreboard is { } scoreboard && scoreboard.ActiveInHierarchy) return false;
-        if (!lostNoticeLooked)
-        {
-            lostNoticeLooked = true;
-            lostNotice = Scene.Find(LostNotice);
-        }
-        return lostNotice is null || !lostNotice.ActiveInHierarchy;
-    }
+    /// <summary>
+    /// A board being played: built, not finished and not under the scoreboard. The lost-board
+    /// notice leaves it in play, since the groups left can still be tapped.
+    /// </summary>
+    private bool BoardInPlay() =>
+        Board is not null && Board.Tiles.Count > 0 && !Board.LevelCompleted && Board.m_Scoreboard is not { ActiveInHierarchy: true };
 
     private static bool IsWayBack(string name) =>
         name.EndsWith("_Back", StringComparison.Ordinal) || name.EndsWith("_Close", StringComparison.Ordinal);

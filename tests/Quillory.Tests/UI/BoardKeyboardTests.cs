@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Tests.Board;
 using static Quillory.Tests.UI.KeyboardTests;
 
 namespace Quillory.Tests.UI;
@@ -48,14 +49,13 @@ public sealed class BoardKeyboardTests
     public void Tab_goes_from_the_board_round_its_buttons_and_back_and_a_restart_gives_the_board_the_focus()
     {
         var run = OnTinyBoard();
-        var hint = run.Scene.Find("Game_Hint") is null ? "" : " Tab=Game_Hint";
-        AssertWalk(run, "Tab=Board Tab=Game_Home Tab=Game_Restart" + hint + " Tab=Board");
+        AssertWalk(run, "Tab=Board Tab=Game_Home Tab=Game_Restart Tab=Game_Hint Tab=Board");
         Assert.True(run.Object("Board-Cursor").ActiveSelf);
-        AssertWalk(run, "Shift+Tab=" + (hint.Length > 0 ? "Game_Hint" : "Game_Restart"));
+        AssertWalk(run, "Shift+Tab=Game_Hint");
         Assert.False(run.Object("Board-Cursor").ActiveSelf);
         Assert.True(run.Object("Focus-Ring").ActiveSelf);
 
-        if (hint.Length > 0) AssertWalk(run, "Shift+Tab=Game_Restart");
+        AssertWalk(run, "Shift+Tab=Game_Restart");
         Key(run, "Enter");
         run.AwaitGate();
         run.Host.Frame();
@@ -85,13 +85,29 @@ public sealed class BoardKeyboardTests
         run.Host.Frame();
         Assert.Equal("Game_Next", Focused(run));
         // The tap that cleared the board hid the focus: the first key shows it.
-        AssertWalk(run, "Down=Game_Next Down=" + (run.Scene.FindActive("Game_Vombrel") is null ? "Game_Quendrix" : "Game_Vombrel"));
+        var promotion = run.Scene.FindActive("Game_Vombrel") is null ? "Game_Quendrix" : "Game_Vombrel";
+        AssertWalk(run, $"Tab=Game_Next Tab={promotion} Tab=Game_Home Tab=Game_Restart Tab=Game_Hint Tab=Game_Next Down=Game_Restart");
         Assert.False(run.Object("Board-Cursor").ActiveSelf);
     }
 
-    private static GameRun OnTinyBoard()
+    [Fact]
+    public void Under_the_lost_notice_the_board_keeps_the_focus_and_Tab_reaches_the_notice_first()
     {
-        var run = new GameRun(TinyLevels.All()).Started();
+        // Oranges in a row at the bottom left of the middle and two greens: the board is lost but
+        // the oranges can still go.
+        var level = LevelFiles.Level(5, Enumerable.Repeat("............", 11).Append("...OOOGG....").ToArray());
+        var run = OnTinyBoard(TinyLevels.All().With(1, level));
+        run.Host.Frame();
+        Assert.NotNull(run.Scene.FindActive("Board_Lost"));
+
+        AssertWalk(run, "Tab=Board Tab=Lost_Restart Tab=Lost_Home Tab=Game_Home Tab=Game_Restart Tab=Game_Hint Tab=Board");
+        foreach (var key in "Down Down Down Down Down Left Left Enter".Split(' ')) Key(run, key);
+        Assert.Equal(1, run.Board.Taps);
+    }
+
+    private static GameRun OnTinyBoard(LevelFiles? levels = null)
+    {
+        var run = new GameRun(levels ?? TinyLevels.All()).Started();
         run.OpenLevel(1);
         run.Host.Frame();
         Assert.True(run.Host.RunUntil(() => run.Board.IsIdle, 5), "the board should settle");
