@@ -7,18 +7,14 @@ namespace Quillory.Game;
 /// The keyboard's way round the screens. Tab and the arrows move a visible focus between the
 /// buttons of the screen in front, Enter or Space presses the focused one as a tap would, and
 /// Backspace presses the screen's own Back or Close. On the board the focus starts on the board
-/// itself, where the arrows move the board's cursor (the board reads them); Tab goes on to
-/// the lost-board notice's buttons while it shows, then Home, Restart and Hint, and round to the board. Each screen remembers where its focus was.
-/// Nothing is drawn while the player is on the mouse.
+/// itself, where the arrows move the board's cursor (the board reads them); Tab goes round the
+/// board's buttons (<see cref="FocusTargets"/>) and back to the board. Each screen remembers
+/// where its focus was. Nothing is drawn while the player is on the mouse.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
-    private const string BoardLayer = "Game";
-    // After the board: the lost-board notice's buttons while it shows, then the board's own.
-    private static readonly string[] BoardButtons = ["Lost_Restart", "Lost_Home", "Game_Home", "Game_Restart", "Game_Hint"];
-
-    private readonly List<SceneObject> targets = new(64);
     private readonly Dictionary<string, string> remembered = new(StringComparer.Ordinal);
+    private FocusTargets targets = null!;
     private FocusRing? ring;
     private SceneObject? focused;
     private SceneObject? pressed;
@@ -33,7 +29,11 @@ public sealed class KeyboardFocus : Component
 
     internal SceneObject? Focused => focused;
 
-    protected override void OnCreate() => ring = new FocusRing(Owner, "Focus-Ring");
+    protected override void OnCreate()
+    {
+        ring = new FocusRing(Owner, "Focus-Ring");
+        targets = new FocusTargets(Scene) { Board = Board };
+    }
 
     protected override void OnUpdate(in Frame frame)
     {
@@ -53,20 +53,20 @@ public sealed class KeyboardFocus : Component
         {
             if (focused is not null && layer.Length > 0) remembered[layer] = focused.Name;
             layer = now;
-            focused = null;
-            Collect();
-            if (remembered.TryGetValue(layer, out var name)) focused = Find(name);
-            focused ??= targets.Count > 0 ? targets[0] : null;
+            targets.Layer = now;
+            targets.Collect();
+            focused = remembered.TryGetValue(layer, out var name) ? targets.Find(name) : null;
+            focused ??= targets.First;
         }
         if (Board is not null && Board.Builds != boardBuilds)
         {
             boardBuilds = Board.Builds;
-            if (layer == BoardLayer && BoardInPlay()) focused = Board.Owner;
+            if (layer == FocusTargets.BoardLayer && targets.BoardInPlay()) focused = Board.Owner;
         }
-        if (focused is not null && !IsTarget(focused))
+        if (focused is not null && !targets.IsTarget(focused))
         {
-            Collect();
-            focused = targets.Count > 0 ? targets[0] : null;
+            targets.Collect();
+            focused = targets.First;
         }
     }
 
@@ -75,25 +75,25 @@ public sealed class KeyboardFocus : Component
         if (input.KeyPressed(Keys.Backspace))
         {
             // The screen's own way back, whether or not the focus is on it.
-            Collect();
-            for (var i = 0; i < targets.Count; i++)
-                if (IsWayBack(targets[i].Name)) { Press(targets[i]); return; }
+            targets.Collect();
+            foreach (var target in targets.Items)
+                if (IsWayBack(target.Name)) { Press(target); return; }
             return;
         }
         // A key that brings the focus into view only shows it.
         if (Scene.FocusJustShown) return;
         if (input.KeyPressed(Keys.Tab))
         {
-            Collect();
-            focused = FocusMoves.Next(targets, focused, input.KeyHeld(Keys.Shift));
+            targets.Collect();
+            focused = FocusMoves.Next(targets.Items, focused, input.KeyHeld(Keys.Shift));
             return;
         }
         if (focused is null || OnBoard) return;
         if (input.KeyPressed(Keys.Arrows))
         {
-            Collect();
+            targets.Collect();
             var (dx, dy) = Direction(input);
-            focused = FocusMoves.Toward(targets, focused, dx, dy) ?? focused;
+            focused = FocusMoves.Toward(targets.Items, focused, dx, dy) ?? focused;
             return;
         }
         if (input.KeyPressed(Keys.Enter | Keys.Space)) Press(focused);
@@ -127,48 +127,6 @@ public sealed class KeyboardFocus : Component
             ring.Hide();
         }
     }
-
-    /// <summary>What can take the focus on the screen in front, in Tab order.</summary>
-    private void Collect()
-    {
-        targets.Clear();
-        var boardFirst = layer == BoardLayer && BoardInPlay();
-        if (boardFirst)
-        {
-            targets.Add(Board!.Owner);
-            foreach (var name in BoardButtons)
-                if (Find(name) is { } button) targets.Add(button);
-        }
-        var from = targets.Count;
-        var components = Scene.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Button button || !IsButton(button.Owner)) continue;
-            if (boardFirst && targets.Contains(button.Owner)) continue;
-            targets.Add(button.Owner);
-        }
-        FocusMoves.ReadingOrder(targets, from);
-    }
-
-    private SceneObject? Find(string name)
-    {
-        var components = Scene.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Button button && button.Owner.Name == name && IsButton(button.Owner)) return button.Owner;
-        return null;
-    }
-
-    private bool IsTarget(SceneObject o) => Board is not null && o == Board.Owner ? layer == BoardLayer && BoardInPlay() : IsButton(o);
-
-    private bool IsButton(SceneObject o) =>
-        o.Layer == layer && o.ActiveInHierarchy && o.GetComponent<BoxCollider2D>() is { Enabled: true };
-
-    /// <summary>
-    /// A board being played: built, not finished and not under the scoreboard. The lost-board
-    /// notice leaves it in play, since the groups left can still be tapped.
-    /// </summary>
-    private bool BoardInPlay() =>
-        Board is not null && Board.Tiles.Count > 0 && !Board.LevelCompleted && Board.m_Scoreboard is not { ActiveInHierarchy: true };
 
     private static bool IsWayBack(string name) =>
         name.EndsWith("_Back", StringComparison.Ordinal) || name.EndsWith("_Close", StringComparison.Ordinal);

@@ -1,0 +1,68 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// What can take the keyboard's focus on the screen in front, in Tab order: its buttons in
+/// reading order, and on the board screen the board itself first, then the lost-board notice's
+/// buttons while it shows, then the board's own. Gathered only when a key needs them.
+/// </summary>
+internal sealed class FocusTargets(Scene scene)
+{
+    public const string BoardLayer = "Game";
+
+    private static readonly string[] BoardButtons = ["Lost_Restart", "Lost_Home", "Game_Home", "Game_Restart", "Game_Hint"];
+
+    private readonly List<SceneObject> items = new(64);
+
+    /// <summary>The layer whose buttons answer now.</summary>
+    public string Layer { get; set; } = "";
+
+    public Game? Board { get; set; }
+
+    public List<SceneObject> Items => items;
+
+    public SceneObject? First => items.Count > 0 ? items[0] : null;
+
+    public void Collect()
+    {
+        items.Clear();
+        var boardFirst = Layer == BoardLayer && BoardInPlay();
+        if (boardFirst)
+        {
+            items.Add(Board!.Owner);
+            foreach (var name in BoardButtons)
+                if (Find(name) is { } button) items.Add(button);
+        }
+        var from = items.Count;
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Button button || !IsButton(button.Owner)) continue;
+            if (boardFirst && items.Contains(button.Owner)) continue;
+            items.Add(button.Owner);
+        }
+        FocusMoves.ReadingOrder(items, from);
+    }
+
+    /// <summary>The button of that name that answers now, if any.</summary>
+    public SceneObject? Find(string name)
+    {
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button button && button.Owner.Name == name && IsButton(button.Owner)) return button.Owner;
+        return null;
+    }
+
+    public bool IsTarget(SceneObject o) => Board is not null && o == Board.Owner ? Layer == BoardLayer && BoardInPlay() : IsButton(o);
+
+    /// <summary>
+    /// A board being played: built, not finished and not under the scoreboard. The lost-board
+    /// notice leaves it in play, since the groups left can still be tapped.
+    /// </summary>
+    public bool BoardInPlay() =>
+        Board is not null && Board.Tiles.Count > 0 && !Board.LevelCompleted && Board.m_Scoreboard is not { ActiveInHierarchy: true };
+
+    private bool IsButton(SceneObject o) =>
+        o.Layer == Layer && o.ActiveInHierarchy && o.GetComponent<BoxCollider2D>() is { Enabled: true };
+}
