@@ -5,8 +5,8 @@ namespace Quillory.Platform;
 
 /// <summary>
 /// The mark of the keyboard's focus: a white ring on a dark one around what has the focus, so
-/// it shows on every tile colour and every button. Its sprites are remade only when the size
-/// it rings changes.
+/// it shows on every tile colour and every button. The sprites of the last few sizes it rang are
+/// kept, so moving the focus round a screen allocates nothing once each button has had it.
 /// </summary>
 public sealed class FocusRing
 {
@@ -19,6 +19,11 @@ public sealed class FocusRing
     private readonly float gap;
     private readonly float lightWidth;
     private readonly float darkWidth;
+    private const int Kept = 16;
+
+    private readonly (float W, float H, float R, Sprite Dark, Sprite Light)[] kept = new (float, float, float, Sprite, Sprite)[Kept];
+    private int keptCount;
+    private int nextSlot;
     private float width = -1f;
     private float height = -1f;
     private float roundness = -1f;
@@ -78,6 +83,14 @@ public sealed class FocusRing
         width = widthPx;
         height = heightPx;
         roundness = boxRoundness;
+        for (var i = 0; i < keptCount; i++)
+        {
+            var k = kept[i];
+            if (k.W != widthPx || k.H != heightPx || k.R != boxRoundness) continue;
+            dark.Sprite = k.Dark;
+            light.Sprite = k.Light;
+            return;
+        }
         // Each ring is drawn inward from its outer edge; the dark one reaches a pixel under the
         // white one, so no sliver of what lies behind shows between them.
         var lightGrow = 2f * (gap + lightWidth) / pixelScale;
@@ -86,6 +99,9 @@ public sealed class FocusRing
             boxRoundness);
         light.Sprite = Ring(Root.Name + "-Light", widthPx + lightGrow, heightPx + lightGrow, LightColor, lightWidth / pixelScale,
             boxRoundness);
+        kept[nextSlot] = (widthPx, heightPx, boxRoundness, dark.Sprite, light.Sprite);
+        nextSlot = (nextSlot + 1) % Kept;
+        keptCount = Math.Min(keptCount + 1, Kept);
     }
 
     private static Sprite Ring(string name, float w, float h, Rgba color, float thickness, float roundness) =>
