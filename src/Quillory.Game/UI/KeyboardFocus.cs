@@ -11,7 +11,7 @@ namespace Quillory.Game;
 /// board's buttons (<see cref="FocusTargets"/>) and back to the board. Each screen remembers
 /// where its focus was. Nothing is drawn while the player is on the mouse.
 /// </summary>
-public sealed class KeyboardFocus : Component
+public sealed class KeyboardFocus : Component, IWakeSource
 {
     private readonly Dictionary<string, string> remembered = new(StringComparer.Ordinal);
     private FocusTargets targets = null!;
@@ -68,6 +68,18 @@ public sealed class KeyboardFocus : Component
             targets.Collect();
             focused = targets.First;
         }
+    }
+
+    /// <summary>
+    /// A resting window must still see the focus catch up: it follows a new screen, a new board
+    /// or a button that went away on its next update, and a key held on a pressed button lets
+    /// it go when it comes up, which wakes nothing by itself.
+    /// </summary>
+    public void PlanWake(ref WakePlan plan)
+    {
+        if (pressed is not null || Manager.RaycastLayer != layer || (Board is not null && Board.Builds != boardBuilds)
+            || (focused is not null && !targets.IsTarget(focused)))
+            plan.NeedNextFrame();
     }
 
     private void Handle(in InputSnapshot input)

@@ -29,9 +29,13 @@ public sealed partial class Device
         {
             Release();
             top.Back();
-            return true;
         }
-        if (input.TryGetFirstTouch(out var touch)) HandleTouch(touch, top);
+        else if (input.TryGetFirstTouch(out var touch))
+        {
+            HandleTouch(touch, top);
+        }
+        // What this input closed or changed loses or moves the focus in the same frame.
+        FollowKeyFocus(TopOverlay());
         return true;
     }
 

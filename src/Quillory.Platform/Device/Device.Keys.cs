@@ -30,6 +30,18 @@ public sealed partial class Device
         DrawKeyFocus(top);
     }
 
+    /// <summary>An overlay opened, changed or closed since the focus last followed: the next frame shows where it is.</summary>
+    private bool KeyFocusBehind()
+    {
+        var top = TopOverlay();
+        if (top != keyOverlay || (top is not null && top.AppearedAt != keyOverlaySince)) return true;
+        if (keyFocus is not null) return !keyFocus.Owner.ActiveInHierarchy;
+        // A button that has just come (an ad's Close once it may be closed) takes the focus.
+        if (top is null) return false;
+        top.CollectButtons(keyTargets);
+        return keyTargets.Count > 0;
+    }
+
     private void HandleKeys(in InputSnapshot input, Overlay top)
     {
         if (input.KeyPressed(Keys.Backspace))

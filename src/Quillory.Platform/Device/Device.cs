@@ -212,7 +212,7 @@ public sealed partial class Device : IInputFilter
     /// <summary>An answer waiting in the queue is due next frame; each timer says what it needs.</summary>
     internal void PlanWake(ref WakePlan plan)
     {
-        if (Queue.Count > 0) plan.NeedNextFrame();
+        if (Queue.Count > 0 || KeyFocusBehind()) plan.NeedNextFrame();
         for (var i = 0; i < tickers.Count && !plan.NextFrame; i++) tickers[i].PlanWake(ref plan);
     }
 
