@@ -177,7 +177,7 @@ public sealed class WindowHost : IScriptHost
                 fps = scene.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
             }
-            rested = runner is null && !uncapped && Rest(scene, rest);
+            rested = runner is null && !uncapped && !mode.Settling && Rest(scene, rest);
         }
         return runner is null ? ExitCodes.Success : Unfinished(runner, "the window was closed");
     }

@@ -10,17 +10,27 @@ namespace Quillory.Desktop;
 /// </summary>
 internal sealed class WindowMode(PlayerPreferences preferences)
 {
+    // The window takes its new size while the library looks at its events after the frame; a
+    // rest begun then would miss that resize, so a few frames are drawn before the next rest.
+    private const int SettlingFrames = 3;
+
     private bool fullscreen;
+    private int settling;
+
+    /// <summary>The window has just changed mode and must not rest yet.</summary>
+    public bool Settling => settling > 0;
 
     public WindowSize Windowed { get; private set; } = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Once a frame: follows a change of the choice, and notes the windowed size.</summary>
     public void Follow()
     {
+        if (settling > 0) settling--;
         if (preferences.Fullscreen != fullscreen)
         {
             fullscreen = preferences.Fullscreen;
             Raylib.ToggleBorderlessWindowed();
+            settling = SettlingFrames;
             return;
         }
         if (!fullscreen)

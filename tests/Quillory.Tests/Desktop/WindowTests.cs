@@ -46,6 +46,28 @@ public sealed class WindowTests(ITestOutputHelper log)
     }
 
     [Fact]
+    public void Keys_wake_the_resting_window_and_work_there_as_in_a_script()
+    {
+        if (!DisplayAvailable()) return;
+        using var temp = new TempFolder();
+        var data = temp.Sub("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        using var window = new XdotoolWindow(temp.Root, "--data-dir", "data");
+        Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
+        // Long enough for the menu to have come up and the window to rest.
+        Thread.Sleep(1500);
+
+        // The first key shows the focus on Play; Down takes it to How to Play, Return presses it.
+        window.Press("Tab", "Down", "Return");
+        Assert.True(window.WaitFor(l => l == "sound: Click"), string.Join('\n', window.Lines));
+        Thread.Sleep(1000);
+        // F11 is kept the moment it turns fullscreen on.
+        window.Press("F11");
+        Assert.True(WaitForFile(Path.Combine(data, "preferences.json"), "\"fullscreen\": true"), "F11 was not kept");
+    }
+
+    [Fact]
     public void Without_a_font_the_text_falls_back_to_the_built_in_one_and_says_so_once()
     {
         if (!DisplayAvailable()) return;
@@ -67,6 +89,16 @@ public sealed class WindowTests(ITestOutputHelper log)
         Assert.Contains("DISPLAY is not set", run.Error);
         Assert.Contains("--headless", run.Error);
         Assert.False(Directory.Exists(temp.Sub("data")), "the store was opened although no window could be");
+    }
+
+    private static bool WaitForFile(string path, string text)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            if (File.Exists(path) && File.ReadAllText(path).Contains(text, StringComparison.Ordinal)) return true;
+            Thread.Sleep(100);
+        }
+        return false;
     }
 
     private static ProgramProcess RunWindowed(TempFolder temp, string script, Dictionary<string, string?> environment, params string[] args)

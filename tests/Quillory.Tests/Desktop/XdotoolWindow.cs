@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace Quillory.Tests.Desktop;
+
+/// <summary>
+/// The built `quillory` in a window of its own with no script, so it rests as a player's does,
+/// and driven from outside with xdotool, as a person at the keyboard would. Its event lines
+/// (--trace) are gathered as they come; disposing it stops the program politely.
+/// </summary>
+internal sealed class XdotoolWindow : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly Process process;
+    private readonly List<string> lines = new();
+    private readonly string window;
+
+    public XdotoolWindow(string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "quillory.dll"));
+        start.ArgumentList.Add("--trace");
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["LP_NUM_THREADS"] = "4";
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (lines) lines.Add(e.Data);
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillory$").Split('\n')[0].Trim();
+    }
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (lines) return lines.ToArray();
+        }
+    }
+
+    /// <summary>Presses and lets go of each key in turn (X key names: Tab, Down, Return, F11...).</summary>
+    public void Press(params string[] keys) => Xdotool(["key", "--window", window, "--delay", "150", .. keys]);
+
+    /// <summary>Waits until a line matches; false if none did in time.</summary>
+    public bool WaitFor(Func<string, bool> line, double seconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            if (Lines.Any(line)) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            // SIGTERM ends the run at its next frame, like Ctrl+C, so the window and the store close as usual.
+            Process.Start("kill", ["-TERM", process.Id.ToString()])!.WaitForExit();
+            if (!process.WaitForExit(Patience)) process.Kill(entireProcessTree: true);
+        }
+        process.Dispose();
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var xdotool = Process.Start(start)!;
+        var output = xdotool.StandardOutput.ReadToEndAsync();
+        if (!xdotool.WaitForExit(Patience)) xdotool.Kill();
+        Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {xdotool.StandardError.ReadToEnd()}");
+        return output.Result;
+    }
+}
