@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillory.Rules;
 
 namespace Quillory.Desktop;
 
@@ -9,17 +10,17 @@ namespace Quillory.Desktop;
 public static class CommandLineParser
 {
     public const int MinLevel = 1;
-    public const int MaxLevel = 84;
+    public const int MaxLevel = SeasonLayout.LevelCount;
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 8192;
     public const float MaxTimeScale = 100f;
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: quillory [options]
 
           --window WxH       window size in pixels (default: as last closed, else 450x800)
-          --level N          open level N (1 to 84) straight away
+          --level N          open level N ({MinLevel} to {MaxLevel}) straight away
           --data-dir DIR     keep saved progress in DIR
           --script FILE      run the commands in FILE, then exit
           --headless         no window: run the script at 1/60 s a frame (needs --script)

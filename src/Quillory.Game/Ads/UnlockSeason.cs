@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -69,7 +70,7 @@ public sealed class UnlockSeason : Component
             m_VideosWatched.Owner.SetActive(false);
             return;
         }
-        m_Intro.Text = "You need to get all 84 hearts in the \nprevious season to unlock this season.";
+        m_Intro.Text = "You need to get all " + SeasonLayout.HeartsPerSeason + " hearts in the \nprevious season to unlock this season.";
         m_Or.Owner.SetActive(true);
         m_Deal.Owner.SetActive(true);
         m_VideosToWatch.Owner.SetActive(true);

@@ -1,12 +1,10 @@
+using Quillory.Rules;
+
 namespace Quillory.Game;
 
 // Level completion: what happens the frame the board is found empty, and the ad pacing after it.
 public sealed partial class Game
 {
-    private const int SeasonLevels = 28;
-    private const int SeasonHearts = 84;
-    private const int SeasonsWithLevels = 3;
-    private const int FinalLevel = 84;
     private const int AdMomentEvery = 5;
 
     // All in the frame the board is found empty; input stays stopped until the scoreboard is in.
@@ -28,7 +26,7 @@ public sealed partial class Game
             UnlockSeasonsWithAllHearts(global);
         }
 
-        if (mLevel <= FinalLevel && !global.IsLevelUnlocked(mLevel + 1))
+        if (mLevel <= SeasonLayout.LevelCount && !global.IsLevelUnlocked(mLevel + 1))
         {
             global.UnlockLevel(mLevel + 1);
             if (mLevel <= 9) global.ShowAds = false;
@@ -53,7 +51,7 @@ public sealed partial class Game
     {
         var first = 0;
         var last = 0;
-        for (var season = 2; season <= SeasonsWithLevels; season++)
+        for (var season = 2; season <= SeasonLayout.Seasons; season++)
         {
             if (global.IsSeasonUnlocked(season)) continue;
             // A season short of hearts leaves every later one short too.
@@ -64,7 +62,7 @@ public sealed partial class Game
         }
 
         // The store still records the season after the last, as it always has, with nothing to announce.
-        if (mSeason == SeasonsWithLevels && !global.IsSeasonUnlocked(mSeason + 1) && AllHeartsBefore(global, mSeason + 1))
+        if (mSeason == SeasonLayout.Seasons && !global.IsSeasonUnlocked(mSeason + 1) && AllHeartsBefore(global, mSeason + 1))
             global.UnlockSeason(mSeason + 1);
 
         if (first == 0) return;
@@ -74,10 +72,9 @@ public sealed partial class Game
 
     private static bool AllHeartsBefore(Global global, int season)
     {
-        var levels = (season - 1) * SeasonLevels;
         var sum = 0;
-        for (var level = 1; level <= levels; level++) sum += global.GetLevelHeart(level);
-        return sum == (season - 1) * SeasonHearts;
+        for (var level = 1; level <= SeasonLayout.LastLevelOf(season - 1); level++) sum += global.GetLevelHeart(level);
+        return sum == (season - 1) * SeasonLayout.HeartsPerSeason;
     }
 
     // Called by name when the scoreboard's fade ends.

@@ -39,7 +39,7 @@ public sealed partial class Game
         }
         if (CursorRing is null) return;
         if (active && Scene.FocusShown)
-            CursorRing.Show(new Vector3(Pitch * cursorX - Edge, Edge - Pitch * cursorY, 0f), TilePx, TilePx, 0.22f, CursorOrder,
+            CursorRing.Show(BoardGeometry.CellCentre(cursorX, cursorY), TilePx, TilePx, 0.22f, CursorOrder,
                 Owner.EffectiveOpacity);
         else
             CursorRing.Hide();

@@ -11,15 +11,11 @@ namespace Quillory.Game;
 public sealed partial class Game : Component
 {
     private const int Cells = LevelParser.BoardSize * LevelParser.BoardSize;
-    private const float Pitch = 0.75f;
-    private const float Edge = 4.125f;
     private const float DropHeight = 24f;
     private const float DropSeconds = 0.375f;
     private const float FirstDropDelay = 0.5f;
     private const float DropStagger = 0.0375f;
     private const float HeartSeconds = 0.25f;
-    private const float HeartScaleX = 0.1481481f;
-    private const float HeartScaleY = 0.7407408f;
 
     private readonly List<Tile> mTiles = new(Cells);
     private readonly string mRaycastLayer = "Tile";
@@ -91,7 +87,7 @@ public sealed partial class Game : Component
         {
             // A heart still shrinking from the last board must not fight its refill.
             Scene.Tweens.Cancel(m_Stars[s]);
-            Scene.Tweens.ScaleLocalXY(m_Stars[s], HeartScaleX, HeartScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
+            Scene.Tweens.ScaleLocalXY(m_Stars[s], HudHeart.ScaleX, HudHeart.ScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
         }
 
         var global = Global.Instance;
@@ -123,8 +119,8 @@ public sealed partial class Game : Component
             var tile = child.GetRequiredComponent<Tile>();
             tile.StopAnimations();
             child.Name = "Tile-" + x + "-" + y;
-            child.LocalPosition = new Vector3(Pitch * x - Edge, DropHeight - Pitch * y, 0f);
-            var drop = Scene.Tweens.MoveLocalY(child, Edge - Pitch * y, DropSeconds)
+            child.LocalPosition = new Vector3(BoardGeometry.CellX(x), DropHeight - BoardGeometry.Pitch * y, 0f);
+            var drop = Scene.Tweens.MoveLocalY(child, BoardGeometry.CellY(y), DropSeconds)
                 .Delay(FirstDropDelay + DropStagger * n)
                 .Ease(Easing.EaseOutCirc);
             if (x == 0 && y == 0) drop.OnComplete(onCompleteTarget, "ProcessAction");

@@ -13,7 +13,7 @@ public sealed partial class Tile : Component
     private Color mColor;
     private int i;
     private int j;
-    private readonly float offset = 0.75f;
+    private readonly float offset = BoardGeometry.Pitch;
     private readonly float time = 0.05f;
     private bool isShrinking;
     private bool inTransitionLeft;

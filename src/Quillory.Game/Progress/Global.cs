@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -36,8 +37,8 @@ public sealed partial class Global
     public void UnlockSeason(int season)
     {
         Store.SetInt("Season_" + season, 1);
-        if (season == 2) UnlockLevel(29);
-        else if (season == 3) UnlockLevel(57);
+        // The first season's first level is open from the start; a season past the last has no levels.
+        if (season > 1 && SeasonLayout.IsSeason(season)) UnlockLevel(SeasonLayout.FirstLevelOf(season));
         UnlockAchievementsAndPostScoreToLeaderboard();
     }
 

@@ -26,8 +26,7 @@ public static class BoardScreen
     private static readonly Sprite TileSprite = ColourMarks.TileSprite("Tile", TilePx, 0.22f);
     private static readonly MarkSet Marks = new(TilePx);
 
-    // Hearts rest at the odd local scale (0.1481481, 0.7407408); these pixel sizes make that a
-    // heart of about 35 px either way.
+    // Drawn at the hearts' odd resting scale, these pixel sizes make a heart of about 35 px either way.
     private static readonly Sprite HeartSprite = new("Heart", SpriteShape.Heart, 236f, 47f, Art.Heart, 0f);
     private static readonly Sprite HeartSlot = Art.Shape("Heart-Slot", SpriteShape.Heart, 35f, Art.HeartEmpty);
 
@@ -53,12 +52,12 @@ public static class BoardScreen
 
     private static void AddTile(SceneObject board, int x, int y)
     {
-        var o = SceneKit.Object(board, "Tile", 0.75f * x - 4.125f, 4.125f - 0.75f * y);
+        var o = SceneKit.Object(board, "Tile", BoardGeometry.CellX(x), BoardGeometry.CellY(y));
         o.Layer = "Tile";
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.Sprite = TileSprite;
         renderer.SortingOrder = TileOrder;
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(0.75f, 0.75f);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(BoardGeometry.Pitch, BoardGeometry.Pitch);
         SceneKit.Mark(o, Marks, TileOrder);
         // Empty until a level is built: invisible and untouchable.
         o.AddComponent<Tile>().TileColor = Tile.Color.NONE;
@@ -84,7 +83,7 @@ public static class BoardScreen
             var x = 0.75f + 0.45f * (s - 1);
             SceneKit.Image(hud, "Heart-Slot-" + s, HeartSlot, x, 2.15f, HudOrder);
             var heart = SceneKit.Image(hud, "Heart-" + s, HeartSprite, x, 2.15f, HeartOrder).Owner;
-            heart.LocalScale = new Vector3(0.1481481f, 0.7407408f, 1f);
+            heart.LocalScale = HudHeart.RestScale;
             stars[s] = heart;
         }
         game.m_Stars = stars;

@@ -21,7 +21,7 @@ internal static class HintView
         var marks = SceneKit.Object(board, "Hint-Marks", 0f, 0f);
         for (var y = 0; y < Side; y++)
             for (var x = 0; x < Side; x++)
-                SceneKit.Image(marks, "Hint-Mark-" + x + "-" + y, Mark, 0.75f * x - 4.125f, 4.125f - 0.75f * y, MarkOrder).Owner.SetActive(false);
+                SceneKit.Image(marks, "Hint-Mark-" + x + "-" + y, Mark, BoardGeometry.CellX(x), BoardGeometry.CellY(y), MarkOrder).Owner.SetActive(false);
         marks.SetActive(false);
         game.m_HintMarks = marks;
 

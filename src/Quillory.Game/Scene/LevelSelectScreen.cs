@@ -1,11 +1,11 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
-/// <summary>A season's level selection: its 28 cells in four columns and seven rows.</summary>
+/// <summary>A season's level selection: a cell for each of its levels, in rows of four.</summary>
 internal static class LevelSelectScreen
 {
-    private const int LevelsPerSeason = 28;
     private const int Columns = 4;
     private const float PitchX = 1.05f;
     private const float PitchY = 0.88f;
@@ -24,8 +24,8 @@ internal static class LevelSelectScreen
         SceneKit.Backdrop(screen, Art.BackdropOrder);
         SceneKit.Label(screen, screen.Name + "-Title", "Season " + season, 0f, 3.4f, 0.45f, TextOrder, Art.Accent, bold: true);
 
-        var first = (season - 1) * LevelsPerSeason + 1;
-        for (var i = 0; i < LevelsPerSeason; i++)
+        var first = SeasonLayout.FirstLevelOf(season);
+        for (var i = 0; i < SeasonLayout.LevelsPerSeason; i++)
         {
             var x = PitchX * (i % Columns - (Columns - 1) / 2f);
             var y = TopRowY - PitchY * (i / Columns);

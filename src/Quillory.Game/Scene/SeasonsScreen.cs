@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -9,6 +10,8 @@ internal static class SeasonsScreen
 
     private const int CardOrder = Art.ScreenOrder + 1;
     private const int TextOrder = Art.ScreenOrder + 2;
+    private const float FirstCardY = 1.8f;
+    private const float CardPitch = 1.65f;
 
     public static SceneObject Build(SceneObject parent)
     {
@@ -16,11 +19,9 @@ internal static class SeasonsScreen
         screen.Layer = Layer;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
         SceneKit.Label(screen, "Seasons-Title", "Seasons", 0f, 3.35f, 0.5f, TextOrder, Art.Accent, bold: true);
-        SceneKit.Label(screen, "Seasons-Subtitle", "28 levels in each", 0f, 2.8f, 0.2f, TextOrder, Art.TextDim);
+        SceneKit.Label(screen, "Seasons-Subtitle", SeasonLayout.LevelsPerSeason + " levels in each", 0f, 2.8f, 0.2f, TextOrder, Art.TextDim);
 
-        Card(screen, 1, 1.8f);
-        Card(screen, 2, 0.15f);
-        Card(screen, 3, -1.5f);
+        for (var season = 1; season <= SeasonLayout.Seasons; season++) Card(screen, season, FirstCardY - CardPitch * (season - 1));
 
         SceneKit.Button(screen, "Seasons_Back", Layer, "Back", 0f, -3.3f, 220f, 64f, CardOrder, Art.Secondary, Art.SecondaryPressed);
         return screen;
@@ -31,15 +32,14 @@ internal static class SeasonsScreen
         var button = SceneKit.Button(screen, "Collection_" + season, Layer, "", 0f, y, 400f, 150f, CardOrder,
             Art.Panel, Art.PanelEdge, roundness: 0.2f);
         var card = button.Owner;
-        var first = (season - 1) * 28 + 1;
         SceneKit.Label(card, "Season-Name", "Season " + season, -1.75f, 0.22f, 0.34f, TextOrder, Art.Text, TextAlign.Left, bold: true);
-        SceneKit.Label(card, "Season-Levels", "Levels " + first + " - " + (first + 27), -1.75f, -0.25f, 0.2f, TextOrder, Art.TextDim,
+        SceneKit.Label(card, "Season-Levels", "Levels " + SeasonLayout.FirstLevelOf(season) + " - " + SeasonLayout.LastLevelOf(season), -1.75f, -0.25f, 0.2f, TextOrder, Art.TextDim,
             TextAlign.Left);
 
         var component = card.AddComponent<Season>();
         component.m_HeartImage = SceneKit.Image(card, "Season-Heart", Art.HeartMedium, 0.7f, 0f, TextOrder).Owner;
         var count = SceneKit.Label(card, "Season-Hearts", "0", 1.4f, 0.1f, 0.34f, TextOrder, Art.Text, bold: true);
-        SceneKit.Label(count.Owner, "Season-Hearts-Of", "of 84", 0f, -0.36f, 0.16f, TextOrder, Art.TextDim);
+        SceneKit.Label(count.Owner, "Season-Hearts-Of", "of " + SeasonLayout.HeartsPerSeason, 0f, -0.36f, 0.16f, TextOrder, Art.TextDim);
         component.m_HeartCount = count.Owner;
 
         var unlock = SceneKit.Object(card, "Season-Unlock", 0f, 0f);

@@ -1,5 +1,6 @@
 using Quillory.Engine;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -8,9 +9,6 @@ namespace Quillory.Game;
 public sealed partial class Global
 {
     private const double Complete = 100.0;
-    private const int LevelsPerSeason = 28;
-    private const int Levels = 84;
-    private const int HeartsPerSeason = 84;
 
     // These capture nothing, so one of each serves every call.
     private static readonly Action<bool> IgnoreScoreResult = static _ => { };
@@ -97,26 +95,25 @@ public sealed partial class Global
     // Every level of the range is read, with no early exit: each read also writes a missing default.
     private bool AllLevelsScored(int season)
     {
-        var first = LevelsPerSeason * (season - 1) + 1;
         var scored = 0;
-        for (var level = first; level < first + LevelsPerSeason; level++)
+        for (var level = SeasonLayout.FirstLevelOf(season); level <= SeasonLayout.LastLevelOf(season); level++)
             if (GetLevelBest(level) > 0) scored++;
-        return scored == LevelsPerSeason;
+        return scored == SeasonLayout.LevelsPerSeason;
     }
 
     private bool AllHearts(int season)
     {
-        var first = LevelsPerSeason * (season - 1) + 1;
         var hearts = 0;
-        for (var level = first; level < first + LevelsPerSeason; level++) hearts += GetLevelHeart(level);
-        return hearts == HeartsPerSeason;
+        for (var level = SeasonLayout.FirstLevelOf(season); level <= SeasonLayout.LastLevelOf(season); level++)
+            hearts += GetLevelHeart(level);
+        return hearts == SeasonLayout.HeartsPerSeason;
     }
 
-    // Summed in 64 bits: 84 bests near the top of the 32-bit range would wrap to a wrong, even negative, total.
+    // Summed in 64 bits: every level's best near the top of the 32-bit range would wrap to a wrong, even negative, total.
     private long TotalBestScore()
     {
         long total = 0;
-        for (var level = 1; level <= Levels; level++) total += GetLevelBest(level);
+        for (var level = 1; level <= SeasonLayout.LevelCount; level++) total += GetLevelBest(level);
         return total;
     }
 }

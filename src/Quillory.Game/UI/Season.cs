@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -8,8 +9,6 @@ namespace Quillory.Game;
 /// </summary>
 public sealed class Season : Component
 {
-    private const int LevelsPerSeason = 28;
-
     public SceneObject m_HeartImage = null!;
     public SceneObject m_HeartCount = null!;
     public SceneObject m_UnlockNow = null!;
@@ -35,8 +34,8 @@ public sealed class Season : Component
         m_HeartImage.SetActive(true);
         m_HeartCount.SetActive(true);
         var sum = 0;
-        var first = (m_SeasonNumber - 1) * LevelsPerSeason + 1;
-        for (var level = first; level <= m_SeasonNumber * LevelsPerSeason; level++) sum += global.GetLevelHeart(level);
+        for (var level = SeasonLayout.FirstLevelOf(m_SeasonNumber); level <= SeasonLayout.LastLevelOf(m_SeasonNumber); level++)
+            sum += global.GetLevelHeart(level);
         m_HeartCount.GetRequiredComponent<TextLabel>().Text = sum.ToString();
     }
 }

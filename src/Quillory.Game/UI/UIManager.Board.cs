@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -73,25 +74,21 @@ public sealed partial class UIManager
     private void NextLevel()
     {
         var global = Global.Instance;
-        if (mLevel == 28 && !global.IsSeasonUnlocked(2))
+        // The last level of a season leads into the next one only once that is unlocked.
+        var next = SeasonLayout.SeasonOf(mLevel) + 1;
+        if (mLevel == SeasonLayout.LastLevelOf(next - 1) && SeasonLayout.IsSeason(next) && !global.IsSeasonUnlocked(next))
         {
-            Refuse("Season 2 is locked, \n\nUnlock it from main menu.");
+            Refuse("Season " + next + " is locked, \n\nUnlock it from main menu.");
             return;
         }
-        if (mLevel == 56 && !global.IsSeasonUnlocked(3))
-        {
-            Refuse("Season 3 is locked, \n\nUnlock it from main menu.");
-            return;
-        }
-        if (mLevel == 84)
+        if (mLevel == SeasonLayout.LevelCount)
         {
             Refuse("GameOver, \n\nMore levels coming soon ...");
             return;
         }
         var (level, season) = (mLevel, mSeason);
         mLevel++;
-        if (mLevel == 29) mSeason = 2;
-        if (mLevel == 57) mSeason = 3;
+        if (mLevel == SeasonLayout.FirstLevelOf(SeasonLayout.SeasonOf(mLevel))) mSeason = SeasonLayout.SeasonOf(mLevel);
         // A refused next level keeps the player on the level they have just finished.
         if (!RebuildBoard()) (mLevel, mSeason) = (level, season);
     }

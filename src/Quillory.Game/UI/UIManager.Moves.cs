@@ -1,5 +1,6 @@
 using Quillory.Engine;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -9,7 +10,7 @@ public sealed partial class UIManager
 {
     private void ChooseSeason(string action)
     {
-        if (!ActionNumber.TryRead(action, out var season) || season < 1 || season > 3)
+        if (!ActionNumber.TryRead(action, out var season) || !SeasonLayout.IsSeason(season))
         {
             OpenGate();
             return;

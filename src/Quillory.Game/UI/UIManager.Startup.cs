@@ -1,4 +1,5 @@
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -6,9 +7,6 @@ namespace Quillory.Game;
 // at once instead of waiting on the main menu.
 public sealed partial class UIManager
 {
-    private const int LastLevel = 84;
-    private const int LevelsPerSeason = 28;
-
     private GameOptions mOptions = new();
     private int mStartLevel;
 
@@ -34,7 +32,7 @@ public sealed partial class UIManager
         if (mStartLevel == 0) return;
         var level = mStartLevel;
         mStartLevel = 0;
-        if (level < 1 || level > LastLevel)
+        if (!SeasonLayout.IsLevel(level))
         {
             ShowToast("There is no level " + level + ".");
             return;
@@ -42,7 +40,7 @@ public sealed partial class UIManager
         // A jump from the command line is how players and tests reach any level: it skips the
         // lock a level cell would respect.
         CloseGate();
-        mSeason = (level - 1) / LevelsPerSeason + 1;
+        mSeason = SeasonLayout.SeasonOf(level);
         mLevel = level;
         BuildLevel();
         if (mLastAction != "Goto_Game") return;
