@@ -13,6 +13,14 @@ public sealed class GameSession : IDisposable
 {
     public const string SettingsFileName = "settings.json";
 
+    // A name in the scene that matches nothing is a fault to find in a debug build; a player's
+    // release build logs it and plays on.
+#if DEBUG
+    private const bool StrictNames = true;
+#else
+    private const bool StrictNames = false;
+#endif
+
     private readonly StoreOpenResult store;
     private readonly PreferencesFile preferencesFile;
     private bool preferencesUnsaved;
@@ -56,7 +64,10 @@ public sealed class GameSession : IDisposable
         {
             // The player reads plain words; the system's own words are for whoever looks into it.
             if (store.Detail is { } detail) events.Write("log", "Saved progress: " + detail);
-            var services = new SceneServices(store.Store, new FolderResources(QuilloryGame.ResourceFolder), events, sound);
+            var services = new SceneServices(store.Store, new FolderResources(QuilloryGame.ResourceFolder), events, sound)
+            {
+                StrictNames = StrictNames,
+            };
             var gameOptions = new GameOptions
             {
                 StartLevel = options.StartLevel,

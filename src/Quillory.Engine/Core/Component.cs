@@ -23,7 +23,11 @@ public abstract class Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
 
-    internal void Attach(SceneObject o) => owner = o;
+    internal void Attach(SceneObject o)
+    {
+        if (owner is not null) throw new InvalidOperationException($"The component is already on '{owner.Name}'.");
+        owner = o;
+    }
 
     protected virtual void OnCreate() { }
     protected virtual void OnActivate() { }

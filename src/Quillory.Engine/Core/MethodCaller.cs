@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Quillory.Engine;
 
-/// <summary>Calls a component method by name, as tween completions and scene links do.</summary>
+/// <summary>Calls a component method by name, where a name is what links two parts of the scene.</summary>
 internal static class MethodCaller
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -23,8 +23,10 @@ internal static class MethodCaller
             var result = info.Invoke(component, null);
             if (result is IEnumerator routine) component.StartRoutine(routine);
         }
-        if (!found)
-            target.Scene.Events.Write("log", $"No method '{method}' on '{target.Name}'.");
+        if (found) return;
+        var message = $"No method '{method}' on '{target.Name}'.";
+        if (target.Scene.Services.StrictNames) throw new MissingMethodException(message);
+        target.Scene.Events.Write("log", message);
     }
 
     private static MethodInfo? Find(Type type, string name)

@@ -79,9 +79,15 @@ public sealed class SceneObject
         else if (wasActive && !isActive) Scene.NotifyDeactivated(this);
     }
 
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>
+    /// Attaches a component made by the caller, so one that needs its parts can be given them
+    /// when it is made. It gets the engine's calls as one made here would.
+    /// </summary>
+    public T AddComponent<T>(T component) where T : Component
     {
-        var component = new T();
+        ArgumentNullException.ThrowIfNull(component);
         component.Attach(this);
         components.Add(component);
         Scene.Register(component);
@@ -109,8 +115,9 @@ public sealed class SceneObject
     }
 
     /// <summary>
-    /// Calls the method of that name on every component of this object, as a tween's
-    /// completion does; a method that returns a routine is started as one.
+    /// Calls the method of that name on every component of this object; a method that returns a
+    /// routine is started as one. A name no component has throws, unless the scene's services
+    /// say to only log it (<see cref="SceneServices.StrictNames"/>).
     /// </summary>
     public void Call(string method) => MethodCaller.Call(this, method);
 

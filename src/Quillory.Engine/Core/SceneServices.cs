@@ -15,4 +15,11 @@ public sealed class SceneServices
     public IResources Resources { get; }
     public EventLog Events { get; }
     public RecordingSoundPlayer Sound { get; }
+
+    /// <summary>
+    /// Whether a name that links parts of the scene (a method called by name, an action) and
+    /// matches nothing throws. On everywhere but the shipped program's release build, which
+    /// only logs it and goes on, so a player is not stopped by it.
+    /// </summary>
+    public bool StrictNames { get; init; } = true;
 }

@@ -18,15 +18,11 @@ public sealed class Tween
     internal double CreatedAt;
     internal bool Started;
     internal bool Finished;
-    internal SceneObject? CallTarget;
-    internal string? CallMethod;
     internal Action? Callback;
 
     internal void Reset()
     {
         Target = null!;
-        CallTarget = null;
-        CallMethod = null;
         Callback = null;
         Started = false;
         Finished = false;
@@ -46,14 +42,10 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>When the tween ends, calls the named method on the object's components (a routine is started).</summary>
-    public Tween OnComplete(SceneObject target, string method)
-    {
-        CallTarget = target;
-        CallMethod = method;
-        return this;
-    }
-
+    /// <summary>
+    /// Called on the frame the tween ends. Give a delegate made once (a field), not a new
+    /// lambda, where tweens are started often.
+    /// </summary>
     public Tween OnComplete(Action callback)
     {
         Callback = callback;

@@ -104,7 +104,6 @@ public sealed class TweenEngine
             t.Write(Ease.Evaluate(t.Easing, fraction));
             if (fraction < 1f) continue;
             t.Finished = true;
-            if (t.CallTarget is not null && t.CallMethod is not null) t.CallTarget.Call(t.CallMethod);
             t.Callback?.Invoke();
         }
 

@@ -18,7 +18,7 @@ public sealed partial class Game
         m_Quendrix.SetActive(!odd);
 
         m_Scoreboard.SetActive(true);
-        Scene.Tweens.Fade(m_Scoreboard, 1f, 0.5f).OnComplete(Owner, nameof(EnableInput));
+        Scene.Tweens.Fade(m_Scoreboard, 1f, 0.5f).OnComplete(EnableInput);
 
         if (global.GetLevelHeart(mLevel) < mHearts)
         {
@@ -77,7 +77,7 @@ public sealed partial class Game
         return sum == (season - 1) * SeasonLayout.HeartsPerSeason;
     }
 
-    // Called by name when the scoreboard's fade ends.
+    // Called when the scoreboard's fade ends.
     private void EnableInput()
     {
         var global = Global.Instance;

@@ -123,7 +123,7 @@ public sealed partial class Game : Component
             var drop = Scene.Tweens.MoveLocalY(child, BoardGeometry.CellY(y), DropSeconds)
                 .Delay(FirstDropDelay + DropStagger * n)
                 .Ease(Easing.EaseOutCirc);
-            if (x == 0 && y == 0) drop.OnComplete(onCompleteTarget, "ProcessAction");
+            if (x == 0 && y == 0) drop.OnComplete(() => onCompleteTarget.Call("ProcessAction"));
 
             tile.xIndex = x;
             tile.yIndex = y;

@@ -26,6 +26,13 @@ public sealed partial class Tile : Component
     private ColourMark? mark;
     private bool markLooked;
 
+    // Made once: a tile starts an animation at nearly every pass of a settle.
+    private readonly Action onShrinking;
+    private readonly Action onTransitionLeft;
+    private readonly Action onTransitionRight;
+    private readonly Action onTransitionUp;
+    private readonly Action onTransitionDown;
+
     // Indexed by the colour's value; NONE is fully transparent.
     private static readonly Rgba[] Colors =
     {
@@ -39,6 +46,15 @@ public sealed partial class Tile : Component
         new(244, 67, 54),
         new(255, 235, 59),
     };
+
+    public Tile()
+    {
+        onShrinking = OnShrinking;
+        onTransitionLeft = OnTransitionLeft;
+        onTransitionRight = OnTransitionRight;
+        onTransitionUp = OnTransitionUp;
+        onTransitionDown = OnTransitionDown;
+    }
 
     public int xIndex
     {
@@ -65,7 +81,7 @@ public sealed partial class Tile : Component
         {
             isShrinking = value;
             if (!value) return;
-            Scene.Tweens.ScaleLocalXY(Owner, 0f, 0f, time).Ease(Easing.Linear).OnComplete(Owner, nameof(OnShrinking));
+            Scene.Tweens.ScaleLocalXY(Owner, 0f, 0f, time).Ease(Easing.Linear).OnComplete(onShrinking);
         }
     }
 
@@ -75,7 +91,7 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionLeft = value;
-            if (value) MoveX(-offset, nameof(OnTransitionLeft));
+            if (value) MoveX(-offset, onTransitionLeft);
         }
     }
 
@@ -85,7 +101,7 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionRight = value;
-            if (value) MoveX(offset, nameof(OnTransitionRight));
+            if (value) MoveX(offset, onTransitionRight);
         }
     }
 
@@ -95,7 +111,7 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionUp = value;
-            if (value) MoveY(offset, nameof(OnTransitionUp));
+            if (value) MoveY(offset, onTransitionUp);
         }
     }
 
@@ -105,7 +121,7 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionDown = value;
-            if (value) MoveY(-offset, nameof(OnTransitionDown));
+            if (value) MoveY(-offset, onTransitionDown);
         }
     }
 
@@ -185,15 +201,15 @@ public sealed partial class Tile : Component
 
     // A move is measured from where the tile stands now, not from its indices, so a series of
     // one-cell moves always lands on cell centres.
-    private void MoveX(float by, string onComplete)
+    private void MoveX(float by, Action onComplete)
     {
         var x = Owner.LocalPosition.X;
-        Scene.Tweens.MoveLocalX(Owner, x + by, time).Ease(Easing.Linear).OnComplete(Owner, onComplete);
+        Scene.Tweens.MoveLocalX(Owner, x + by, time).Ease(Easing.Linear).OnComplete(onComplete);
     }
 
-    private void MoveY(float by, string onComplete)
+    private void MoveY(float by, Action onComplete)
     {
         var y = Owner.LocalPosition.Y;
-        Scene.Tweens.MoveLocalY(Owner, y + by, time).Ease(Easing.Linear).OnComplete(Owner, onComplete);
+        Scene.Tweens.MoveLocalY(Owner, y + by, time).Ease(Easing.Linear).OnComplete(onComplete);
     }
 }

@@ -18,8 +18,14 @@ public sealed partial class UIManager
     private void CarryOut(string action)
     {
         if (FollowUp(action) || MenuAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action)) return;
-        // A name no row knows would leave the gate closed for good.
-        if (action != "None") OpenGate();
+        if (action == "None") return;
+        // Every button and follow-up is named after a row, so a name no row knows is a fault of
+        // the scene: loud where names are strict. Elsewhere it would leave the gate closed for
+        // good, so the gate opens again.
+        var message = $"No action '{action}'.";
+        if (Scene.Services.StrictNames) throw new InvalidOperationException(message);
+        Scene.Log(message);
+        OpenGate();
     }
 
     // Rows 1 to 11: the second run of a screen change.

@@ -87,8 +87,10 @@ public sealed partial class UIManager
     {
         mLastAction = followUp;
         mWaitForSeconds = 0f;
-        Scene.Tweens.Fade(screen, alpha, seconds).OnComplete(Owner, nameof(ProcessAction));
+        Scene.Tweens.Fade(screen, alpha, seconds).OnComplete(RunPendingAction);
     }
+
+    private void RunPendingAction() => StartRoutine(ProcessAction());
 
     private static void Hide(params SceneObject?[] screens)
     {

@@ -12,5 +12,5 @@ public sealed partial class UIManager
     internal int CurrentSeason => mSeason;
     internal float WaitForSeconds => mWaitForSeconds;
     internal bool CanShowToast => mCanShowToast;
-    internal SceneObject? CurrentObject => mCurrentObj;
+    internal SceneObject? CurrentObject => mTaps.Pressed;
 }

@@ -8,7 +8,7 @@ namespace Quillory.Game;
 /// Owns the screens and turns a completed tap on a button into an action; shows toasts
 /// through a 2-second gate and the quit and rate-us alerts.
 /// </summary>
-public sealed partial class UIManager : Component
+public sealed partial class UIManager : Component, ITapSurface<SceneObject>
 {
     private static UIManager? instance;
 
@@ -19,7 +19,8 @@ public sealed partial class UIManager : Component
     private int mSeason;
     private float mWaitForSeconds;
     private bool mCanShowToast = true;
-    private SceneObject? mCurrentObj;
+    // Its Pressed is the object the current touch began on and still presses.
+    private readonly TapRecognizer<SceneObject> mTaps = new();
 
     public SceneObject m_MainMenu = null!;
     public SceneObject m_Help = null!;
@@ -71,7 +72,7 @@ public sealed partial class UIManager : Component
         Global.Instance.StopInput = true;
         mWaitForSeconds = 0f;
         mLastAction = "Goto_Main";
-        Scene.Tweens.Fade(m_Fader, 0f, 0.5f).OnComplete(Owner, nameof(ProcessAction));
+        Scene.Tweens.Fade(m_Fader, 0f, 0.5f).OnComplete(RunPendingAction);
         StartRoutine(Wait(0.5f, () => Global.Instance.InitializeSDKs()));
         ShowStartupMessage();
     }
@@ -87,51 +88,35 @@ public sealed partial class UIManager : Component
         if (!Global.Instance.StopInput) ProcessInput(frame.Input);
     }
 
-    // A tap is a touch that begins and ends on the same button; leaving the button releases it for good.
+    // A tap is a touch that begins and ends on the same button; leaving the button releases it
+    // for good, and so does a touch the system cancels.
     private void ProcessInput(in InputSnapshot input)
     {
         if (!input.TryGetFirstTouch(out var touch)) return;
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                // A press whose touch ended unseen (the gate was closed meanwhile) must not stay held.
-                Release();
-                mCurrentObj = Touched(touch);
-                mCurrentObj?.GetComponent<Button>()?.OnButtonDown();
-                break;
-            case TouchPhase.Moved when mCurrentObj is not null:
-                if (Touched(touch) != mCurrentObj) Release();
-                break;
-            case TouchPhase.Ended when mCurrentObj is not null:
-                if (Touched(touch) == mCurrentObj)
-                {
-                    Global.Instance.StopInput = true;
-                    mLastAction = mCurrentObj.Name;
-                    mWaitForSeconds = 0.1f;
-                    StartRoutine(ProcessAction());
-                }
-                Release();
-                break;
-            case TouchPhase.Cancelled:
-                // The system took the touch away: nothing was tapped, but the button is let go.
-                Release();
-                break;
-        }
+        var tapped = mTaps.Follow(touch, this, Scene.Time);
+        if (tapped is null) return;
+        Global.Instance.StopInput = true;
+        mLastAction = tapped.Name;
+        mWaitForSeconds = 0.1f;
+        StartRoutine(ProcessAction());
     }
 
-    private SceneObject? Touched(in Touch touch)
+    // The touchable objects are those on the layer of the screen in front.
+    SceneObject? ITapSurface<SceneObject>.ButtonAt(in Touch touch)
     {
         var camera = Scene.MainCamera;
         if (camera is null) return null;
         return Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer)?.Owner;
     }
 
-    private void Release()
+    void ITapSurface<SceneObject>.ShowPressed(SceneObject button, bool pressed)
     {
-        if (mCurrentObj is null) return;
-        mCurrentObj.GetComponent<Button>()?.OnButtonUp();
-        mCurrentObj = null;
+        if (button.GetComponent<Button>() is not { } feedback) return;
+        if (pressed) feedback.OnButtonDown();
+        else feedback.OnButtonUp();
     }
+
+    private void Release() => mTaps.Release(this);
 
     public void ShowToast(string message)
     {

@@ -4,12 +4,12 @@ namespace Quillory.Platform;
 
 public sealed partial class Device
 {
-    private DeviceButton? pressed;
-    private double pressedAt;
+    private readonly TapRecognizer<DeviceButton> taps = new();
+    private readonly OverlayButtons buttons;
 
     /// <summary>
     /// While an overlay that takes input is open, the frame's first touch, keys and Back are its
-    /// alone: a tap is a touch that begins and ends on the same button, as on the game's.
+    /// alone; its taps are recognised as the game's are (<see cref="TapRecognizer{T}"/>).
     /// </summary>
     bool IInputFilter.TakeInput(in InputSnapshot input)
     {
@@ -22,7 +22,7 @@ public sealed partial class Device
             Release();
             return false;
         }
-        if (pressed is not null && pressed.Overlay != top) Release();
+        if (taps.Pressed is { } pressed && pressed.Overlay != top) Release();
         if (input.Pressed != Keys.None) HandleKeys(input, top);
 
         if (input.BackPressed)
@@ -50,47 +50,18 @@ public sealed partial class Device
         return top;
     }
 
-    private void HandleTouch(Touch touch, Overlay top)
+    private void HandleTouch(in Touch touch, Overlay top)
     {
-        switch (touch.Phase)
+        // Aimed at what was there before: it neither presses nor shows pressed.
+        if (touch.Phase == TouchPhase.Began && !top.TakesPressAt(Scene.Time))
         {
-            case TouchPhase.Began:
-                Release();
-                // Aimed at what was there before: it neither presses nor shows pressed.
-                if (!top.TakesPressAt(Scene.Time)) break;
-                pressed = ButtonAt(touch, top);
-                pressedAt = Scene.Time;
-                pressed?.SetPressed(true);
-                break;
-            case TouchPhase.Moved:
-            case TouchPhase.Stationary:
-                if (pressed is not null && ButtonAt(touch, top) != pressed) Release();
-                break;
-            case TouchPhase.Ended:
-                if (pressed is null) break;
-                // The overlay may have changed under the finger since the press went down.
-                var tapped = ButtonAt(touch, top) == pressed && top.TakesPressAt(pressedAt) ? pressed : null;
-                Release();
-                tapped?.Tap();
-                break;
-            default:
-                Release();
-                break;
+            Release();
+            return;
         }
+        var tapped = taps.Follow(touch, buttons, Scene.Time);
+        // The overlay may have changed under the finger since the press went down.
+        if (tapped is not null && top.TakesPressAt(taps.PressedAt)) tapped.Tap();
     }
 
-    private DeviceButton? ButtonAt(Touch touch, Overlay top)
-    {
-        var camera = Scene.MainCamera;
-        if (camera is null) return null;
-        var hit = Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), OverlayKit.Layer);
-        var button = hit?.Owner.GetComponent<DeviceButton>();
-        return button is not null && button.Overlay == top ? button : null;
-    }
-
-    private void Release()
-    {
-        pressed?.SetPressed(false);
-        pressed = null;
-    }
+    private void Release() => taps.Release(buttons);
 }

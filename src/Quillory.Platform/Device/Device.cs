@@ -30,6 +30,7 @@ public sealed partial class Device : IInputFilter
         scene.Services.Sound.Muted = !preferences.Sound;
         preferences.Changed += () => scene.Services.Sound.Muted = !preferences.Sound;
         Queue = new MainThreadQueue(scene);
+        buttons = new OverlayButtons(this);
         Root = scene.CreateObject("Device");
         Root.AddComponent<DeviceDriver>().Device = this;
         keyRing = new FocusRing(Root, "Device-Focus-Ring");

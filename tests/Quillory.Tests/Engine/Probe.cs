@@ -22,7 +22,7 @@ internal sealed class Probe : Component
         if (frame.Input.BackPressed) Note("back");
     }
 
-    // Reached by name from tween completions and SceneObject.Call.
+    // Reached from tween completions and by name through SceneObject.Call.
     public void Ping() => Note("ping");
 
     private void Hidden() => Note("hidden");

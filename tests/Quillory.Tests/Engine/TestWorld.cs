@@ -5,9 +5,13 @@ namespace Quillory.Tests.Engine;
 /// <summary>A real scene of 450 × 800 pixels with a camera and a headless host, as the game runs it.</summary>
 internal sealed class TestWorld
 {
-    public TestWorld(IResources? resources = null)
+    public TestWorld(IResources? resources = null, bool strictNames = true)
     {
-        Scene = new Scene(new SceneServices(new MemoryIntStore(), resources ?? new FolderResources(Path.GetTempPath())), new ScreenSize(450, 800));
+        var services = new SceneServices(new MemoryIntStore(), resources ?? new FolderResources(Path.GetTempPath()))
+        {
+            StrictNames = strictNames,
+        };
+        Scene = new Scene(services, new ScreenSize(450, 800));
         Camera = Scene.CreateObject("Main Camera").AddComponent<Camera>();
         Camera.OrthographicSize = 4f;
         Schedule = Scene.CreateObject("Schedule").AddComponent<Scheduler>();

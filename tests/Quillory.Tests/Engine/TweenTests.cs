@@ -21,8 +21,8 @@ public class TweenTests
     {
         var world = new TestWorld();
         var target = world.Scene.CreateObject("Target");
-        target.AddComponent<Probe>();
-        world.Schedule.At(1, () => Make(world.Scene.Tweens, kind, target, duration).Delay(delay).OnComplete(target, nameof(Probe.Ping)));
+        var probe = target.AddComponent<Probe>();
+        world.Schedule.At(1, () => Make(world.Scene.Tweens, kind, target, duration).Delay(delay).OnComplete(probe.Ping));
 
         world.RunTo(expectedFrame - 1);
         Assert.Empty(world.Trace("ping"));

@@ -20,10 +20,10 @@ internal sealed class GameRun
     };
 
     public GameRun(IResources? resources = null, GameOptions? options = null, GameSettings? settings = null,
-        ScreenSize? screen = null, MemoryIntStore? store = null)
+        ScreenSize? screen = null, MemoryIntStore? store = null, bool strictNames = true)
     {
         Store = store ?? new MemoryIntStore();
-        var services = new SceneServices(Store, resources ?? new FolderResources(QuilloryGame.ResourceFolder));
+        var services = new SceneServices(Store, resources ?? new FolderResources(QuilloryGame.ResourceFolder)) { StrictNames = strictNames };
         Scene = QuilloryGame.Create(services, screen ?? new ScreenSize(450, 800), options ?? new GameOptions(), settings ?? Quiet);
         Host = new HeadlessHost(Scene);
     }

@@ -110,18 +110,34 @@ public sealed class NavigationTests
     }
 
     [Theory]
-    [InlineData("Help", "Helpful", "Main", "MainMenu")]
-    [InlineData("Collection_3", "Collection_4", "Seasons", "Seasons")]
-    [InlineData("Collection_3", "Collection_", "Seasons", "Seasons")]
-    public void A_name_no_row_knows_and_a_season_beyond_the_third_reopen_the_gate(string button, string renamed, string layer, string shown)
+    [InlineData("Collection_4")]
+    [InlineData("Collection_")]
+    public void A_season_card_beyond_the_last_season_reopens_the_gate(string renamed)
     {
         var run = new GameRun().Started();
-        if (layer == "Seasons") run.Tap("Start");
-        run.Object(button).Name = renamed;
+        run.Tap("Start");
+        run.Object("Collection_3").Name = renamed;
         run.Tap(renamed, maxSeconds: 0.3);
-        Assert.Equal(layer, run.Manager.RaycastLayer);
-        Assert.Equal(shown, run.Shown());
+        Assert.Equal("Seasons", run.Manager.RaycastLayer);
+        Assert.Equal("Seasons", run.Shown());
         Assert.Equal(0, run.Manager.CurrentSeason);
+    }
+
+    // Every button is named after a row, so a name no row knows is a fault of the scene: it stops
+    // the frame where names are strict (tests, debug builds). The shipped program logs it and
+    // reopens the gate, which would otherwise stay closed for good.
+    [Theory]
+    [InlineData(true, "thrown")]
+    [InlineData(false, "logged, gate open on Main")]
+    public void A_button_named_after_no_row_fails_loudly_unless_names_are_lenient(bool strict, string expected)
+    {
+        var run = new GameRun(strictNames: strict).Started();
+        run.Object("Help").Name = "Helpful";
+        Assert.True(run.Host.Tap("Helpful"));
+        var thrown = Record.Exception(() => run.Host.Seconds(0.3));
+        Assert.Equal(expected, thrown is InvalidOperationException { Message: "No action 'Helpful'." } ? "thrown"
+            : run.Events("log").Contains("No action 'Helpful'.") && run.GateOpen ? "logged, gate open on " + run.Manager.RaycastLayer
+            : "neither");
     }
 
     [Theory]
