@@ -16,7 +16,9 @@ namespace Quillory.Benchmarks;
 public class BoardBenchmarks
 {
     private string folder = "";
+    private RunContext run = null!;
     private Scene scene = null!;
+    private SceneObject landed = null!;
     private HeadlessHost host = null!;
     private Quillory.Game.Game game = null!;
     private Vector2 group;
@@ -30,15 +32,23 @@ public class BoardBenchmarks
         Directory.CreateDirectory(Path.Combine(folder, "Levels"));
         File.WriteAllText(Path.Combine(folder, "Levels", "Level#01.txt"), Level());
 
-        Global.ResetForNewRun();
         var services = new SceneServices(new MemoryIntStore(), new FolderResources(folder));
         services.Events.Keep = false;
-        scene = new Scene(services, new ScreenSize(450, 800));
-        Device.Install(scene, GameSettings.Defaults);
+        run = RunContext.Start(services, new ScreenSize(450, 800), GameSettings.Defaults);
+        scene = run.Scene;
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<FixedWidthCamera>();
-        game = BoardScreen.Build(scene.CreateObject("Screens"));
+        var screens = scene.CreateObject("Screens");
+        var board = BoardScreen.Build(screens);
+        // Where a completed level would go; the benchmark never completes one.
+        var scoreboard = scene.CreateObject("Scoreboard", screens);
+        TextLabel Label(string name) => scene.CreateObject(name, scoreboard).AddComponent<TextLabel>();
+        var parts = new ScoreboardParts(scoreboard, Label("Best"), scene.CreateObject("Vombrel", scoreboard),
+            scene.CreateObject("Quendrix", scoreboard), Label("Level"), Label("Score"), []);
+        var notification = scene.CreateObject("Notification", screens).AddComponent(new Notification(run));
+        game = board.Board.AddComponent(new Quillory.Game.Game(run, board, parts, notification));
+        landed = scene.CreateObject("Manager").AddComponent<Landed>().Owner;
         scene.Load();
         host = new HeadlessHost(scene);
 
@@ -89,11 +99,11 @@ public class BoardBenchmarks
     // A full board and its entry animation, then the gate opened as the screen manager would.
     private void Play()
     {
-        Global.Instance.StopInput = true;
+        run.Global.StopInput = true;
         game.ClearGrid();
-        if (!game.CreateGrid(1, 1, game.Owner)) throw new InvalidOperationException("The benchmark level did not build.");
+        if (!game.CreateGrid(1, 1, landed)) throw new InvalidOperationException("The benchmark level did not build.");
         host.Seconds(6.4);
-        Global.Instance.StopInput = false;
+        run.Global.StopInput = false;
         while (!game.IsIdle) host.Frame();
     }
 

@@ -43,8 +43,7 @@ public class KeyboardBenchmarks
         var services = new SceneServices(new MemoryIntStore(), new FolderResources(QuilloryGame.ResourceFolder));
         services.Events.Keep = false;
         var options = new GameOptions { StartLevel = level, Preferences = new PlayerPreferences { Marks = true } };
-        var scene = QuilloryGame.Create(services, new ScreenSize(450, 800), options, settings);
-        var host = new HeadlessHost(scene);
+        var host = new HeadlessHost(QuilloryGame.Create(services, new ScreenSize(450, 800), options, settings).Scene);
         host.Seconds(level is null ? 1 : 8);
         // The first key only shows the focus.
         host.Key(Keys.Tab);

@@ -65,7 +65,7 @@ public static class Program
         EventLog events, TextWriter output, TextWriter error, StopSignals stop)
     {
         using var session = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, null, preferences);
-        var runner = new ScriptRunner(session.Scene, script, output, new HeadlessScriptHost(output));
+        var runner = new ScriptRunner(session.Scene, script, output, new HeadlessScriptHost(output), session.Run.Device);
         return HeadlessRun.Run(session.Scene, runner, error, options.ScriptPath!, () => stop.Requested);
     }
 

@@ -25,16 +25,19 @@ public sealed class GameSession : IDisposable
     private readonly PreferencesFile preferencesFile;
     private bool preferencesUnsaved;
 
-    private GameSession(StoreOpenResult store, Scene scene, string dataFolder, PreferencesFile preferencesFile, PlayerPreferences preferences)
+    private GameSession(StoreOpenResult store, RunContext run, string dataFolder, PreferencesFile preferencesFile, PlayerPreferences preferences)
     {
         this.store = store;
         this.preferencesFile = preferencesFile;
-        Scene = scene;
+        Run = run;
         DataFolder = dataFolder;
         Preferences = preferences;
     }
 
-    public Scene Scene { get; }
+    /// <summary>The game's run: its scene, device and progress.</summary>
+    public RunContext Run { get; }
+
+    public Scene Scene => Run.Scene;
     public string DataFolder { get; }
     public PlayerPreferences Preferences { get; }
 
@@ -75,8 +78,8 @@ public sealed class GameSession : IDisposable
                 Preferences = preferences.Preferences,
                 PreferencesMessage = preferences.Problem,
             };
-            var scene = QuilloryGame.Create(services, screen, gameOptions, settings);
-            var device = Device.Current;
+            var run = QuilloryGame.Create(services, screen, gameOptions, settings);
+            var device = run.Device;
             device.DataFolder = dataFolder;
             // A write that fails mid-run is kept for the run, and the player must know it will not last.
             if (store.Store is SqliteIntStore sqlite)
@@ -85,7 +88,7 @@ public sealed class GameSession : IDisposable
                     events.Write("log", "Saved progress: " + sqlite.ProblemDetail);
                     device.ShowAlert("Saved progress", message, "OK", "", "", static _ => { });
                 };
-            var session = new GameSession(store, scene, dataFolder, preferencesFile, preferences.Preferences);
+            var session = new GameSession(store, run, dataFolder, preferencesFile, preferences.Preferences);
             preferences.Preferences.Changed += session.SavePreferences;
             return session;
         }
@@ -108,7 +111,7 @@ public sealed class GameSession : IDisposable
         Scene.Log($"Settings not saved to {preferencesFile.Path}: {problem}");
         if (preferencesUnsaved) return;
         preferencesUnsaved = true;
-        Device.Current.ShowToast("Your settings cannot be saved, so they last for this run only.");
+        Run.Device.ShowToast("Your settings cannot be saved, so they last for this run only.");
     }
 
     public void Dispose() => store.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillory.Engine;
+using Quillory.Platform;
 
 namespace Quillory.Desktop;
 
@@ -17,6 +18,7 @@ public sealed class ScriptRunner
     private const double TimeTolerance = 1e-6;
 
     private readonly Scene scene;
+    private readonly Device? device;
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly TextWriter output;
     private readonly IScriptHost host;
@@ -33,9 +35,11 @@ public sealed class ScriptRunner
     private Keys keys;
     private Keys heldKeys;
 
-    public ScriptRunner(Scene scene, IReadOnlyList<ScriptCommand> commands, TextWriter output, IScriptHost host)
+    /// <param name="device">The scene's device, which shows the alerts a script answers; a scene may have none.</param>
+    public ScriptRunner(Scene scene, IReadOnlyList<ScriptCommand> commands, TextWriter output, IScriptHost host, Device? device = null)
     {
         this.scene = scene;
+        this.device = device;
         this.commands = commands;
         this.output = output;
         this.host = host;
@@ -83,7 +87,7 @@ public sealed class ScriptRunner
         {
             // Held until the alert's buttons are armed; the frame of the choice is the command's last.
             if (answered) return false;
-            answered = ScriptTargets.TryAnswer(scene, command);
+            answered = ScriptTargets.TryAnswer(device, command);
             return true;
         }
         if (framesLeft == 0) return false;
@@ -125,7 +129,7 @@ public sealed class ScriptRunner
                 heldKeys = c.HeldKeys;
                 return false;
             case ScriptCommandKind.Alert:
-                answered = ScriptTargets.TryAnswer(scene, c);
+                answered = ScriptTargets.TryAnswer(device, c);
                 return !answered;
             case ScriptCommandKind.Screenshot:
                 host.Screenshot(c.Text);

@@ -40,13 +40,12 @@ internal static class ScriptTargets
     private static Camera MainCamera(Scene scene, ScriptCommand c) => scene.MainCamera ?? throw Fail(c, "the scene has no camera");
 
     /// <summary>
-    /// Chooses a button of the open alert of this scene's device once its buttons are armed;
+    /// Chooses a button of the open alert of the scene's device once its buttons are armed;
     /// false while they are not yet. An alert that is not open, or lacks the button, stops the script.
     /// </summary>
-    public static bool TryAnswer(Scene scene, ScriptCommand c)
+    public static bool TryAnswer(Device? device, ScriptCommand c)
     {
-        var device = Device.Current;
-        if (device is null || device.Scene != scene) throw Fail(c, "this scene has no device to show alerts");
+        if (device is null) throw Fail(c, "this scene has no device to show alerts");
         if (!device.IsAlertOpen) throw Fail(c, $"alert {c.Text}: no alert is open");
         if (!device.AlertHasButton((int)c.Number)) throw Fail(c, $"alert {c.Text}: the open alert has no {c.Text} button");
         if (!device.IsAlertArmed) return false;

@@ -83,12 +83,14 @@ public sealed class WindowHost : IScriptHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
             using var session = starting.GetAwaiter().GetResult().Session;
-            Device.Current.LaunchesBrowser = true;
+            // Made on a worker while the window opened; this thread steps it from here on.
+            session.Run.MakeCurrent();
+            session.Run.Device.LaunchesBrowser = true;
             var (regular, bold) = fontFiles.GetAwaiter().GetResult();
             using var prepared = preparing.GetAwaiter().GetResult();
             using var fonts = new FontSet(regular, bold, events, prepared);
             using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
-            var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this);
+            var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this, session.Run.Device);
             using var exposed = ExposeWatch.Open();
             var mode = new WindowMode(session.Preferences);
             try

@@ -22,11 +22,7 @@ public sealed partial class Scene
         Screen = screen;
         Tweens = new TweenEngine(this);
         Routines = new RoutineRunner(this);
-        Current = this;
     }
-
-    /// <summary>The scene being run; singletons of the game find their scene through it.</summary>
-    public static Scene? Current { get; private set; }
 
     public SceneServices Services { get; }
     public EventLog Events => Services.Events;

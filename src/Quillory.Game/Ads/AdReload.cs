@@ -7,7 +7,7 @@ namespace Quillory.Game;
 /// built fresh and names the test device. A load that comes back empty is not retried here;
 /// the next one follows the next close.
 /// </summary>
-internal sealed record AdReload(string TestDeviceId, string RewardedVideoAdId, Global Global)
+internal sealed record AdReload(PrimaryAdNetwork Network, string TestDeviceId, string RewardedVideoAdId, Global Global)
 {
     public void OnFullScreenAdClosed() => Global.FullScreenAd?.Load(NewRequest());
 
@@ -15,5 +15,5 @@ internal sealed record AdReload(string TestDeviceId, string RewardedVideoAdId, G
 
     public void LoadRewardedVideo() => Global.VideoAd?.Load(NewRequest(), RewardedVideoAdId);
 
-    private AdRequest NewRequest() => Device.Current.PrimaryAds.BuildRequest(TestDeviceId);
+    private AdRequest NewRequest() => Network.BuildRequest(TestDeviceId);
 }

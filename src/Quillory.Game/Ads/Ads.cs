@@ -3,14 +3,14 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 /// <summary>The ad-removal screen: 50 rewarded videos switch advertising off for good.</summary>
-public sealed class Ads : Component
+public sealed class Ads(Global global, TextLabel deal, RewardCounts counts, Notification notification) : Component
 {
     private const string Category = "Ads";
 
-    public TextLabel m_Deal = null!;
-    public TextLabel m_VideosToWatch = null!;
-    public TextLabel m_VideosWatched = null!;
-    public Notification m_Notification = null!;
+    public readonly TextLabel m_Deal = deal;
+    public readonly TextLabel m_VideosToWatch = counts.VideosToWatch;
+    public readonly TextLabel m_VideosWatched = counts.VideosWatched;
+    public readonly Notification m_Notification = notification;
 
     private readonly int mVideosToWatchLimit = 50;
 
@@ -20,7 +20,6 @@ public sealed class Ads : Component
     /// <summary>Counts one watched video and switches advertising off when the count reaches the target.</summary>
     public void WatchVideoEvent()
     {
-        var global = Global.Instance;
         var count = global.GetVideoWatchCount(Category) + 1;
         global.SetVideoWatchCount(Category, count);
 
@@ -39,7 +38,6 @@ public sealed class Ads : Component
 
     private void Refresh()
     {
-        var global = Global.Instance;
         if (global.IsAdsEnabled())
         {
             m_VideosToWatch.Text = RewardTexts.VideosToWatch + mVideosToWatchLimit;

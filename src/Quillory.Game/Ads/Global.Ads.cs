@@ -21,9 +21,8 @@ public sealed partial class Global
     /// </summary>
     public void InitializeSDKs()
     {
-        var device = Device.Current;
-        var settings = device.Settings;
-        var network = device.PrimaryAds;
+        var settings = run.Settings;
+        var network = run.Device.PrimaryAds;
 
         network.Initialize(static () => { });
 
@@ -32,7 +31,7 @@ public sealed partial class Global
         BannerAd.Load(network.BuildRequest(settings.testDeviceID));
         BannerAd.Hide();
 
-        var reload = new AdReload(settings.testDeviceID, settings.rewardedVideoAdID, this);
+        var reload = new AdReload(network, settings.testDeviceID, settings.rewardedVideoAdID, this);
 
         FullScreenAd = network.CreateFullScreenAd(settings.fullScreenAdID);
         FullScreenAd.Closed += reload.OnFullScreenAdClosed;
@@ -62,7 +61,7 @@ public sealed partial class Global
             FullScreenAd.Show();
             return;
         }
-        var backup = Device.Current.BackupAds;
+        var backup = run.Device.BackupAds;
         if (backup.IsReady()) backup.Show();
     }
 
@@ -74,7 +73,7 @@ public sealed partial class Global
             VideoAd.Show();
             return true;
         }
-        var device = Device.Current;
+        var device = run.Device;
         var placement = device.Settings.rewardedVideoPlacement;
         if (!device.BackupAds.IsReady(placement)) return false;
         device.BackupAds.Show(placement, FallbackVideoCallback);
@@ -84,8 +83,11 @@ public sealed partial class Global
     private void FallbackVideoCallback(PlacementResult result)
     {
         // A skipped or failed video earns nothing and says nothing.
-        if (result == PlacementResult.Finished) UIManager.Instance.RewardedVideoAdRewardedEvent();
+        if (result == PlacementResult.Finished) Screens.RewardedVideoAdRewardedEvent();
     }
 
-    private void OnRewardedVideoRewarded() => UIManager.Instance.RewardedVideoAdRewardedEvent();
+    private void OnRewardedVideoRewarded() => Screens.RewardedVideoAdRewardedEvent();
+
+    // The manager set the networks up, so a run that shows videos has one.
+    private UIManager Screens => run.Manager ?? throw new InvalidOperationException("A video was watched in a run without a screen manager.");
 }

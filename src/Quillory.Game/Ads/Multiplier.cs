@@ -7,14 +7,14 @@ namespace Quillory.Game;
 /// reaches 25 times the current multiplier. The count is never reset, so each doubling costs
 /// as many videos as all the ones before it.
 /// </summary>
-public sealed class Multiplier : Component
+public sealed class Multiplier(Global global, TextLabel multiplier, RewardCounts counts, Notification notification) : Component
 {
     private const string Category = "Multiplier";
 
-    public TextLabel m_Multiplier = null!;
-    public TextLabel m_VideosToWatch = null!;
-    public TextLabel m_VideosWatched = null!;
-    public Notification m_Notification = null!;
+    public readonly TextLabel m_Multiplier = multiplier;
+    public readonly TextLabel m_VideosToWatch = counts.VideosToWatch;
+    public readonly TextLabel m_VideosWatched = counts.VideosWatched;
+    public readonly Notification m_Notification = notification;
 
     private readonly int mVideosToWatchFactor = 25;
 
@@ -23,7 +23,6 @@ public sealed class Multiplier : Component
     /// <summary>Counts one watched video and doubles the multiplier when the count reaches the target.</summary>
     public void WatchVideoEvent()
     {
-        var global = Global.Instance;
         var count = global.GetVideoWatchCount(Category) + 1;
         global.SetVideoWatchCount(Category, count);
 
@@ -43,7 +42,6 @@ public sealed class Multiplier : Component
 
     private void Refresh()
     {
-        var global = Global.Instance;
         m_Multiplier.Text = "Current Multiplier - " + global.GetScoreMultiplier();
         m_VideosToWatch.Text = RewardTexts.VideosToWatch + global.GetScoreMultiplier() * mVideosToWatchFactor;
         m_VideosWatched.Text = RewardTexts.VideosWatched + global.GetVideoWatchCount(Category);

@@ -7,17 +7,18 @@ namespace Quillory.Game;
 /// The season-unlock screen: 50 videos unlock season 2 and 100 unlock season 3, each season
 /// with its own count, so either can be unlocked first.
 /// </summary>
-public sealed class UnlockSeason : Component
+public sealed class UnlockSeason(Global global, TextLabel title, TextLabel intro, TextLabel or, TextLabel deal, RewardCounts counts,
+    Notification notification)
+    : Component
 {
-    public TextLabel m_Intro = null!;
-    public TextLabel m_Or = null!;
-    public TextLabel m_Deal = null!;
-    public TextLabel m_VideosToWatch = null!;
-    public TextLabel m_VideosWatched = null!;
-    public Notification m_Notification = null!;
-
     /// <summary>The screen's heading, which names the season offered so the player knows which one this is.</summary>
-    public TextLabel? m_Title;
+    public readonly TextLabel m_Title = title;
+    public readonly TextLabel m_Intro = intro;
+    public readonly TextLabel m_Or = or;
+    public readonly TextLabel m_Deal = deal;
+    public readonly TextLabel m_VideosToWatch = counts.VideosToWatch;
+    public readonly TextLabel m_VideosWatched = counts.VideosWatched;
+    public readonly Notification m_Notification = notification;
 
     private readonly int mVideosToWatchLimit = 50;
     private int mSeasonNumber;
@@ -39,7 +40,6 @@ public sealed class UnlockSeason : Component
     /// <summary>Counts one watched video for the season shown and unlocks it when the count reaches the target.</summary>
     public void WatchVideoEvent()
     {
-        var global = Global.Instance;
         var category = Category;
         var count = global.GetVideoWatchCount(category) + 1;
         global.SetVideoWatchCount(category, count);
@@ -59,8 +59,7 @@ public sealed class UnlockSeason : Component
 
     private void Initialize()
     {
-        var global = Global.Instance;
-        if (m_Title is not null) m_Title.Text = "Unlock Season " + mSeasonNumber;
+        m_Title.Text = "Unlock Season " + mSeasonNumber;
         if (global.IsSeasonUnlocked(mSeasonNumber))
         {
             m_Intro.Text = "Congratulations! Season " + mSeasonNumber + " has been \nunlocked.\n\nYou can still watch videos.";

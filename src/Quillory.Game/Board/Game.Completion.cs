@@ -10,7 +10,6 @@ public sealed partial class Game
     // All in the frame the board is found empty; input stays stopped until the scoreboard is in.
     private void CompleteLevel()
     {
-        var global = Global.Instance;
         global.StopInput = true;
 
         var odd = mLevel % 2 != 0;
@@ -23,7 +22,7 @@ public sealed partial class Game
         if (global.GetLevelHeart(mLevel) < mHearts)
         {
             global.SetLevelHeart(mLevel, mHearts);
-            UnlockSeasonsWithAllHearts(global);
+            UnlockSeasonsWithAllHearts();
         }
 
         if (mLevel <= SeasonLayout.LevelCount && !global.IsLevelUnlocked(mLevel + 1))
@@ -47,7 +46,7 @@ public sealed partial class Game
     // A season opens when every level before it holds all its hearts. Every season still locked
     // is looked at, not only the one after this level's: a season opened by videos, whose hearts
     // were all taken before the last ones of an earlier season, must not keep the next one shut.
-    private void UnlockSeasonsWithAllHearts(Global global)
+    private void UnlockSeasonsWithAllHearts()
     {
         var first = 0;
         var last = 0;
@@ -55,14 +54,14 @@ public sealed partial class Game
         {
             if (global.IsSeasonUnlocked(season)) continue;
             // A season short of hearts leaves every later one short too.
-            if (!AllHeartsBefore(global, season)) break;
+            if (!AllHeartsBefore(season)) break;
             global.UnlockSeason(season);
             if (first == 0) first = season;
             last = season;
         }
 
         // The store still records the season after the last, as it always has, with nothing to announce.
-        if (mSeason == SeasonLayout.Seasons && !global.IsSeasonUnlocked(mSeason + 1) && AllHeartsBefore(global, mSeason + 1))
+        if (mSeason == SeasonLayout.Seasons && !global.IsSeasonUnlocked(mSeason + 1) && AllHeartsBefore(mSeason + 1))
             global.UnlockSeason(mSeason + 1);
 
         if (first == 0) return;
@@ -70,7 +69,7 @@ public sealed partial class Game
         m_Notification.ShowNotification("Congratulations!", "Thanks for playing Quillory, \n\n" + opened);
     }
 
-    private static bool AllHeartsBefore(Global global, int season)
+    private bool AllHeartsBefore(int season)
     {
         var sum = 0;
         for (var level = 1; level <= SeasonLayout.LastLevelOf(season - 1); level++) sum += global.GetLevelHeart(level);
@@ -80,7 +79,6 @@ public sealed partial class Game
     // Called when the scoreboard's fade ends.
     private void EnableInput()
     {
-        var global = Global.Instance;
         global.StopInput = false;
         if (!global.IsAdsEnabled() || !global.ShowAds) return;
         mShowVideoCount++;
@@ -89,7 +87,7 @@ public sealed partial class Game
         if (mCanShowRateUsAlert)
         {
             mCanShowRateUsAlert = false;
-            UIManager.Instance.ShowRateUsAlert();
+            Screens.ShowRateUsAlert();
         }
         else
         {

@@ -15,10 +15,11 @@ public sealed partial class Game
     private int cursorX = LevelParser.BoardSize / 2 - 1;
     private int cursorY = LevelParser.BoardSize / 2;
 
-    public KeyboardFocus? Focus { get; set; }
+    /// <summary>Where the keys go; a board without one has no cursor.</summary>
+    public KeyboardFocus? Focus { get; }
 
-    /// <summary>Drawn around the cursor's cell; made with the scene.</summary>
-    public FocusRing? CursorRing { get; set; }
+    /// <summary>Drawn around the cursor's cell.</summary>
+    public FocusRing CursorRing { get; }
 
     /// <summary>Boards built so far, so the focus can tell a new board from the last.</summary>
     internal int Builds { get; private set; }
@@ -37,7 +38,6 @@ public sealed partial class Game
             cursorX = Math.Clamp(cursorX + (int)dx, 0, LevelParser.BoardSize - 1);
             cursorY = Math.Clamp(cursorY - (int)dy, 0, LevelParser.BoardSize - 1);
         }
-        if (CursorRing is null) return;
         if (active && Scene.FocusShown)
             CursorRing.Show(BoardGeometry.CellCentre(cursorX, cursorY), TilePx, TilePx, 0.22f, CursorOrder,
                 Owner.EffectiveOpacity);

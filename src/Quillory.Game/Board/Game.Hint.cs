@@ -14,8 +14,8 @@ public sealed partial class Game
     private const float PulseLow = 0.4f;
 
     /// <summary>One mark per cell, in the order y * 12 + x, under one object that pulses.</summary>
-    public SceneObject m_HintMarks = null!;
-    public TextLabel m_HintStatus = null!;
+    public readonly SceneObject m_HintMarks;
+    public readonly TextLabel m_HintStatus;
 
     private HintState mHint;
     private float mHintShown;
@@ -64,7 +64,7 @@ public sealed partial class Game
         var cancel = new CancellationTokenSource();
         mHintCancel = cancel;
         mHint = HintState.Searching;
-        Device.Current.RunInBackground(token => Rules.HintSearch.Find(board, earlier, token), OnHintFound, OnHintFailed, cancel.Token);
+        run.Device.RunInBackground(token => Rules.HintSearch.Find(board, earlier, token), OnHintFound, OnHintFailed, cancel.Token);
     }
 
     private void OnHintFound(Rules.HintPlan? plan)
@@ -76,7 +76,7 @@ public sealed partial class Game
         {
             mHint = HintState.None;
             Scene.Events.Write("hint", "none");
-            UIManager.Instance.OfferRestart(NoClearText);
+            Screens.OfferRestart(NoClearText);
             return;
         }
 
@@ -117,7 +117,7 @@ public sealed partial class Game
     private void AdvanceHint(float deltaTime)
     {
         if (mHint != HintState.Showing) return;
-        if (!Device.Current.IsOverlayOpen) mHintShown += deltaTime;
+        if (!run.Device.IsOverlayOpen) mHintShown += deltaTime;
         if (mHintShown >= HintShowSeconds - 1e-4f)
         {
             CancelHint();

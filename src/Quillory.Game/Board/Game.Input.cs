@@ -17,7 +17,7 @@ public sealed partial class Game : IWakeSource
         if (mTiles.Count == 0) return;
         AdvanceHint(frame.DeltaTime);
         if (mLevelCompleted) return;
-        if (Global.Instance.StopInput || AnyInTransition()) return;
+        if (global.StopInput || AnyInTransition()) return;
 
         mLevelCompleted = !AnyColored();
         if (mLevelCompleted)
@@ -50,8 +50,8 @@ public sealed partial class Game : IWakeSource
     public void PlanWake(ref WakePlan plan)
     {
         if (mTiles.Count == 0) return;
-        if (mHint == HintState.Showing && !Device.Current.IsOverlayOpen) plan.NeedNextFrame();
-        if (mLevelCompleted || Global.Instance.StopInput) return;
+        if (mHint == HintState.Showing && !run.Device.IsOverlayOpen) plan.NeedNextFrame();
+        if (mLevelCompleted || global.StopInput) return;
         if (mCheckForVerticalTransition || mCheckForHorizontalTransition || mOutlookDue || mHint == HintState.Wanted || !AnyColored())
             plan.NeedNextFrame();
     }
@@ -101,7 +101,7 @@ public sealed partial class Game : IWakeSource
         else if (before == mTapsToCompleteLevel + 2) LoseHeart(0);
 
         var n = group.Count;
-        mScore = ScoreAfter(mScore, n, Global.Instance.GetScoreMultiplier());
+        mScore = ScoreAfter(mScore, n, global.GetScoreMultiplier());
 
         ShowTaps();
         m_Score.Text = mScore.ToString();

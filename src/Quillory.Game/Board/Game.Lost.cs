@@ -9,8 +9,8 @@ public sealed partial class Game
     internal const string NoGroupLeftText = "No moves left";
     internal const string ColourStrandedText = "This board can no longer be cleared";
 
-    public SceneObject m_Lost = null!;
-    public TextLabel m_LostText = null!;
+    public readonly SceneObject m_Lost;
+    public readonly TextLabel m_LostText;
 
     // Set by a new board and by every removal; read once the board has settled.
     private bool mOutlookDue;

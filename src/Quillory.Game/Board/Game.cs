@@ -24,16 +24,19 @@ public sealed partial class Game : Component
     private bool mLevelCompleted;
     private bool mCanShowRateUsAlert = true;
 
-    public TextLabel m_Level = null!;
-    public TextLabel m_Taps = null!;
-    public TextLabel m_Score = null!;
-    public TextLabel m_Multiplier = null!;
-    public TextLabel m_Best = null!;
-    public SceneObject[] m_Stars = Array.Empty<SceneObject>();
-    public SceneObject m_Vombrel = null!;
-    public SceneObject m_Quendrix = null!;
-    public SceneObject m_Scoreboard = null!;
-    public Notification m_Notification = null!;
+    public readonly TextLabel m_Level;
+    public readonly TextLabel m_Taps;
+    public readonly TextLabel m_Score;
+    public readonly TextLabel m_Multiplier;
+    public readonly TextLabel m_Best;
+    public readonly SceneObject[] m_Stars;
+    public readonly SceneObject m_Vombrel;
+    public readonly SceneObject m_Quendrix;
+    public readonly SceneObject m_Scoreboard;
+    public readonly Notification m_Notification;
+
+    private readonly RunContext run;
+    private readonly Global global;
 
     private int mSeason;
     private int mLevel;
@@ -48,6 +51,29 @@ public sealed partial class Game : Component
     private readonly Rules.Board mRules = new();
     private readonly Rules.Tap[] mGroupCells = new Rules.Tap[Cells];
     private readonly Tile?[] mCells = new Tile?[Cells];
+
+    /// <summary>The board's controller with every part it shows, as the board screen's and the scoreboard's builders made them.</summary>
+    public Game(RunContext run, BoardScreenParts screen, ScoreboardParts scoreboard, Notification notification, KeyboardFocus? focus = null)
+    {
+        this.run = run;
+        global = run.Global;
+        m_Level = screen.Hud.Level;
+        m_Taps = screen.Hud.Taps;
+        m_Score = screen.Hud.Score;
+        m_Multiplier = screen.Hud.Multiplier;
+        m_Stars = screen.Hud.Stars;
+        m_HintMarks = screen.Hint.Marks;
+        m_HintStatus = screen.Hint.Status;
+        m_Lost = screen.Lost.Notice;
+        m_LostText = screen.Lost.Text;
+        CursorRing = screen.CursorRing;
+        m_Best = scoreboard.Best;
+        m_Vombrel = scoreboard.Vombrel;
+        m_Quendrix = scoreboard.Quendrix;
+        m_Scoreboard = scoreboard.Screen;
+        m_Notification = notification;
+        Focus = focus;
+    }
 
     /// <summary>
     /// Builds the board for a level and has "ProcessAction" called on the target when the last
@@ -70,7 +96,7 @@ public sealed partial class Game : Component
         Builds++;
 
         mLevelCompleted = false;
-        Global.Instance.ShowAds = true;
+        global.ShowAds = true;
         mSeason = season;
         mLevel = level;
         mTaps = 0;
@@ -81,7 +107,7 @@ public sealed partial class Game : Component
         m_Level.Text = level.ToString();
         ShowTaps();
         m_Score.Text = mScore.ToString();
-        m_Multiplier.Text = Global.Instance.GetScoreMultiplier().ToString();
+        m_Multiplier.Text = global.GetScoreMultiplier().ToString();
 
         for (var s = 0; s < m_Stars.Length && s < 3; s++)
         {
@@ -90,7 +116,6 @@ public sealed partial class Game : Component
             Scene.Tweens.ScaleLocalXY(m_Stars[s], HudHeart.ScaleX, HudHeart.ScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
         }
 
-        var global = Global.Instance;
         if (global.IsAdsEnabled() && global.BannerAd is not null) global.BannerAd.Show();
         return true;
     }
@@ -147,11 +172,12 @@ public sealed partial class Game : Component
     private void Refuse(string error)
     {
         Scene.Log(error);
-        var manager = Scene.FindComponent<UIManager>();
-        if (manager is not null) manager.ShowToast(error);
-        else Device.Current?.ShowToast(error);
-        Global.Instance.StopInput = false;
+        if (run.Manager is { } manager) manager.ShowToast(error);
+        else run.Device.ShowToast(error);
+        global.StopInput = false;
     }
+
+    private UIManager Screens => run.Manager ?? throw new InvalidOperationException("The scene has no screen manager.");
 
     private void ShowTaps() => m_Taps.Text = mTaps + " [" + mTapsToCompleteLevel + "]";
 }

@@ -14,7 +14,7 @@ public sealed partial class LevelParser
     {
         grid = new Tile.Color[0, 0];
         var name = ResourceName(level);
-        if (!Scene.Resources.TryLoadText(name, out var text))
+        if (!scene.Resources.TryLoadText(name, out var text))
         {
             error = Refusal(level, "its file " + name + " is missing");
             return false;

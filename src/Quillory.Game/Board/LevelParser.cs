@@ -15,9 +15,7 @@ public sealed partial class LevelParser
     public const int BoardSize = 12;
 
     private int mTapsToCompleteLevel;
-    private readonly Scene? scene;
-
-    public LevelParser() { }
+    private readonly Scene scene;
 
     /// <summary>A parser reading the resources of this scene and writing to its log.</summary>
     public LevelParser(Scene scene) => this.scene = scene;
@@ -33,11 +31,9 @@ public sealed partial class LevelParser
     public Tile.Color[,] Parse(int level)
     {
         var name = ResourceName(level);
-        if (!Scene.Resources.TryLoadText(name, out var text)) throw new ResourceNotFoundException(name);
+        if (!scene.Resources.TryLoadText(name, out var text)) throw new ResourceNotFoundException(name);
         return Read(text);
     }
-
-    private Scene Scene => scene ?? Scene.Current ?? throw new InvalidOperationException("Levels are read through a scene.");
 
     private Tile.Color[,] Read(string text)
     {
@@ -52,7 +48,7 @@ public sealed partial class LevelParser
             {
                 var character = text[p + c];
                 var color = ColorOf(character);
-                if (color == Tile.Color.NONE) Scene.Log("Charcater: " + character);
+                if (color == Tile.Color.NONE) scene.Log("Charcater: " + character);
                 grid[c, r] = color;
             }
             p += columns + 2;

@@ -4,15 +4,26 @@ using Quillory.Rules;
 namespace Quillory.Game;
 
 /// <summary>
-/// The process-wide state every screen reaches: the input gate, the ad switch, the ad
-/// holders, and every read and write of the player's saved progress. Nothing stored is
-/// copied here: each operation goes to the store, and a first read writes the default.
+/// The run's state every screen reaches: the input gate, the ad switch, the ad holders, and
+/// every read and write of the player's saved progress. Nothing stored is copied here: each
+/// operation goes to the store, and a first read writes the default.
 /// </summary>
 public sealed partial class Global
 {
-    private static Global? instance;
+    private readonly RunContext run;
 
-    private Global() { }
+    internal Global(RunContext run)
+    {
+        this.run = run;
+        showAchievementsIfSignedIn = success =>
+        {
+            if (success) run.Device.GamesService.ShowAchievements();
+        };
+        showLeaderboardIfSignedIn = success =>
+        {
+            if (success) run.Device.GamesService.ShowLeaderboard(run.Settings.LEADERBOARD_TOTAL_SCORE);
+        };
+    }
 
     /// <summary>The input gate: while true, neither the board nor the screen manager reads touches.</summary>
     public bool StopInput { get; set; }
@@ -20,13 +31,10 @@ public sealed partial class Global
     /// <summary>Permission for a full-screen ad at the board's next chance after a completed level.</summary>
     public bool ShowAds { get; set; }
 
-    public static Global Instance => instance ??= new Global();
+    /// <summary>The current run's (see <see cref="RunContext.Current"/>).</summary>
+    public static Global Instance => RunContext.Current.Global;
 
-    /// <summary>A new scene starts a new run: the next use makes a fresh instance.</summary>
-    internal static void ResetForNewRun() => instance = null;
-
-    private static IIntStore Store =>
-        (Scene.Current ?? throw new InvalidOperationException("No scene is running.")).Store;
+    private IIntStore Store => run.Store;
 
     public bool IsLevelUnlocked(int level) => ReadInt("Level_" + level, level == 1 ? 1 : 0) == 1;
 
@@ -80,7 +88,7 @@ public sealed partial class Global
         ShowAds = false;
     }
 
-    private static int ReadInt(string key, int defaultValue)
+    private int ReadInt(string key, int defaultValue)
     {
         var store = Store;
         if (!store.HasKey(key)) store.SetInt(key, defaultValue);

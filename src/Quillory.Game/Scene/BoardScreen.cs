@@ -5,8 +5,9 @@ using Quillory.Platform;
 namespace Quillory.Game;
 
 /// <summary>
-/// Builds the game screen: the board's object with its 144 tiles, and above it the counts of
-/// the level (level, score, best, taps, multiplier) and the three hearts.
+/// Builds the game screen: the board's object with its 144 tiles, the hint's marks and the
+/// lost-board notice, and above it the counts of the level (level, score, taps, multiplier) and
+/// the three hearts.
 /// </summary>
 public static class BoardScreen
 {
@@ -30,7 +31,8 @@ public static class BoardScreen
     private static readonly Sprite HeartSprite = new("Heart", SpriteShape.Heart, 236f, 47f, Art.Heart, 0f);
     private static readonly Sprite HeartSlot = Art.Shape("Heart-Slot", SpriteShape.Heart, 35f, Art.HeartEmpty);
 
-    public static Game Build(SceneObject parent)
+    /// <summary>The screen with its board and all the board shows; the board's controller is attached to it later.</summary>
+    public static BoardScreenParts Build(SceneObject parent)
     {
         var screen = SceneKit.Object(parent, "Game", 0f, 0f);
         screen.Layer = "Game";
@@ -39,15 +41,13 @@ public static class BoardScreen
 
         var board = SceneKit.Object(screen, "Board", 0f, BoardY);
         board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
-        var game = board.AddComponent<Game>();
         for (var n = 0; n < Tiles; n++) AddTile(board, n % 12, n / 12);
-        HintView.Build(screen, board, game, BoardY - 2.33f);
-        LostNotice.Build(screen, game);
+        var hint = HintView.Build(screen, board, BoardY - 2.33f);
+        var lost = LostNotice.Build(screen);
         // Over the tiles' own edges: a white line on the dark gap between cells shows on every colour.
-        game.CursorRing = new FocusRing(board, "Board-Cursor", BoardScale, gap: -3f, light: 3f, dark: 1f);
+        var cursor = new FocusRing(board, "Board-Cursor", BoardScale, gap: -3f, light: 3f, dark: 1f);
 
-        BuildHud(screen, game);
-        return game;
+        return new BoardScreenParts(screen, board, BuildHud(screen), hint, lost, cursor);
     }
 
     private static void AddTile(SceneObject board, int x, int y)
@@ -63,18 +63,18 @@ public static class BoardScreen
         o.AddComponent<Tile>().TileColor = Tile.Color.NONE;
     }
 
-    private static void BuildHud(SceneObject screen, Game game)
+    private static BoardHud BuildHud(SceneObject screen)
     {
         // The counts start below the top 0.55 units, where the banner shows while ads are on.
         var hud = SceneKit.Object(screen, "Hud", 0f, 0f);
 
-        game.m_Level = Count(hud, "Level", -1.5f, 3.1f);
-        game.m_Score = Count(hud, "Score", 0f, 3.1f);
-        game.m_Taps = Count(hud, "Taps", -1.5f, 2.3f);
+        var level = Count(hud, "Level", -1.5f, 3.1f);
+        var score = Count(hud, "Score", 0f, 3.1f);
+        var taps = Count(hud, "Taps", -1.5f, 2.3f);
 
         Caption(hud, "Multiplier", 1.5f, 3.1f);
         SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 2.77f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
-        game.m_Multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 2.77f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
+        var multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 2.77f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
 
         var stars = new SceneObject[3];
         for (var s = 0; s < stars.Length; s++)
@@ -86,7 +86,7 @@ public static class BoardScreen
             heart.LocalScale = HudHeart.RestScale;
             stars[s] = heart;
         }
-        game.m_Stars = stars;
+        return new BoardHud(level, taps, score, multiplier, stars);
     }
 
     private static TextLabel Count(SceneObject hud, string caption, float x, float y)

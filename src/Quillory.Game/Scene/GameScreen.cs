@@ -12,10 +12,11 @@ internal static class GameScreen
 
     private const int ButtonOrder = Art.ScreenOrder + 5;
 
-    public static (SceneObject Screen, Game Board, SceneObject Scoreboard) Build(SceneObject parent, Notification notification)
+    /// <summary>Everything of the board screen but the board's controller, which comes once the screen manager is in place.</summary>
+    public static GameScreenParts Build(SceneObject parent)
     {
         var board = BoardScreen.Build(parent);
-        var screen = board.Owner.Parent ?? throw new InvalidOperationException("The board has no screen.");
+        var screen = board.Screen;
         screen.Layer = Layer;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
 
@@ -24,9 +25,18 @@ internal static class GameScreen
             Art.SecondaryPressed);
         SceneKit.Button(screen, "Game_Hint", Layer, "Hint", 1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.ButtonFill, Art.ButtonPressed);
 
-        var scoreboard = ScoreboardScreen.Build(parent, board);
-        board.m_Scoreboard = scoreboard;
-        board.m_Notification = notification;
-        return (screen, board, scoreboard);
+        return new GameScreenParts(screen, board, ScoreboardScreen.Build(parent));
+    }
+
+    /// <summary>
+    /// Attaches the board's controller to its object, with every part it shows, and the
+    /// scoreboard's view of it. Made after the screen manager and the keyboard's focus, so that
+    /// in every frame they read the input first.
+    /// </summary>
+    public static Game AttachBoard(RunContext run, GameScreenParts parts, Notification notification, KeyboardFocus? focus)
+    {
+        var board = parts.Board.Board.AddComponent(new Game(run, parts.Board, parts.Scoreboard, notification, focus));
+        ScoreboardScreen.AddView(parts.Scoreboard, board);
+        return board;
     }
 }

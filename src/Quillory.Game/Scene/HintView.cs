@@ -15,7 +15,7 @@ internal static class HintView
     private static readonly Sprite Mark =
         new("Hint-Mark", SpriteShape.RoundedRectangle, 70f, 70f, Rgba.White.WithAlpha(150), 0.22f, Rgba.White, 10f);
 
-    public static void Build(SceneObject screen, SceneObject board, Game game, float statusY)
+    public static HintParts Build(SceneObject screen, SceneObject board, float statusY)
     {
         // Not named like a tile: the board lays out every child whose name says "Tile".
         var marks = SceneKit.Object(board, "Hint-Marks", 0f, 0f);
@@ -23,9 +23,9 @@ internal static class HintView
             for (var x = 0; x < Side; x++)
                 SceneKit.Image(marks, "Hint-Mark-" + x + "-" + y, Mark, BoardGeometry.CellX(x), BoardGeometry.CellY(y), MarkOrder).Owner.SetActive(false);
         marks.SetActive(false);
-        game.m_HintMarks = marks;
 
-        game.m_HintStatus = SceneKit.Label(screen, "Hint_Status", Game.ThinkingText, 0f, statusY, 0.2f, StatusOrder, Art.TextDim);
-        game.m_HintStatus.Owner.SetActive(false);
+        var status = SceneKit.Label(screen, "Hint_Status", Game.ThinkingText, 0f, statusY, 0.2f, StatusOrder, Art.TextDim);
+        status.Owner.SetActive(false);
+        return new HintParts(marks, status);
     }
 }

@@ -16,7 +16,7 @@ internal static class LevelSelectScreen
 
     public static string LayerOf(int season) => "Season_" + season;
 
-    public static SceneObject Build(SceneObject parent, int season)
+    public static SceneObject Build(SceneObject parent, Global global, int season)
     {
         var layer = LayerOf(season);
         var screen = SceneKit.Object(parent, "Season_" + season, 0f, 0f);
@@ -29,23 +29,22 @@ internal static class LevelSelectScreen
         {
             var x = PitchX * (i % Columns - (Columns - 1) / 2f);
             var y = TopRowY - PitchY * (i / Columns);
-            Cell(screen, layer, first + i, x, y);
+            Cell(screen, global, layer, first + i, x, y);
         }
 
         SceneKit.Button(screen, screen.Name + "_Back", layer, "Back", 0f, -3.45f, 220f, 64f, CellOrder, Art.Secondary, Art.SecondaryPressed);
         return screen;
     }
 
-    private static void Cell(SceneObject screen, string layer, int level, float x, float y)
+    private static void Cell(SceneObject screen, Global global, string layer, int level, float x, float y)
     {
         var cell = SceneKit.Button(screen, "Level_" + level, layer, "", x, y, 95f, 80f, CellOrder, Art.Panel, Art.PanelEdge,
             roundness: 0.3f).Owner;
-        var component = cell.AddComponent<Level>();
-        component.m_LevelName = SceneKit.Label(cell, "Level-Number", level.ToString(), 0f, 0.1f, 0.3f, TextOrder, bold: true).Owner;
-        component.m_Lock = SceneKit.Image(cell, "Level-Lock", Art.LockSmall, 0f, 0f, TextOrder).Owner;
-        component.m_Heart = new SceneObject[3];
-        for (var h = 0; h < 3; h++)
-            component.m_Heart[h] = SceneKit.Image(cell, "Level-Heart-" + (h + 1), Art.HeartEmptySmall, 0.24f * (h - 1), -0.22f, TextOrder).Owner;
-        component.m_HeartFill = Art.HeartFullSmall;
+        var number = SceneKit.Label(cell, "Level-Number", level.ToString(), 0f, 0.1f, 0.3f, TextOrder, bold: true).Owner;
+        var lockImage = SceneKit.Image(cell, "Level-Lock", Art.LockSmall, 0f, 0f, TextOrder).Owner;
+        var hearts = new SceneObject[SeasonLayout.HeartsPerLevel];
+        for (var h = 0; h < hearts.Length; h++)
+            hearts[h] = SceneKit.Image(cell, "Level-Heart-" + (h + 1), Art.HeartEmptySmall, 0.24f * (h - 1), -0.22f, TextOrder).Owner;
+        cell.AddComponent(new Level(global, number, lockImage, hearts, Art.HeartFullSmall));
     }
 }

@@ -15,21 +15,21 @@ internal static class LostNotice
     private static readonly Sprite Panel =
         new("Board-Lost-Panel", SpriteShape.RoundedRectangle, 400f, 130f, Art.Panel.WithAlpha(225), 0.12f, Art.Accent, 3f);
 
-    public static void Build(SceneObject screen, Game game)
+    public static LostParts Build(SceneObject screen)
     {
         var notice = SceneKit.Object(screen, "Board_Lost", 0f, NoticeY);
         // No collider: groups that are left stay tappable by the rules, under the notice too, and the
         // panel lets them show through a little.
         SceneKit.Image(notice, "Board-Lost-Panel", Panel, 0f, 0f, PanelOrder);
 
-        game.m_LostText = SceneKit.Label(notice, "Board-Lost-Text", Game.NoGroupLeftText, 0f, 0.32f, 0.2f, ItemOrder, Art.Text,
+        var text = SceneKit.Label(notice, "Board-Lost-Text", Game.NoGroupLeftText, 0f, 0.32f, 0.2f, ItemOrder, Art.Text,
             bold: true);
         SceneKit.Button(notice, "Lost_Restart", GameScreen.Layer, "Restart", -0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.22f);
         SceneKit.Button(notice, "Lost_Home", GameScreen.Layer, "Home", 0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Secondary,
             Art.SecondaryPressed, 0.22f);
 
-        game.m_Lost = notice;
         notice.SetActive(false);
+        return new LostParts(notice, text);
     }
 }

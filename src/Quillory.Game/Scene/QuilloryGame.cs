@@ -1,52 +1,67 @@
 using Quillory.Engine;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
-/// <summary>Builds the whole game into a new scene: the camera, every screen, the device's overlays.</summary>
+/// <summary>The composition root: builds the whole game into a new run, the camera, every screen and the device's overlays.</summary>
 public static class QuilloryGame
 {
-    public static Scene Create(SceneServices services, ScreenSize screen, GameOptions options, GameSettings settings)
+    public static RunContext Create(SceneServices services, ScreenSize screen, GameOptions options, GameSettings settings)
     {
-        Global.ResetForNewRun();
-        UIManager.ResetForNewRun();
-        var scene = new Scene(services, screen);
-        var preferences = options.Preferences ?? new PlayerPreferences();
-        Device.Install(scene, settings, preferences: preferences);
+        var run = RunContext.Start(services, screen, settings, options.Preferences);
+        var scene = run.Scene;
+        var global = run.Global;
 
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>().Background = Art.Background;
         camera.AddComponent<FixedWidthCamera>();
 
-        // The manager comes first, so a tap on a button closes the gate before the board reads the same touch.
-        var manager = scene.CreateObject("UIManager").AddComponent<UIManager>();
-        manager.Configure(options);
-        // Right after the manager: the keys are read once its touches have been, and before the board reads its own.
-        var focus = scene.CreateObject("Focus").AddComponent<KeyboardFocus>();
-        focus.Manager = manager;
+        // Their objects come first in the scene; their components come once the screens they use are
+        // built, and before the board's controller, so in every frame a tap on a button closes the gate
+        // before the board reads the same touch, and the keys are read after the manager's touches and
+        // before the board's own.
+        var managerObject = scene.CreateObject("UIManager");
+        var focusObject = scene.CreateObject("Focus");
 
         var screens = scene.CreateObject("Screens");
-        var notification = SceneKit.Object(screens, "Notification", 0f, 0f).AddComponent<Notification>();
+        var notification = SceneKit.Object(screens, "Notification", 0f, 0f).AddComponent(new Notification(run));
+        var mainMenu = MainMenuScreen.Build(screens);
+        var seasons = SeasonsScreen.Build(screens, global);
+        var seasonLevels = new SceneObject[SeasonLayout.Seasons];
+        for (var season = 1; season <= seasonLevels.Length; season++)
+            seasonLevels[season - 1] = LevelSelectScreen.Build(screens, global, season);
+        var game = GameScreen.Build(screens);
+        var help = HelpScreen.Build(screens);
+        var settingsMenu = SettingsScreen.Build(screens, run.Preferences);
+        var playGames = PlayGamesScreen.Build(screens);
+        var rewards = RewardScreens.Build(screens, global, notification);
+        var fader = StartCover.Build(screens);
 
-        manager.m_MainMenu = MainMenuScreen.Build(screens);
-        manager.m_Seasons = SeasonsScreen.Build(screens);
-        manager.m_Season1 = LevelSelectScreen.Build(screens, 1);
-        manager.m_Season2 = LevelSelectScreen.Build(screens, 2);
-        manager.m_Season3 = LevelSelectScreen.Build(screens, 3);
-        (manager.m_Game, var board, manager.m_Scoreboard) = GameScreen.Build(screens, notification);
-        focus.Board = board;
-        board.Focus = focus;
-        manager.m_Help = HelpScreen.Build(screens);
-        manager.SettingsMenu = SettingsScreen.Build(screens);
-        manager.m_PlayGames = PlayGamesScreen.Build(screens);
-        (manager.m_Ads, manager.m_Multiplier, manager.m_UnlockSeason) = RewardScreens.Build(screens, notification);
-        manager.m_Fader = StartCover.Build(screens);
-        manager.m_Notification = notification;
+        var manager = managerObject.AddComponent(new UIManager(run, new ScreenSet
+        {
+            MainMenu = mainMenu,
+            Help = help,
+            Seasons = seasons,
+            SeasonLevels = seasonLevels,
+            Game = game.Screen,
+            Scoreboard = game.Scoreboard.Screen,
+            PlayGames = playGames,
+            Multiplier = rewards.Multiplier,
+            Ads = rewards.Ads,
+            UnlockSeason = rewards.UnlockSeason,
+            Fader = fader,
+            Notification = notification,
+            Settings = settingsMenu,
+        }, options));
+        var focus = focusObject.AddComponent(new KeyboardFocus(run, manager));
+        focus.Board = GameScreen.AttachBoard(run, game, notification, focus);
 
         scene.Load();
+        var preferences = run.Preferences;
         ColourMark.ShowAll(scene, preferences.Marks);
         preferences.Changed += () => ColourMark.ShowAll(scene, preferences.Marks);
-        return scene;
+        return run;
     }
 
     /// <summary>Where the shipped text resources (the level files) are, beside the program.</summary>

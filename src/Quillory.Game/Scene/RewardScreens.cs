@@ -21,67 +21,56 @@ public static class RewardScreens
     private const float LongTextSize = 0.22f;
     private const float CountSize = 0.26f;
 
-    public static (SceneObject ads, SceneObject multiplier, SceneObject unlockSeason) Build(SceneObject parent, Notification notification)
-    {
-        ArgumentNullException.ThrowIfNull(notification);
-        return (BuildAds(parent, notification), BuildMultiplier(parent, notification), BuildUnlockSeason(parent, notification));
-    }
+    public static RewardScreenSet Build(SceneObject parent, Global global, Notification notification) =>
+        new(BuildAds(parent, global, notification), BuildMultiplier(parent, global, notification), BuildUnlockSeason(parent, global, notification));
 
-    private static SceneObject BuildAds(SceneObject parent, Notification notification)
+    private static SceneObject BuildAds(SceneObject parent, Global global, Notification notification)
     {
-        var screen = Screen(parent, "Ads", "Ads", "Remove Ads");
-        var ads = screen.AddComponent<Ads>();
-        ads.m_Deal = SceneKit.Label(screen, "Ads_Deal", "Watch 50 videos and advertisements \nare switched off for good.",
+        var (screen, _) = Screen(parent, "Ads", "Ads", "Remove Ads");
+        var deal = SceneKit.Label(screen, "Ads_Deal", "Watch 50 videos and advertisements \nare switched off for good.",
             0f, 1.9f, LongTextSize, TextOrder);
-        ads.m_VideosToWatch = Count(screen, "Ads_VideosToWatch", 0.5f);
-        ads.m_VideosWatched = Count(screen, "Ads_VideosWatched", -0.1f);
-        ads.m_Notification = notification;
+        screen.AddComponent(new Ads(global, deal, Counts(screen, "Ads", 0.5f, -0.1f), notification));
         Buttons(screen, "Ads", "Ads");
         return screen;
     }
 
-    private static SceneObject BuildMultiplier(SceneObject parent, Notification notification)
+    private static SceneObject BuildMultiplier(SceneObject parent, Global global, Notification notification)
     {
         // Not "Multiplier": that is the main menu button's name, and a tap by name must find one object.
-        var screen = Screen(parent, "ScoreMultiplier", "Multiplier", "Score Multiplier");
-        var multiplier = screen.AddComponent<Multiplier>();
-        multiplier.m_Multiplier = SceneKit.Label(screen, "Multiplier_Current", "", 0f, 2.1f, 0.3f, TextOrder, Art.Accent, bold: true);
+        var (screen, _) = Screen(parent, "ScoreMultiplier", "Multiplier", "Score Multiplier");
+        var current = SceneKit.Label(screen, "Multiplier_Current", "", 0f, 2.1f, 0.3f, TextOrder, Art.Accent, bold: true);
         SceneKit.Label(screen, "Multiplier_Deal", "Every level scores more when the\nmultiplier doubles. Watch videos\nto reach the next doubling.",
             0f, 1.15f, LongTextSize, TextOrder, Art.TextDim);
-        multiplier.m_VideosToWatch = Count(screen, "Multiplier_VideosToWatch", 0.1f);
-        multiplier.m_VideosWatched = Count(screen, "Multiplier_VideosWatched", -0.5f);
-        multiplier.m_Notification = notification;
+        screen.AddComponent(new Multiplier(global, current, Counts(screen, "Multiplier", 0.1f, -0.5f), notification));
         Buttons(screen, "Multiplier", "Multiplier");
         return screen;
     }
 
-    private static SceneObject BuildUnlockSeason(SceneObject parent, Notification notification)
+    private static SceneObject BuildUnlockSeason(SceneObject parent, Global global, Notification notification)
     {
-        var screen = Screen(parent, "UnlockSeason", "Unlock_Season", "Unlock Season");
-        var unlock = screen.AddComponent<UnlockSeason>();
-        unlock.m_Intro = SceneKit.Label(screen, "UnlockSeason_Intro", "", 0f, 2.1f, LongTextSize, TextOrder);
-        unlock.m_Or = SceneKit.Label(screen, "UnlockSeason_Or", "— or —", 0f, 1.1f, 0.22f, TextOrder, Art.TextDim);
-        unlock.m_Deal = SceneKit.Label(screen, "UnlockSeason_Deal", "Watch videos to unlock it now.", 0f, 0.6f, 0.22f, TextOrder);
-        unlock.m_VideosToWatch = Count(screen, "UnlockSeason_VideosToWatch", -0.1f);
-        unlock.m_VideosWatched = Count(screen, "UnlockSeason_VideosWatched", -0.65f);
-        unlock.m_Notification = notification;
-        unlock.m_Title = screen.Child("UnlockSeason_Title")!.GetRequiredComponent<TextLabel>();
+        var (screen, title) = Screen(parent, "UnlockSeason", "Unlock_Season", "Unlock Season");
+        var intro = SceneKit.Label(screen, "UnlockSeason_Intro", "", 0f, 2.1f, LongTextSize, TextOrder);
+        var or = SceneKit.Label(screen, "UnlockSeason_Or", "— or —", 0f, 1.1f, 0.22f, TextOrder, Art.TextDim);
+        var deal = SceneKit.Label(screen, "UnlockSeason_Deal", "Watch videos to unlock it now.", 0f, 0.6f, 0.22f, TextOrder);
+        var counts = Counts(screen, "UnlockSeason", -0.1f, -0.65f);
+        screen.AddComponent(new UnlockSeason(global, title, intro, or, deal, counts, notification));
         Buttons(screen, "Unlock_Season", "Unlock_Season");
         return screen;
     }
 
-    private static SceneObject Screen(SceneObject parent, string name, string layer, string title)
+    private static (SceneObject Screen, TextLabel Title) Screen(SceneObject parent, string name, string layer, string title)
     {
         var screen = SceneKit.Object(parent, name, 0f, 0f);
         screen.Layer = layer;
         SceneKit.Image(screen, name + "_Backdrop", Backdrop, 0f, 0f, BackdropOrder);
         SceneKit.Image(screen, name + "_Card", Card, 0f, 0.7f, PanelOrder);
-        SceneKit.Label(screen, name + "_Title", title, 0f, 3.2f, 0.42f, TextOrder, Art.Accent, bold: true);
-        return screen;
+        return (screen, SceneKit.Label(screen, name + "_Title", title, 0f, 3.2f, 0.42f, TextOrder, Art.Accent, bold: true));
     }
 
-    private static TextLabel Count(SceneObject screen, string name, float y) =>
-        SceneKit.Label(screen, name, "", 0f, y, CountSize, TextOrder, bold: true);
+    /// <summary>The labels "&lt;prefix&gt;_VideosToWatch" and "&lt;prefix&gt;_VideosWatched" below it.</summary>
+    private static RewardCounts Counts(SceneObject screen, string prefix, float toWatchY, float watchedY) =>
+        new(SceneKit.Label(screen, prefix + "_VideosToWatch", "", 0f, toWatchY, CountSize, TextOrder, bold: true),
+            SceneKit.Label(screen, prefix + "_VideosWatched", "", 0f, watchedY, CountSize, TextOrder, bold: true));
 
     /// <summary>The screen's two buttons, named after their actions: "<prefix>_Watch_Video" and "<prefix>_Close".</summary>
     private static void Buttons(SceneObject screen, string prefix, string layer)

@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -19,36 +20,36 @@ internal static class ScoreboardScreen
     private static readonly Sprite Card = Art.Box("Scoreboard-Card", 420f, 600f, Art.Panel, 0.06f);
     private static readonly Sprite Promotion = Art.Box("Scoreboard-Promotion", 390f, 120f, Art.Background, 0.15f);
 
-    public static SceneObject Build(SceneObject parent, Game board)
+    public static ScoreboardParts Build(SceneObject parent)
     {
         var screen = SceneKit.Object(parent, "Scoreboard", 0f, 0f);
         screen.Layer = GameScreen.Layer;
         SceneKit.Image(screen, "Scoreboard-Card", Card, 0f, CardY, PanelOrder);
 
-        var view = screen.AddComponent<ScoreboardView>();
-        view.m_Game = board;
         SceneKit.Label(screen, "Scoreboard-Title", "Level Complete!", 0f, 2.9f, 0.38f, TextOrder, Art.Accent, bold: true);
-        view.m_Level = SceneKit.Label(screen, "Scoreboard-Level", "", 0f, 2.47f, 0.26f, TextOrder, Art.TextDim);
+        var level = SceneKit.Label(screen, "Scoreboard-Level", "", 0f, 2.47f, 0.26f, TextOrder, Art.TextDim);
 
-        view.m_Hearts = new SpriteRenderer[3];
-        for (var h = 0; h < 3; h++)
-            view.m_Hearts[h] = SceneKit.Image(screen, "Scoreboard-Heart-" + (h + 1), Art.HeartEmptyLarge, 0.8f * (h - 1), 1.88f, ItemOrder);
-        view.m_HeartFull = Art.HeartFullLarge;
-        view.m_HeartEmpty = Art.HeartEmptyLarge;
+        var hearts = new SpriteRenderer[SeasonLayout.HeartsPerLevel];
+        for (var h = 0; h < hearts.Length; h++)
+            hearts[h] = SceneKit.Image(screen, "Scoreboard-Heart-" + (h + 1), Art.HeartEmptyLarge, 0.8f * (h - 1), 1.88f, ItemOrder);
 
         SceneKit.Label(screen, "Scoreboard-Score-Caption", "Score", 0f, 1.35f, 0.22f, TextOrder, Art.TextDim);
-        view.m_Score = SceneKit.Label(screen, "Scoreboard-Score", "", 0f, 0.98f, 0.34f, TextOrder, bold: true);
+        var score = SceneKit.Label(screen, "Scoreboard-Score", "", 0f, 0.98f, 0.34f, TextOrder, bold: true);
         SceneKit.Label(screen, "Scoreboard-Best-Caption", "Best", 0f, 0.5f, 0.22f, TextOrder, Art.TextDim);
         // The level's best is only known once it is finished, so its label lives here and not over the board.
-        board.m_Best = SceneKit.Label(screen, "Scoreboard-Best", "", 0f, 0.14f, 0.3f, TextOrder, bold: true);
+        var best = SceneKit.Label(screen, "Scoreboard-Best", "", 0f, 0.14f, 0.3f, TextOrder, bold: true);
 
         SceneKit.Button(screen, "Game_Next", GameScreen.Layer, "Next Level", 0f, -0.65f, 300f, 76f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.3f);
 
-        board.m_Vombrel = Promote(screen, "Vombrel", "Game_Vombrel", Tile.Color.PURPLE);
-        board.m_Quendrix = Promote(screen, "Quendrix", "Game_Quendrix", Tile.Color.CYAN);
-        return screen;
+        var vombrel = Promote(screen, "Vombrel", "Game_Vombrel", Tile.Color.PURPLE);
+        var quendrix = Promote(screen, "Quendrix", "Game_Quendrix", Tile.Color.CYAN);
+        return new ScoreboardParts(screen, best, vombrel, quendrix, level, score, hearts);
     }
+
+    /// <summary>Gives the scoreboard the view of its big figures, once the board they come from is made.</summary>
+    public static ScoreboardView AddView(ScoreboardParts parts, Game board) =>
+        parts.Screen.AddComponent(new ScoreboardView(board, parts.Level, parts.Score, parts.Hearts, Art.HeartFullLarge, Art.HeartEmptyLarge));
 
     private static SceneObject Promote(SceneObject screen, string game, string action, Tile.Color color)
     {

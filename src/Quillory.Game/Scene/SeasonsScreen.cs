@@ -13,7 +13,7 @@ internal static class SeasonsScreen
     private const float FirstCardY = 1.8f;
     private const float CardPitch = 1.65f;
 
-    public static SceneObject Build(SceneObject parent)
+    public static SceneObject Build(SceneObject parent, Global global)
     {
         var screen = SceneKit.Object(parent, "Seasons", 0f, 0f);
         screen.Layer = Layer;
@@ -21,13 +21,13 @@ internal static class SeasonsScreen
         SceneKit.Label(screen, "Seasons-Title", "Seasons", 0f, 3.35f, 0.5f, TextOrder, Art.Accent, bold: true);
         SceneKit.Label(screen, "Seasons-Subtitle", SeasonLayout.LevelsPerSeason + " levels in each", 0f, 2.8f, 0.2f, TextOrder, Art.TextDim);
 
-        for (var season = 1; season <= SeasonLayout.Seasons; season++) Card(screen, season, FirstCardY - CardPitch * (season - 1));
+        for (var season = 1; season <= SeasonLayout.Seasons; season++) Card(screen, global, season, FirstCardY - CardPitch * (season - 1));
 
         SceneKit.Button(screen, "Seasons_Back", Layer, "Back", 0f, -3.3f, 220f, 64f, CardOrder, Art.Secondary, Art.SecondaryPressed);
         return screen;
     }
 
-    private static void Card(SceneObject screen, int season, float y)
+    private static void Card(SceneObject screen, Global global, int season, float y)
     {
         var button = SceneKit.Button(screen, "Collection_" + season, Layer, "", 0f, y, 400f, 150f, CardOrder,
             Art.Panel, Art.PanelEdge, roundness: 0.2f);
@@ -36,15 +36,13 @@ internal static class SeasonsScreen
         SceneKit.Label(card, "Season-Levels", "Levels " + SeasonLayout.FirstLevelOf(season) + " - " + SeasonLayout.LastLevelOf(season), -1.75f, -0.25f, 0.2f, TextOrder, Art.TextDim,
             TextAlign.Left);
 
-        var component = card.AddComponent<Season>();
-        component.m_HeartImage = SceneKit.Image(card, "Season-Heart", Art.HeartMedium, 0.7f, 0f, TextOrder).Owner;
+        var heart = SceneKit.Image(card, "Season-Heart", Art.HeartMedium, 0.7f, 0f, TextOrder).Owner;
         var count = SceneKit.Label(card, "Season-Hearts", "0", 1.4f, 0.1f, 0.34f, TextOrder, Art.Text, bold: true);
         SceneKit.Label(count.Owner, "Season-Hearts-Of", "of " + SeasonLayout.HeartsPerSeason, 0f, -0.36f, 0.16f, TextOrder, Art.TextDim);
-        component.m_HeartCount = count.Owner;
 
         var unlock = SceneKit.Object(card, "Season-Unlock", 0f, 0f);
         SceneKit.Image(unlock, "Season-Unlock-Lock", Art.LockMedium, 0.6f, 0f, TextOrder);
         SceneKit.Label(unlock, "Season-Unlock-Text", "Unlock", 1.35f, 0f, 0.26f, TextOrder, Art.Accent, bold: true);
-        component.m_UnlockNow = unlock;
+        card.AddComponent(new Season(global, heart, count.Owner, unlock));
     }
 }

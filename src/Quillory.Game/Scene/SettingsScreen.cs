@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Platform;
 
 namespace Quillory.Game;
 
@@ -18,7 +19,7 @@ internal static class SettingsScreen
     private const float SampleTilePx = 36f;
     private static readonly MarkSet SampleMarks = new(SampleTilePx);
 
-    public static SceneObject Build(SceneObject parent)
+    public static SceneObject Build(SceneObject parent, PlayerPreferences preferences)
     {
         // Not "Settings": that is the main menu button's name, and a tap by name must find one object.
         var screen = SceneKit.Object(parent, "SettingsScreen", 0f, 0f);
@@ -26,11 +27,11 @@ internal static class SettingsScreen
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
         SceneKit.Label(screen, "Settings-Title", "Settings", 0f, 3.35f, 0.45f, TextOrder, Art.Accent, bold: true);
 
-        var view = screen.AddComponent<SettingsView>();
-        view.SoundCaption = Choice(screen, "Settings_Sound", 2.2f, "The click of buttons and tiles");
-        view.MarksCaption = Choice(screen, "Settings_Marks", 0.85f, "A symbol on each tile colour");
+        var sound = Choice(screen, "Settings_Sound", 2.2f, "The click of buttons and tiles");
+        var marks = Choice(screen, "Settings_Marks", 0.85f, "A symbol on each tile colour");
         SampleTiles(screen, -0.2f);
-        view.FullscreenCaption = Choice(screen, "Settings_Fullscreen", -1.3f, "F11 switches it from anywhere");
+        var fullscreen = Choice(screen, "Settings_Fullscreen", -1.3f, "F11 switches it from anywhere");
+        screen.AddComponent(new SettingsView(preferences, sound, marks, fullscreen));
 
         SceneKit.Button(screen, "Settings_Close", Layer, "Close", 0f, -3.35f, 220f, Height, ButtonOrder, Art.Accent, Art.AccentPressed);
         return screen;

@@ -1,4 +1,3 @@
-using Quillory.Engine;
 using Quillory.Platform;
 using Quillory.Rules;
 
@@ -10,21 +9,16 @@ public sealed partial class Global
 {
     private const double Complete = 100.0;
 
-    // These capture nothing, so one of each serves every call.
     private static readonly Action<bool> IgnoreScoreResult = static _ => { };
-    private static readonly Action<bool> ShowAchievementsIfSignedIn = static success =>
-    {
-        if (success) Device.Current.GamesService.ShowAchievements();
-    };
-    private static readonly Action<bool> ShowLeaderboardIfSignedIn = static success =>
-    {
-        if (success) Device.Current.GamesService.ShowLeaderboard(Device.Current.Settings.LEADERBOARD_TOTAL_SCORE);
-    };
+
+    // Made once with the run, so asking for a screen makes no delegate.
+    private readonly Action<bool> showAchievementsIfSignedIn;
+    private readonly Action<bool> showLeaderboardIfSignedIn;
 
     /// <summary>Starts a sign-in; its result is remembered for the next start, then everything earned is reported.</summary>
     public void SignIn(Action<bool>? callback)
     {
-        Device.Current.GamesService.SignIn(success =>
+        run.Device.GamesService.SignIn(success =>
         {
             IsLoginSuccessful = success;
             UnlockAchievementsAndPostScoreToLeaderboard();
@@ -38,12 +32,9 @@ public sealed partial class Global
     /// </summary>
     public void UnlockAchievementsAndPostScoreToLeaderboard()
     {
-        // The store's operations call this too; a run without the device has no service, as if signed out.
-        // A device left by an earlier scene is not this run's: its service must not read this store.
-        var device = Device.Current;
-        if (device is null || device.Scene != Scene.Current || !device.GamesService.IsSignedIn) return;
-        var service = device.GamesService;
-        var s = device.Settings;
+        var service = run.Device.GamesService;
+        if (!service.IsSignedIn) return;
+        var s = run.Settings;
 
         // Whether it is already recorded is asked first, so a recorded one costs no level reads.
         if (!IsAchievementUnlocked(s.ACHIEVEMENT_LEVEL_1) && IsLevelUnlocked(2)) Report(service, s.ACHIEVEMENT_LEVEL_1);
@@ -64,23 +55,23 @@ public sealed partial class Global
     /// <summary>Opens the service's achievements screen, signing in first when needed.</summary>
     public void ShowAchievements()
     {
-        var service = Device.Current.GamesService;
+        var service = run.Device.GamesService;
         if (service.IsSignedIn) service.ShowAchievements();
-        else SignIn(ShowAchievementsIfSignedIn);
+        else SignIn(showAchievementsIfSignedIn);
     }
 
     /// <summary>Opens the service's screen of the total-score leaderboard, signing in first when needed.</summary>
     public void ShowLeaderboard()
     {
-        var device = Device.Current;
-        if (device.GamesService.IsSignedIn) device.GamesService.ShowLeaderboard(device.Settings.LEADERBOARD_TOTAL_SCORE);
-        else SignIn(ShowLeaderboardIfSignedIn);
+        var service = run.Device.GamesService;
+        if (service.IsSignedIn) service.ShowLeaderboard(run.Settings.LEADERBOARD_TOTAL_SCORE);
+        else SignIn(showLeaderboardIfSignedIn);
     }
 
     /// <summary>The last step of setting up the services: a player whose last sign-in failed is not asked again unprompted.</summary>
     private void ActivateGamesService()
     {
-        var service = Device.Current.GamesService;
+        var service = run.Device.GamesService;
         service.DebugLogging = false;
         service.Activate();
         if (IsLoginSuccessful) SignIn(null);

@@ -11,36 +11,41 @@ namespace Quillory.Game;
 /// board's buttons (<see cref="FocusTargets"/>) and back to the board. Each screen remembers
 /// where its focus was. Nothing is drawn while the player is on the mouse.
 /// </summary>
-public sealed class KeyboardFocus : Component, IWakeSource
+public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component, IWakeSource
 {
     private readonly Dictionary<string, string> remembered = new(StringComparer.Ordinal);
-    private FocusTargets targets = null!;
+    private readonly FocusTargets targets = new(run.Scene);
     private FocusRing? ring;
     private SceneObject? focused;
     private SceneObject? pressed;
     private string layer = "";
     private int boardBuilds = -1;
 
-    public UIManager Manager { get; set; } = null!;
-    public Game? Board { get; set; }
+    public UIManager Manager { get; } = manager;
+
+    /// <summary>
+    /// The board, once its controller is made (after this, so the focus reads the keys before the
+    /// board does); a scene may go without one.
+    /// </summary>
+    public Game? Board
+    {
+        get => targets.Board;
+        set => targets.Board = value;
+    }
 
     /// <summary>The board has the focus: the arrows move its cursor and Enter taps the cell under it.</summary>
     public bool OnBoard => focused is not null && Board is not null && focused == Board.Owner;
 
     internal SceneObject? Focused => focused;
 
-    protected override void OnCreate()
-    {
-        ring = new FocusRing(Owner, "Focus-Ring");
-        targets = new FocusTargets(Scene) { Board = Board };
-    }
+    protected override void OnCreate() => ring = new FocusRing(Owner, "Focus-Ring");
 
     protected override void OnUpdate(in Frame frame)
     {
         var input = frame.Input;
         LetGoOfKeyPress(input);
         Follow();
-        if (!Global.Instance.StopInput) Handle(input);
+        if (!run.Global.StopInput) Handle(input);
         Draw();
     }
 

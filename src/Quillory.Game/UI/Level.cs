@@ -8,24 +8,28 @@ namespace Quillory.Game;
 /// </summary>
 public sealed class Level : Component
 {
-    public SceneObject[] m_Heart = Array.Empty<SceneObject>();
-    public SceneObject m_LevelName = null!;
-    public SceneObject m_Lock = null!;
-    public Sprite? m_HeartFill;
+    public readonly SceneObject[] m_Heart;
+    public readonly SceneObject m_LevelName;
+    public readonly SceneObject m_Lock;
+    public readonly Sprite? m_HeartFill;
 
+    private readonly Global global;
     private int m_LevelNumber;
 
-    protected override void OnCreate()
+    public Level(Global global, SceneObject levelName, SceneObject lockImage, SceneObject[] hearts, Sprite? heartFill)
     {
-        if (m_Heart.Length < 3)
-            throw new InvalidOperationException($"The level cell '{Owner.Name}' needs three hearts, not {m_Heart.Length}.");
+        if (hearts.Length < 3) throw new ArgumentException($"A level cell needs three hearts, not {hearts.Length}.", nameof(hearts));
+        this.global = global;
+        m_LevelName = levelName;
+        m_Lock = lockImage;
+        m_Heart = hearts;
+        m_HeartFill = heartFill;
     }
 
     protected override void OnActivate()
     {
         if (!ActionNumber.TryRead(Owner.Name, out var number)) return;
         m_LevelNumber = number;
-        var global = Global.Instance;
         if (!global.IsLevelUnlocked(m_LevelNumber))
         {
             m_Lock.SetActive(true);

@@ -6,14 +6,15 @@ namespace Quillory.Game;
 /// The scoreboard's big figures: the level, the hearts earned, and the score that the completion
 /// writes on the board's own label, shown again here over the board.
 /// </summary>
-public sealed class ScoreboardView : Component, IWakeSource
+public sealed class ScoreboardView(Game game, TextLabel level, TextLabel score, SpriteRenderer[] hearts, Sprite heartFull, Sprite heartEmpty)
+    : Component, IWakeSource
 {
-    public Game m_Game = null!;
-    public TextLabel m_Level = null!;
-    public TextLabel m_Score = null!;
-    public SpriteRenderer[] m_Hearts = Array.Empty<SpriteRenderer>();
-    public Sprite? m_HeartFull;
-    public Sprite? m_HeartEmpty;
+    public readonly Game m_Game = game;
+    public readonly TextLabel m_Level = level;
+    public readonly TextLabel m_Score = score;
+    public readonly SpriteRenderer[] m_Hearts = hearts;
+    public readonly Sprite m_HeartFull = heartFull;
+    public readonly Sprite m_HeartEmpty = heartEmpty;
 
     private int mShownLevel = -1;
     private bool mRefreshDue;

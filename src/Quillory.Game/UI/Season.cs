@@ -7,11 +7,11 @@ namespace Quillory.Game;
 /// One card of the season selection: the hearts collected in the season, or a marker to unlock
 /// it. It reads its number from its name each time it is shown.
 /// </summary>
-public sealed class Season : Component
+public sealed class Season(Global global, SceneObject heartImage, SceneObject heartCount, SceneObject unlockNow) : Component
 {
-    public SceneObject m_HeartImage = null!;
-    public SceneObject m_HeartCount = null!;
-    public SceneObject m_UnlockNow = null!;
+    public readonly SceneObject m_HeartImage = heartImage;
+    public readonly SceneObject m_HeartCount = heartCount;
+    public readonly SceneObject m_UnlockNow = unlockNow;
 
     private int m_SeasonNumber;
 
@@ -22,7 +22,6 @@ public sealed class Season : Component
     {
         if (!ActionNumber.TryRead(Owner.Name, out var number)) return;
         m_SeasonNumber = number;
-        var global = Global.Instance;
         if (!global.IsSeasonUnlocked(m_SeasonNumber))
         {
             m_UnlockNow.SetActive(true);

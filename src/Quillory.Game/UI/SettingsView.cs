@@ -8,31 +8,25 @@ namespace Quillory.Game;
 /// a tap turns it over. The choices themselves belong to the device, which keeps them and
 /// applies them (sound off mutes every clip; fullscreen is the window's to follow).
 /// </summary>
-public sealed class SettingsView : Component
+public sealed class SettingsView(PlayerPreferences preferences, TextLabel sound, TextLabel marks, TextLabel fullscreen) : Component
 {
-    public TextLabel SoundCaption { get; set; } = null!;
-    public TextLabel MarksCaption { get; set; } = null!;
-    public TextLabel FullscreenCaption { get; set; } = null!;
-
     private int shownVersion = -1;
-
-    private static PlayerPreferences Preferences => Device.Current.Preferences;
 
     public void ToggleSound()
     {
-        Preferences.Sound = !Preferences.Sound;
+        preferences.Sound = !preferences.Sound;
         Refresh();
     }
 
     public void ToggleMarks()
     {
-        Preferences.Marks = !Preferences.Marks;
+        preferences.Marks = !preferences.Marks;
         Refresh();
     }
 
     public void ToggleFullscreen()
     {
-        Preferences.Fullscreen = !Preferences.Fullscreen;
+        preferences.Fullscreen = !preferences.Fullscreen;
         Refresh();
     }
 
@@ -41,15 +35,15 @@ public sealed class SettingsView : Component
     // F11 can change fullscreen while the screen is open.
     protected override void OnUpdate(in Frame frame)
     {
-        if (Preferences.Version != shownVersion) Refresh();
+        if (preferences.Version != shownVersion) Refresh();
     }
 
     private void Refresh()
     {
-        var p = Preferences;
+        var p = preferences;
         shownVersion = p.Version;
-        SoundCaption.Text = p.Sound ? "Sound: On" : "Sound: Off";
-        MarksCaption.Text = p.Marks ? "Colour Marks: On" : "Colour Marks: Off";
-        FullscreenCaption.Text = p.Fullscreen ? "Fullscreen: On" : "Fullscreen: Off";
+        sound.Text = p.Sound ? "Sound: On" : "Sound: Off";
+        marks.Text = p.Marks ? "Colour Marks: On" : "Colour Marks: Off";
+        fullscreen.Text = p.Fullscreen ? "Fullscreen: On" : "Fullscreen: Off";
     }
 }

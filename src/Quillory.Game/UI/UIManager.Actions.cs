@@ -36,8 +36,9 @@ public sealed partial class UIManager
             case "Goto_Main":
                 OpenGate();
                 mRaycastLayer = "Main";
-                Hide(m_Help, m_Seasons, m_Season1, m_Season2, m_Season3, m_Game, m_Scoreboard, m_PlayGames, m_Multiplier,
-                    m_Ads, m_UnlockSeason, SettingsMenu);
+                Hide(m_Help, m_Seasons);
+                HideSeasonScreens();
+                Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu);
                 OpenStartLevel();
                 return true;
             case "Goto_PlayGames": OpenGate(); mRaycastLayer = "PlayGames"; return true;
@@ -48,20 +49,30 @@ public sealed partial class UIManager
             case "Goto_Seasons":
                 OpenGate();
                 mRaycastLayer = "Seasons";
-                Hide(m_MainMenu, m_Season1, m_Season2, m_Season3, m_UnlockSeason);
+                Hide(m_MainMenu);
+                HideSeasonScreens();
+                Hide(m_UnlockSeason);
                 return true;
             case "Goto_UnlockSeason": OpenGate(); mRaycastLayer = "Unlock_Season"; return true;
-            case "Goto_Season1": OpenGate(); mRaycastLayer = "Season_1"; m_Seasons.SetActive(false); return true;
-            case "Goto_Season2": OpenGate(); mRaycastLayer = "Season_2"; m_Seasons.SetActive(false); return true;
-            case "Goto_Season3": OpenGate(); mRaycastLayer = "Season_3"; m_Seasons.SetActive(false); return true;
             case "Goto_Game":
                 OpenGate();
                 mRaycastLayer = "Game";
-                Hide(m_Season1, m_Season2, m_Season3, m_Scoreboard);
+                HideSeasonScreens();
+                Hide(m_Scoreboard);
                 return true;
             default:
-                return false;
+                return SeasonFollowUp(action);
         }
+    }
+
+    // "Goto_Season1", "Goto_Season2"...: a season's level selection has come in front.
+    private bool SeasonFollowUp(string action)
+    {
+        if (!SeasonNamed(action, SeasonFollowUpPrefix, "", out var season)) return false;
+        OpenGate();
+        mRaycastLayer = LevelSelectScreen.LayerOf(season);
+        m_Seasons.SetActive(false);
+        return true;
     }
 
     // Rows 12 to 28: the main menu and the screens stacked over it.
@@ -75,17 +86,17 @@ public sealed partial class UIManager
                 Fade(m_MainMenu, 0f, 0.25f);
                 FadeThen(m_Seasons, 1f, 0.5f, "Goto_Seasons");
                 return true;
-            case "Achievements": OpenGate(); Global.Instance.ShowAchievements(); return true;
+            case "Achievements": OpenGate(); global.ShowAchievements(); return true;
             case "Play_Games": ShowOver(m_PlayGames, "Goto_PlayGames"); return true;
-            case "Leaderboards": OpenGate(); Global.Instance.ShowLeaderboard(); return true;
+            case "Leaderboards": OpenGate(); global.ShowLeaderboard(); return true;
             case "Multiplier": ShowOver(m_Multiplier, "Goto_Multiplier"); return true;
             case "Remove_Ads": ShowOver(m_Ads, "Goto_Ads"); return true;
             case "Help": ShowOver(m_Help, "Goto_Help"); return true;
             case "Quit": OpenGate(); ShowQuitAlert(); return true;
             case "PlayGames_Close": CloseOver(m_PlayGames); return true;
-            case "PlayGames_Vombrel": OpenLink(Device.Current.Settings.vombrelStoreUrl); return true;
-            case "PlayGames_Quendrix": OpenLink(Device.Current.Settings.quendrixStoreUrl); return true;
-            case "PlayGames_More_Games": OpenLink(Device.Current.Settings.moreGamesUrl); return true;
+            case "PlayGames_Vombrel": OpenLink(run.Settings.vombrelStoreUrl); return true;
+            case "PlayGames_Quendrix": OpenLink(run.Settings.quendrixStoreUrl); return true;
+            case "PlayGames_More_Games": OpenLink(run.Settings.moreGamesUrl); return true;
             case "Multiplier_Close": CloseOver(m_Multiplier); return true;
             case "Multiplier_Watch_Video": RewardedVideo("Score_Multiplier"); return true;
             case "Ads_Close": CloseOver(m_Ads); return true;
@@ -118,18 +129,12 @@ public sealed partial class UIManager
             else OpenGate();
             return true;
         }
-        var season = action switch
-        {
-            "Season_1_Back" => m_Season1,
-            "Season_2_Back" => m_Season2,
-            "Season_3_Back" => m_Season3,
-            _ => null,
-        };
-        if (season is null) return false;
+        // "Season_1_Back", "Season_2_Back"...: from a season's level selection back to the seasons.
+        if (!SeasonNamed(action, "Season_", "_Back", out var season)) return false;
         CloseGate();
         m_Seasons.SetActive(true);
         FadeThen(m_Seasons, 1f, 0.5f, "Goto_Seasons");
-        Fade(season, 0f, 0.25f);
+        Fade(SeasonScreen(season), 0f, 0.25f);
         return true;
     }
 
@@ -144,8 +149,8 @@ public sealed partial class UIManager
             // The lost-board notice's own two buttons do what the board's do.
             case "Lost_Home": LeaveBoard(); return true;
             case "Lost_Restart": RebuildBoard(); return true;
-            case "Game_Vombrel": OpenLink(Device.Current.Settings.vombrelStoreUrl); return true;
-            case "Game_Quendrix": OpenLink(Device.Current.Settings.quendrixStoreUrl); return true;
+            case "Game_Vombrel": OpenLink(run.Settings.vombrelStoreUrl); return true;
+            case "Game_Quendrix": OpenLink(run.Settings.quendrixStoreUrl); return true;
             case "Game_Next": NextLevel(); return true;
             case "Unlock_Season_Close":
                 CloseGate();

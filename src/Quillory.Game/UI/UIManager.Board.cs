@@ -6,6 +6,7 @@ namespace Quillory.Game;
 // The rows that build, rebuild and leave the board.
 public sealed partial class UIManager
 {
+    // Made after the manager, so that it reads the input after it; found on the board screen when first needed.
     private Game Board => mBoard ??= FindBoard(m_Game) ?? throw new InvalidOperationException("The board screen has no board.");
 
     private static Game? FindBoard(SceneObject screen)
@@ -18,7 +19,7 @@ public sealed partial class UIManager
     private void StartLevel(int level)
     {
         mLevel = level;
-        if (!Global.Instance.IsLevelUnlocked(level))
+        if (!global.IsLevelUnlocked(level))
         {
             OpenGate();
             return;
@@ -52,7 +53,7 @@ public sealed partial class UIManager
         FadeThen(m_MainMenu, 1f, 0.5f, "Goto_Main");
         Fade(m_Game, 0f, 0.25f);
         if (m_Scoreboard.ActiveInHierarchy) Fade(m_Scoreboard, 0f, 0.25f);
-        Global.Instance.BannerAd?.Hide();
+        global.BannerAd?.Hide();
     }
 
     /// <summary>Builds the board again for mSeason and mLevel; false when the level was refused.</summary>
@@ -73,7 +74,6 @@ public sealed partial class UIManager
 
     private void NextLevel()
     {
-        var global = Global.Instance;
         // The last level of a season leads into the next one only once that is unlocked.
         var next = SeasonLayout.SeasonOf(mLevel) + 1;
         if (mLevel == SeasonLayout.LastLevelOf(next - 1) && SeasonLayout.IsSeason(next) && !global.IsSeasonUnlocked(next))

@@ -16,7 +16,7 @@ public sealed partial class UIManager
         OpenGate();
         var board = Board;
         if (!board.CanHint) return;
-        if (board.Hint != Game.HintState.None || !Global.Instance.IsAdsEnabled() || board.IsLost)
+        if (board.Hint != Game.HintState.None || !global.IsAdsEnabled() || board.IsLost)
         {
             board.RequestHint();
             return;
@@ -26,7 +26,7 @@ public sealed partial class UIManager
 
     /// <summary>A search that fails proves nothing, so this offers a fresh start and leaves the choice to the player.</summary>
     internal void OfferRestart(string message) =>
-        Device.Current.ShowAlert("Hint", message, "Restart", "Keep Playing", "", choice =>
+        run.Device.ShowAlert("Hint", message, "Restart", "Keep Playing", "", choice =>
         {
             if (choice == Device.CodePositive) RebuildBoard();
         });

@@ -7,11 +7,11 @@ public sealed partial class UIManager
 {
     internal void PressByKey(SceneObject button)
     {
-        if (Global.Instance.StopInput) return;
+        if (global.StopInput) return;
         // A finger that was holding another button lets it go.
         Release();
         button.GetComponent<Button>()?.OnButtonDown();
-        Global.Instance.StopInput = true;
+        global.StopInput = true;
         mLastAction = button.Name;
         mWaitForSeconds = 0.1f;
         StartRoutine(ProcessAction());

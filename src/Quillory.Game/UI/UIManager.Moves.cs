@@ -17,12 +17,12 @@ public sealed partial class UIManager
         }
         mSeason = season;
         CloseGate();
-        if (Global.Instance.IsSeasonUnlocked(season))
+        if (global.IsSeasonUnlocked(season))
         {
             var screen = SeasonScreen(season);
             screen.SetActive(true);
             Fade(m_Seasons, 0f, 0.25f);
-            FadeThen(screen, 1f, 0.5f, "Goto_Season" + season);
+            FadeThen(screen, 1f, 0.5f, SeasonFollowUpPrefix + season);
             return;
         }
         // The season selection stays behind the unlock screen.
@@ -37,13 +37,20 @@ public sealed partial class UIManager
         for (var i = 0; i < screen.Children.Count; i++) RefreshSeasonCards(screen.Children[i]);
     }
 
-    /// <summary>The level selection screen of a season; anything but 1 and 2 is the third.</summary>
-    private SceneObject SeasonScreen(int season) => season switch
+    private const string SeasonFollowUpPrefix = "Goto_Season";
+
+    /// <summary>The level selection screen of a season; a number outside the layout is the last season's.</summary>
+    private SceneObject SeasonScreen(int season) =>
+        mSeasonScreens[SeasonLayout.IsSeason(season) ? season - 1 : mSeasonScreens.Length - 1];
+
+    private void HideSeasonScreens()
     {
-        1 => m_Season1,
-        2 => m_Season2,
-        _ => m_Season3,
-    };
+        foreach (var screen in mSeasonScreens) screen.SetActive(false);
+    }
+
+    /// <summary>Whether the name is exactly the prefix, a season's number and the suffix.</summary>
+    private static bool SeasonNamed(string action, string prefix, string suffix, out int season) =>
+        ActionNumber.TryRead(action, out season) && SeasonLayout.IsSeason(season) && action == prefix + season + suffix;
 
     // A tap on a screen over the main menu: it fades in and the menu stays behind it.
     private void ShowOver(SceneObject screen, string followUp)
@@ -62,23 +69,23 @@ public sealed partial class UIManager
     private void RewardedVideo(string placement)
     {
         OpenGate();
-        if (Global.Instance.ShowRewardedVideoAd()) mVideoAdPlacement = placement;
+        if (global.ShowRewardedVideoAd()) mVideoAdPlacement = placement;
         else m_Notification.ShowNotification("Oops!", "Video not available, \n\nPlease try after some time.");
     }
 
     private void OpenLink(string url)
     {
         OpenGate();
-        Device.Current.OpenUrl(url);
+        run.Device.OpenUrl(url);
     }
 
     private void OpenGate()
     {
-        Global.Instance.StopInput = false;
+        global.StopInput = false;
         mLastAction = "None";
     }
 
-    private static void CloseGate() => Global.Instance.StopInput = true;
+    private void CloseGate() => global.StopInput = true;
 
     private void Fade(SceneObject screen, float alpha, float seconds) => Scene.Tweens.Fade(screen, alpha, seconds);
 

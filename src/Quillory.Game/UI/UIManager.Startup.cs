@@ -7,22 +7,15 @@ namespace Quillory.Game;
 // at once instead of waiting on the main menu.
 public sealed partial class UIManager
 {
-    private GameOptions mOptions = new();
+    private readonly GameOptions mOptions;
     private int mStartLevel;
-
-    /// <summary>How this run starts; set while the scene is built.</summary>
-    internal void Configure(GameOptions options)
-    {
-        mOptions = options;
-        mStartLevel = options.StartLevel ?? 0;
-    }
 
     private void ShowStartupMessage()
     {
         if (!string.IsNullOrEmpty(mOptions.StartupMessage))
-            Device.Current.ShowAlert("Saved progress", mOptions.StartupMessage, "OK", "", "", static _ => { });
+            run.Device.ShowAlert("Saved progress", mOptions.StartupMessage, "OK", "", "", static _ => { });
         if (!string.IsNullOrEmpty(mOptions.PreferencesMessage))
-            Device.Current.ShowAlert("Settings", mOptions.PreferencesMessage, "OK", "", "", static _ => { });
+            run.Device.ShowAlert("Settings", mOptions.PreferencesMessage, "OK", "", "", static _ => { });
     }
 
     // Runs once, as the first "Goto_Main" opens the gate: the level is opened the way its cell

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillory.Engine;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -10,7 +11,8 @@ namespace Quillory.Game;
 /// </summary>
 public sealed partial class UIManager : Component, ITapSurface<SceneObject>
 {
-    private static UIManager? instance;
+    private readonly RunContext run;
+    private readonly Global global;
 
     private string mRaycastLayer = "None";
     private string mLastAction = "None";
@@ -22,32 +24,60 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
     // Its Pressed is the object the current touch began on and still presses.
     private readonly TapRecognizer<SceneObject> mTaps = new();
 
-    public SceneObject m_MainMenu = null!;
-    public SceneObject m_Help = null!;
-    public SceneObject m_Seasons = null!;
-    public SceneObject m_Season1 = null!;
-    public SceneObject m_Season2 = null!;
-    public SceneObject m_Season3 = null!;
-    public SceneObject m_Game = null!;
-    public SceneObject m_Scoreboard = null!;
-    public SceneObject m_PlayGames = null!;
-    public SceneObject m_Multiplier = null!;
-    public SceneObject m_Ads = null!;
-    public SceneObject m_UnlockSeason = null!;
-    public SceneObject m_Fader = null!;
-    public Notification m_Notification = null!;
+    public readonly SceneObject m_MainMenu;
+    public readonly SceneObject m_Help;
+    public readonly SceneObject m_Seasons;
+    public readonly SceneObject m_Game;
+    public readonly SceneObject m_Scoreboard;
+    public readonly SceneObject m_PlayGames;
+    public readonly SceneObject m_Multiplier;
+    public readonly SceneObject m_Ads;
+    public readonly SceneObject m_UnlockSeason;
+    public readonly SceneObject m_Fader;
+    public readonly Notification m_Notification;
 
     /// <summary>The settings screen, over the main menu like the help; a scene may go without one.</summary>
-    public SceneObject? SettingsMenu { get; set; }
+    public readonly SceneObject? SettingsMenu;
+
+    // The level selection of each season, the first season's first.
+    private readonly SceneObject[] mSeasonScreens;
 
     private Game? mBoard;
 
-    public static UIManager Instance =>
-        instance ??= Scene.Current?.FindComponent<UIManager>()
-            ?? throw new InvalidOperationException("The scene has no screen manager.");
+    /// <summary>The screen manager of a run, which tells the run it is there.</summary>
+    public UIManager(RunContext run, ScreenSet screens, GameOptions? options = null)
+    {
+        if (screens.SeasonLevels.Count != SeasonLayout.Seasons)
+            throw new ArgumentException($"The manager needs a level selection for each of the {SeasonLayout.Seasons} seasons, not {screens.SeasonLevels.Count}.",
+                nameof(screens));
+        this.run = run;
+        global = run.Global;
+        m_MainMenu = screens.MainMenu;
+        m_Help = screens.Help;
+        m_Seasons = screens.Seasons;
+        mSeasonScreens = screens.SeasonLevels.ToArray();
+        m_Game = screens.Game;
+        m_Scoreboard = screens.Scoreboard;
+        m_PlayGames = screens.PlayGames;
+        m_Multiplier = screens.Multiplier;
+        m_Ads = screens.Ads;
+        m_UnlockSeason = screens.UnlockSeason;
+        m_Fader = screens.Fader;
+        m_Notification = screens.Notification;
+        SettingsMenu = screens.Settings;
+        mOptions = options ?? new GameOptions();
+        mStartLevel = mOptions.StartLevel ?? 0;
+        run.Attach(this);
+    }
 
-    /// <summary>A new scene starts a new run.</summary>
-    internal static void ResetForNewRun() => instance = null;
+    /// <summary>The current run's (see <see cref="RunContext.Current"/>).</summary>
+    public static UIManager Instance =>
+        RunContext.Current.Manager ?? throw new InvalidOperationException("The scene has no screen manager.");
+
+    // The Parts' names for the first three seasons' level selections.
+    public SceneObject m_Season1 => mSeasonScreens[0];
+    public SceneObject m_Season2 => mSeasonScreens[1];
+    public SceneObject m_Season3 => mSeasonScreens[2];
 
     protected override void OnCreate()
     {
@@ -55,9 +85,7 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
         var tweens = Scene.Tweens;
         tweens.Fade(m_Help, 0f, 0f);
         tweens.Fade(m_Seasons, 0f, 0f);
-        tweens.Fade(m_Season1, 0f, 0f);
-        tweens.Fade(m_Season2, 0f, 0f);
-        tweens.Fade(m_Season3, 0f, 0f);
+        foreach (var season in mSeasonScreens) tweens.Fade(season, 0f, 0f);
         tweens.Fade(m_Game, 0f, 0f);
         tweens.Fade(m_Scoreboard, 0f, 0f);
         tweens.Fade(m_PlayGames, 0f, 0f);
@@ -69,11 +97,11 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
 
     protected override void OnStart()
     {
-        Global.Instance.StopInput = true;
+        global.StopInput = true;
         mWaitForSeconds = 0f;
         mLastAction = "Goto_Main";
         Scene.Tweens.Fade(m_Fader, 0f, 0.5f).OnComplete(RunPendingAction);
-        StartRoutine(Wait(0.5f, () => Global.Instance.InitializeSDKs()));
+        StartRoutine(Wait(0.5f, global.InitializeSDKs));
         ShowStartupMessage();
     }
 
@@ -85,7 +113,7 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
             ShowQuitAlert();
             return;
         }
-        if (!Global.Instance.StopInput) ProcessInput(frame.Input);
+        if (!global.StopInput) ProcessInput(frame.Input);
     }
 
     // A tap is a touch that begins and ends on the same button; leaving the button releases it
@@ -95,7 +123,7 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
         if (!input.TryGetFirstTouch(out var touch)) return;
         var tapped = mTaps.Follow(touch, this, Scene.Time);
         if (tapped is null) return;
-        Global.Instance.StopInput = true;
+        global.StopInput = true;
         mLastAction = tapped.Name;
         mWaitForSeconds = 0.1f;
         StartRoutine(ProcessAction());
@@ -122,26 +150,26 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
     {
         if (!mCanShowToast) return;
         mCanShowToast = false;
-        Device.Current.ShowToast(message);
+        run.Device.ShowToast(message);
         StartRoutine(Wait(2.0f, () => mCanShowToast = true));
     }
 
     private void ShowQuitAlert() =>
-        Device.Current.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", "Cancel", "Rate Us", choice =>
+        run.Device.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", "Cancel", "Rate Us", choice =>
         {
-            if (choice == Device.CodePositive) Device.Current.Quit();
+            if (choice == Device.CodePositive) run.Device.Quit();
             else if (choice == Device.CodeNeutral) OpenGameStorePage();
         });
 
     public void ShowRateUsAlert() =>
-        Device.Current.ShowAlert("Rate Us",
+        run.Device.ShowAlert("Rate Us",
             "If you enjoy playing this game, would you mind taking a moment to rate it? It won't take more than a minute. Thank you for your support!",
             "Rate Now", "No, Thanks", "Later", choice =>
             {
                 if (choice == Device.CodePositive) OpenGameStorePage();
             });
 
-    private static void OpenGameStorePage() => Device.Current.OpenUrl(Device.Current.Settings.gameStoreUrl);
+    private void OpenGameStorePage() => run.Device.OpenUrl(run.Settings.gameStoreUrl);
 
     private IEnumerator Wait(float waitingTime, Action? callback)
     {

@@ -47,9 +47,6 @@ public sealed partial class Device : IInputFilter
         GamesService = new GamesService(this);
     }
 
-    /// <summary>The device of the running scene.</summary>
-    public static Device Current { get; private set; } = null!;
-
     public Scene Scene { get; }
     public GameSettings Settings { get; }
 
@@ -116,7 +113,6 @@ public sealed partial class Device : IInputFilter
         if (scene.IsLoaded) throw new InvalidOperationException("Install the device before the scene loads.");
         var device = new Device(scene, settings, dataFolder, preferences ?? new PlayerPreferences());
         scene.AddInputFilter(device);
-        Current = device;
         return device;
     }
 

@@ -5,7 +5,6 @@ using Quillory.Tests.Board;
 
 namespace Quillory.Tests.Ads;
 
-[Collection(SceneCollection.Name)]
 public sealed class AdServiceTests
 {
     public enum Ending

@@ -1,6 +1,7 @@
 using Quillory.Engine;
 using Quillory.Game;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Tests.Ads;
 
@@ -26,38 +27,36 @@ internal sealed class RewardScene
 
     public RewardScene(GameSettings? settings = null, MemoryIntStore? store = null)
     {
-        Global.ResetForNewRun();
-        UIManager.ResetForNewRun();
         Store = store ?? new MemoryIntStore();
         Settings = settings ?? Quick;
-        Scene = new Scene(new SceneServices(Store, new FolderResources(".")), new ScreenSize(450, 800));
-        Device = Device.Install(Scene, Settings);
+        Run = RunContext.Start(new SceneServices(Store, new FolderResources(".")), new ScreenSize(450, 800), Settings);
 
         var camera = Scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<FixedWidthCamera>();
 
+        var managerObject = Scene.CreateObject("UIManager");
         var screens = Scene.CreateObject("Screens");
         var menu = Menu(screens, "MainMenu", "Main", "Start", "Remove_Ads", "Multiplier", "Achievements", "Leaderboards");
         var seasons = Menu(screens, "Seasons", "Seasons", "Collection_2", "Collection_3");
-        var notification = Scene.CreateObject("Notification").AddComponent<Notification>();
-        var (ads, multiplier, unlockSeason) = RewardScreens.Build(screens, notification);
+        var notification = Scene.CreateObject("Notification").AddComponent(new Notification(Run));
+        var rewards = RewardScreens.Build(screens, Run.Global, notification);
 
-        Manager = Scene.CreateObject("UIManager").AddComponent<UIManager>();
-        Manager.m_MainMenu = menu;
-        Manager.m_Seasons = seasons;
-        Manager.m_Help = Empty(screens, "Help");
-        Manager.m_Season1 = Empty(screens, "Season1");
-        Manager.m_Season2 = Empty(screens, "Season2");
-        Manager.m_Season3 = Empty(screens, "Season3");
-        Manager.m_Game = Empty(screens, "Game");
-        Manager.m_Scoreboard = Empty(screens, "Scoreboard");
-        Manager.m_PlayGames = Empty(screens, "PlayGames");
-        Manager.m_Fader = Empty(screens, "Fader");
-        Manager.m_Ads = ads;
-        Manager.m_Multiplier = multiplier;
-        Manager.m_UnlockSeason = unlockSeason;
-        Manager.m_Notification = notification;
+        Manager = managerObject.AddComponent(new UIManager(Run, new ScreenSet
+        {
+            MainMenu = menu,
+            Seasons = seasons,
+            Help = Empty(screens, "Help"),
+            SeasonLevels = Enumerable.Range(1, SeasonLayout.Seasons).Select(s => Empty(screens, "Season" + s)).ToArray(),
+            Game = Empty(screens, "Game"),
+            Scoreboard = Empty(screens, "Scoreboard"),
+            PlayGames = Empty(screens, "PlayGames"),
+            Fader = Empty(screens, "Fader"),
+            Ads = rewards.Ads,
+            Multiplier = rewards.Multiplier,
+            UnlockSeason = rewards.UnlockSeason,
+            Notification = notification,
+        }));
 
         Scene.Load();
         Host = new HeadlessHost(Scene);
@@ -65,10 +64,12 @@ internal sealed class RewardScene
 
     public MemoryIntStore Store { get; }
     public GameSettings Settings { get; }
-    public Scene Scene { get; }
-    public Device Device { get; }
+    public RunContext Run { get; }
+    public Scene Scene => Run.Scene;
+    public Device Device => Run.Device;
     public HeadlessHost Host { get; }
     public UIManager Manager { get; }
+    /// <summary>Through the Parts' accessor: the run this test made last.</summary>
     public static Global Global => Global.Instance;
 
     /// <summary>Runs the start-up until the main menu answers taps and the networks have loaded.</summary>

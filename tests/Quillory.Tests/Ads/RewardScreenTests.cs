@@ -2,7 +2,6 @@ using Quillory.Tests.Board;
 
 namespace Quillory.Tests.Ads;
 
-[Collection(SceneCollection.Name)]
 public sealed class RewardScreenTests
 {
     private const string Thanks = "Congratulations! Thanks for watching video, ";

@@ -3,7 +3,6 @@ using Quillory.Game;
 
 namespace Quillory.Tests.Board;
 
-[Collection(SceneCollection.Name)]
 public sealed class BadLevelTests
 {
     private static readonly string Good = LevelFiles.Level(8, LevelFiles.Rows("BCGOPURYBCGO"));

@@ -5,7 +5,6 @@ using Quillory.Platform;
 
 namespace Quillory.Tests.Board;
 
-[Collection(SceneCollection.Name)]
 public sealed class BoardBuildTests
 {
     private const string Stripes = "BCGOPURYBCGO";

@@ -14,29 +14,24 @@ internal sealed class BoardScene
 {
     public BoardScene(LevelFiles? levels = null, GameSettings? settings = null)
     {
-        Global.ResetForNewRun();
         Levels = levels ?? new LevelFiles();
-        Scene = new Scene(new SceneServices(Store, Levels), new ScreenSize(450, 800));
-        Device.Install(Scene, settings ?? GameSettings.Defaults);
+        Run = RunContext.Start(new SceneServices(Store, Levels), new ScreenSize(450, 800), settings ?? GameSettings.Defaults);
         var camera = Scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<FixedWidthCamera>();
         var screens = Scene.CreateObject("Screens");
-        Game = BoardScreen.Build(screens);
-        // What the screens add to the board screen, so a completed level has somewhere to go.
-        Game.m_Scoreboard = Scene.CreateObject("Scoreboard", screens);
-        Game.m_Vombrel = Scene.CreateObject("Vombrel", Game.m_Scoreboard);
-        Game.m_Quendrix = Scene.CreateObject("Quendrix", Game.m_Scoreboard);
-        Game.m_Best = Scene.CreateObject("Best", Game.m_Scoreboard).AddComponent<TextLabel>();
-        Game.m_Notification = Scene.CreateObject("Notification", screens).AddComponent<Notification>();
-        Probe = Scene.CreateObject("Manager").AddComponent<GateProbe>();
+        var board = BoardScreen.Build(screens);
+        var notification = Scene.CreateObject("Notification", screens).AddComponent(new Notification(Run));
+        Game = board.Board.AddComponent(new Quillory.Game.Game(Run, board, StandInScoreboard(screens), notification));
+        Probe = Scene.CreateObject("Manager").AddComponent(new GateProbe(Run.Global));
         Scene.Load();
         Host = new HeadlessHost(Scene);
     }
 
     public MemoryIntStore Store { get; } = new();
     public LevelFiles Levels { get; }
-    public Scene Scene { get; }
+    public RunContext Run { get; }
+    public Scene Scene => Run.Scene;
     public HeadlessHost Host { get; }
     public Quillory.Game.Game Game { get; }
     public GateProbe Probe { get; }
@@ -45,7 +40,7 @@ internal sealed class BoardScene
     /// <summary>Builds a level with the gate closed, as the screen manager does, and runs until the gate opens.</summary>
     public void Play(int level, int season = 1)
     {
-        Global.Instance.StopInput = true;
+        Run.Global.StopInput = true;
         var calls = Probe.Calls;
         Assert.True(Game.CreateGrid(season, level, Probe.Owner), "the level should build");
         Assert.True(Host.RunUntil(() => Probe.Calls > calls, 10), "the entry animation should end");
@@ -84,6 +79,15 @@ internal sealed class BoardScene
     }
 
     public string[] Rows() => Enumerable.Range(0, 12).Select(Row).ToArray();
+
+    // What the screens add to the board screen, so a completed level has somewhere to go.
+    private ScoreboardParts StandInScoreboard(SceneObject screens)
+    {
+        var scoreboard = Scene.CreateObject("Scoreboard", screens);
+        TextLabel Label(string name) => Scene.CreateObject(name, scoreboard).AddComponent<TextLabel>();
+        return new ScoreboardParts(scoreboard, Label("Best"), Scene.CreateObject("Vombrel", scoreboard),
+            Scene.CreateObject("Quendrix", scoreboard), Label("Level"), Label("Score"), []);
+    }
 
     public static char Letter(Tile.Color color) => color == Quillory.Game.Tile.Color.NONE ? '.' : "BCGOPURY"[(int)color - 1];
 }

@@ -4,7 +4,7 @@ using Quillory.Game;
 namespace Quillory.Tests.Board;
 
 /// <summary>Stands in for the screen manager's object: the board's entry animation ends by calling it, and it opens the gate.</summary>
-internal sealed class GateProbe : Component
+internal sealed class GateProbe(Global global) : Component
 {
     public int Calls { get; private set; }
     public double CalledAt { get; private set; } = double.NaN;
@@ -13,6 +13,6 @@ internal sealed class GateProbe : Component
     {
         Calls++;
         CalledAt = Scene.Time;
-        Global.Instance.StopInput = false;
+        global.StopInput = false;
     }
 }

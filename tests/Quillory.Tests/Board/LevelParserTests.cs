@@ -3,7 +3,6 @@ using Quillory.Game;
 
 namespace Quillory.Tests.Board;
 
-[Collection(SceneCollection.Name)]
 public sealed class LevelParserTests
 {
     private const string Letters = "BCGOPURYBCGO";

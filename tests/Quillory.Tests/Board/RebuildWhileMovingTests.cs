@@ -6,7 +6,6 @@ namespace Quillory.Tests.Board;
 /// The tiles are reused by every build, so a build must stop what the last board's tiles were
 /// doing: a shrink or a move finishing later would otherwise change the new board.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class RebuildWhileMovingTests
 {
     [Theory]

@@ -1,10 +1,10 @@
 namespace Quillory.Tests.Board;
 
 /// <summary>
-/// The running scene, the device and the progress singleton are process-wide, so tests that
-/// build a scene run one at a time and never beside another test.
+/// A collection the content tests name: its tests run one after another, beside the others.
+/// Every scene keeps its run to itself, so nothing here needs to run alone.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name)]
 public sealed class SceneCollection
 {
     public const string Name = "Board scene";

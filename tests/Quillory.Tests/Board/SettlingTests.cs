@@ -2,7 +2,6 @@ using Quillory.Game;
 
 namespace Quillory.Tests.Board;
 
-[Collection(SceneCollection.Name)]
 public sealed class SettlingTests
 {
     private const string Checker = "BCBCBCBCBCBC";

@@ -4,7 +4,6 @@ using Quillory.Game;
 
 namespace Quillory.Tests.Board;
 
-[Collection(SceneCollection.Name)]
 public sealed class TapTests
 {
     private static BoardScene Playing(string level, int number = 1)

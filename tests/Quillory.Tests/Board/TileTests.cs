@@ -4,7 +4,6 @@ using Quillory.Game;
 
 namespace Quillory.Tests.Board;
 
-[Collection(SceneCollection.Name)]
 public sealed class TileTests
 {
     private readonly BoardScene board = new();

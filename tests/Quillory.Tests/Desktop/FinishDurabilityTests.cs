@@ -11,6 +11,7 @@ namespace Quillory.Tests.Desktop;
 /// store always reopens sound, the finish is in it whole or not at all, and a finish the program
 /// had already shown is never lost.
 /// </summary>
+[Collection(DesktopCollection.Name)]
 public sealed class FinishDurabilityTests(ITestOutputHelper log)
 {
     private const int Rounds = 40;

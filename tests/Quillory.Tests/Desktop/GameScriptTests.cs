@@ -4,7 +4,6 @@ using Quillory.Desktop;
 namespace Quillory.Tests.Desktop;
 
 /// <summary>Scripts on the whole game, headless, as `quillory --headless --script` runs them.</summary>
-[Collection(DesktopCollection.Name)]
 public sealed class GameScriptTests
 {
     // Past the start cover and the drop of all 144 tiles.

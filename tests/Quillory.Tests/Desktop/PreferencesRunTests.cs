@@ -5,7 +5,6 @@ using Quillory.Platform;
 namespace Quillory.Tests.Desktop;
 
 /// <summary>The settings screen's choices across runs of the program, and a preferences file that cannot be read.</summary>
-[Collection(DesktopCollection.Name)]
 public sealed class PreferencesRunTests
 {
     private const string OpenSettings = "wait 1\ntap Settings\nwait 1\n";

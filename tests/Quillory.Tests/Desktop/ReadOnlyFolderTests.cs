@@ -7,6 +7,7 @@ namespace Quillory.Tests.Desktop;
 /// ignores permissions): the saved progress shows, the latest commits included, the player is
 /// told in plain words, and not a byte of the folder changes.
 /// </summary>
+[Collection(DesktopCollection.Name)]
 public sealed class ReadOnlyFolderTests
 {
     public enum Left

@@ -6,7 +6,6 @@ using Quillory.Game;
 namespace Quillory.Tests.Desktop;
 
 /// <summary>A write that cannot reach the disk mid-run is kept for the run, and the player is told in an alert.</summary>
-[Collection(DesktopCollection.Name)]
 public sealed class SavingStoppedTests
 {
     [Fact]

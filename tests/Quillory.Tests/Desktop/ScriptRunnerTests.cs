@@ -51,6 +51,7 @@ public sealed class ScriptRunnerTests
             {
                 scene.Store.SetInt("Level_1", -7);
                 scene.CreateObject("Talker").AddComponent<Talker>();
+                return null;
             });
 
         Assert.Equal(0, run.ExitCode);
@@ -91,7 +92,11 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void The_run_ends_when_the_game_quits()
     {
-        var run = ScriptScene.Run("frames 100", scene => scene.CreateObject("Quitter").AddComponent<Quitter>());
+        var run = ScriptScene.Run("frames 100", scene =>
+        {
+            scene.CreateObject("Quitter").AddComponent<Quitter>();
+            return null;
+        });
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(Quitter.OnFrame, run.Scene.FrameCount);
     }
@@ -117,8 +122,9 @@ public sealed class ScriptRunnerTests
         var asker = (Asker?)null;
         var run = ScriptScene.Run(script, scene =>
         {
-            Device.Install(scene, GameSettings.Defaults);
-            asker = scene.CreateObject("Asker").AddComponent<Asker>();
+            var device = Device.Install(scene, GameSettings.Defaults);
+            asker = scene.CreateObject("Asker").AddComponent(new Asker(device));
+            return device;
         });
 
         Assert.Equal(0, run.ExitCode);
@@ -132,8 +138,9 @@ public sealed class ScriptRunnerTests
         var asker = (Asker?)null;
         var run = ScriptScene.Run("frames 1\nalert positive\nframes 1", scene =>
         {
-            Device.Install(scene, GameSettings.Defaults);
-            asker = scene.CreateObject("Asker").AddComponent<Asker>();
+            var device = Device.Install(scene, GameSettings.Defaults);
+            asker = scene.CreateObject("Asker").AddComponent(new Asker(device));
+            return device;
         });
 
         Assert.Equal(0, run.ExitCode);
@@ -149,8 +156,9 @@ public sealed class ScriptRunnerTests
     {
         var run = ScriptScene.Run($"frames 2\nalert {button}\nframes 2", scene =>
         {
-            Device.Install(scene, GameSettings.Defaults);
-            scene.CreateObject("Asker").AddComponent<Asker>().Buttons = ("Yes", "", "");
+            var device = Device.Install(scene, GameSettings.Defaults);
+            scene.CreateObject("Asker").AddComponent(new Asker(device)).Buttons = ("Yes", "", "");
+            return device;
         });
         Assert.Equal(2, run.ExitCode);
         Assert.Equal(error, run.Error);
@@ -162,8 +170,9 @@ public sealed class ScriptRunnerTests
     {
         var run = ScriptScene.Run("frames 2\nback\nframes 1\nalert positive", scene =>
         {
-            Device.Install(scene, GameSettings.Defaults);
-            scene.CreateObject("Asker").AddComponent<Asker>();
+            var device = Device.Install(scene, GameSettings.Defaults);
+            scene.CreateObject("Asker").AddComponent(new Asker(device));
+            return device;
         });
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("test.txt:4: alert positive: no alert is open", run.Error);
@@ -189,14 +198,14 @@ public sealed class ScriptRunnerTests
         }
     }
 
-    private sealed class Asker : Component
+    private sealed class Asker(Device device) : Component
     {
         public (string Positive, string Negative, string Neutral) Buttons { get; set; } = ("Yes", "No", "Later");
         public List<int> Codes { get; } = new();
         public List<(int Code, long Frame)> Answers { get; } = new();
 
         protected override void OnStart() =>
-            Device.Current.ShowAlert("Keep going?", "Three hearts left", Buttons.Positive, Buttons.Negative, Buttons.Neutral, code =>
+            device.ShowAlert("Keep going?", "Three hearts left", Buttons.Positive, Buttons.Negative, Buttons.Neutral, code =>
             {
                 Codes.Add(code);
                 Answers.Add((code, Scene.FrameCount));

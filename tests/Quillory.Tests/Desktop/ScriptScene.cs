@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillory.Desktop;
 using Quillory.Engine;
+using Quillory.Platform;
 
 namespace Quillory.Tests.Desktop;
 
@@ -23,7 +24,8 @@ internal sealed class ScriptScene
     public List<string> Output { get; } = new();
     public string Error { get; private set; } = "";
 
-    public static ScriptScene Run(string script, Action<Scene>? build = null)
+    /// <param name="build">Adds to the scene; it returns the device it installed, if any.</param>
+    public static ScriptScene Run(string script, Func<Scene, Device?>? build = null)
     {
         var scene = new Scene(new SceneServices(new MemoryIntStore(), new FolderResources(Path.GetTempPath())), new ScreenSize(450, 800));
         scene.CreateObject("Main Camera").AddComponent<Camera>().OrthographicSize = 4f;
@@ -46,7 +48,7 @@ internal sealed class ScriptScene
         caption.AddComponent<TextLabel>().Text = "Say \"hi\"\nthen go";
 
         var probe = scene.CreateObject("Probe").AddComponent<InputProbe>();
-        build?.Invoke(scene);
+        var device = build?.Invoke(scene);
         scene.Load();
 
         var run = new ScriptScene(scene, probe);
@@ -54,7 +56,7 @@ internal sealed class ScriptScene
         var error = new StringWriter();
         using (new EventPrinter(scene.Events, output))
         {
-            var runner = new ScriptRunner(scene, ScriptParser.Parse(script), output, new HeadlessScriptHost(output));
+            var runner = new ScriptRunner(scene, ScriptParser.Parse(script), output, new HeadlessScriptHost(output), device);
             run.ExitCode = HeadlessRun.Run(scene, runner, error, "test.txt");
         }
         run.Output.AddRange(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));

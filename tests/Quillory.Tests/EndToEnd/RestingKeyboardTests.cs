@@ -43,12 +43,12 @@ public sealed class RestingKeyboardTests
         // The alert has no negative button: Escape closes it and nothing is handed back.
         Key(run, "Escape");
         UntilFirstRest(run);
-        Assert.False(Device.Current.IsAlertOpen);
+        Assert.False(run.Device.IsAlertOpen);
         Assert.False(ring.ActiveSelf);
 
         Key(run, "Escape");
         UntilFirstRest(run);
-        Assert.True(Device.Current.IsAlertOpen);
+        Assert.True(run.Device.IsAlertOpen);
         Assert.True(ring.ActiveSelf);
         Assert.Equal(run.Object("Alert_Positive").WorldPosition, ring.WorldPosition);
     }

@@ -1,11 +1,11 @@
 using Quillory.Engine;
 using Quillory.Game;
+using Quillory.Platform;
 using Quillory.Tests.Ads;
 using Quillory.Tests.Board;
 
 namespace Quillory.Tests.Progress;
 
-[Collection(SceneCollection.Name)]
 public sealed class GlobalTests
 {
     private readonly MemoryIntStore store = new();
@@ -13,8 +13,7 @@ public sealed class GlobalTests
 
     public GlobalTests()
     {
-        _ = new Scene(new SceneServices(store, new LevelFiles()), new ScreenSize(450, 800));
-        Global.ResetForNewRun();
+        _ = RunContext.Start(new SceneServices(store, new LevelFiles()), new ScreenSize(450, 800), GameSettings.Defaults);
         global = Global.Instance;
     }
 
@@ -117,17 +116,17 @@ public sealed class GlobalTests
     }
 
     [Fact]
-    public void A_run_without_a_device_reports_nothing_even_when_an_earlier_run_left_a_signed_in_one()
+    public void A_run_reports_only_to_its_own_service_even_beside_one_that_is_signed_in()
     {
         var earlier = new RewardScene().Start();
         Assert.True(earlier.Device.GamesService.IsSignedIn, "the earlier run should sign in");
         var mark = earlier.Trace("service").Count;
         var mine = new MemoryIntStore();
-        _ = new Scene(new SceneServices(mine, new LevelFiles()), new ScreenSize(450, 800));
-        Global.ResetForNewRun();
+        var later = RunContext.Start(new SceneServices(mine, new LevelFiles()), new ScreenSize(450, 800), GameSettings.Defaults);
+        Assert.Same(later.Global, Global.Instance);
 
-        Global.Instance.UnlockSeason(2);
-        Global.Instance.SetScoreMultiplier(2);
+        later.Global.UnlockSeason(2);
+        later.Global.SetScoreMultiplier(2);
 
         // Only what the two writes store: a report would have read (and so written) much more.
         Assert.Equal("Level_29 ScoreMultiplier Season_2 | received nothing",

@@ -4,7 +4,6 @@ using Quillory.Tests.Board;
 
 namespace Quillory.Tests.Services;
 
-[Collection(SceneCollection.Name)]
 public sealed class AchievementReportTests
 {
     /// <summary>A signed-in player whose store then gets these values: "Best_1..27=100" writes a range.</summary>

@@ -4,7 +4,6 @@ using Quillory.Tests.Board;
 
 namespace Quillory.Tests.Services;
 
-[Collection(SceneCollection.Name)]
 public sealed class SignInTests
 {
     private static RewardScene Run(string signInMode, MemoryIntStore store) =>

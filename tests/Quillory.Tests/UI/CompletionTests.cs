@@ -243,7 +243,7 @@ public sealed class CompletionTests
         Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted, 5));
         Assert.True(run.Host.RunUntil(() => run.Manager.m_Scoreboard.Opacity > 0.9f, 1));
         run.Host.Press(next);
-        Assert.True(run.Host.RunUntil(() => Device.Current.IsAlertOpen, 1), "the first finish of level 10 asks to rate the game");
+        Assert.True(run.Host.RunUntil(() => run.Device.IsAlertOpen, 1), "the first finish of level 10 asks to rate the game");
         var under = run.Scene.OverlapPoint(run.Scene.MainCamera!.ScreenToWorld(next), "Device")?.Owner.Name;
         Assert.Equal("Alert_Positive", under);
         run.Host.Release(next);
@@ -252,7 +252,7 @@ public sealed class CompletionTests
         run.Host.TapAt(next);
         run.Host.Frames(2);
 
-        Assert.True(Device.Current.IsAlertOpen);
+        Assert.True(run.Device.IsAlertOpen);
         Assert.Empty(run.Events("link"));
         Assert.Equal(10, run.Board.Level);
 
@@ -260,7 +260,7 @@ public sealed class CompletionTests
         run.Host.Seconds(0.3);
         run.Host.TapAt(next);
         run.Host.Frames(2);
-        Assert.False(Device.Current.IsAlertOpen);
+        Assert.False(run.Device.IsAlertOpen);
         Assert.Equal(new[] { "https://quillory.example/store/quillory" }, run.Events("link"));
     }
 
@@ -268,7 +268,7 @@ public sealed class CompletionTests
     private static string AdMoment(GameRun run)
     {
         run.Host.Frames(2);
-        var device = Device.Current;
+        var device = run.Device;
         var asked = run.Events("alert").Count(a => a.StartsWith(RateUs, StringComparison.Ordinal));
         var shown = run.Events("ad").Count(a => a == FullScreenAd);
         var moment = "";

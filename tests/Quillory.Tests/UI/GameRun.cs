@@ -24,16 +24,18 @@ internal sealed class GameRun
     {
         Store = store ?? new MemoryIntStore();
         var services = new SceneServices(Store, resources ?? new FolderResources(QuilloryGame.ResourceFolder)) { StrictNames = strictNames };
-        Scene = QuilloryGame.Create(services, screen ?? new ScreenSize(450, 800), options ?? new GameOptions(), settings ?? Quiet);
+        Run = QuilloryGame.Create(services, screen ?? new ScreenSize(450, 800), options ?? new GameOptions(), settings ?? Quiet);
         Host = new HeadlessHost(Scene);
     }
 
     public MemoryIntStore Store { get; }
-    public Scene Scene { get; }
+    public RunContext Run { get; }
+    public Scene Scene => Run.Scene;
+    public Device Device => Run.Device;
     public HeadlessHost Host { get; }
-    public UIManager Manager => UIManager.Instance;
+    public UIManager Manager => Run.Manager!;
     public Quillory.Game.Game Board => Scene.FindComponent<Quillory.Game.Game>()!;
-    public bool GateOpen => !Global.Instance.StopInput;
+    public bool GateOpen => !Run.Global.StopInput;
 
     /// <summary>Runs the start-up until the main menu answers taps.</summary>
     public GameRun Started()
@@ -52,8 +54,8 @@ internal sealed class GameRun
     /// <summary>Chooses a button of the open alert as soon as its buttons are armed, as a player reading it would.</summary>
     public void AnswerAlert(int code)
     {
-        Assert.True(Host.RunUntil(() => Device.Current.IsAlertArmed, 1), "an alert should be open and arm");
-        Assert.True(Device.Current.ChooseAlert(code));
+        Assert.True(Host.RunUntil(() => Device.IsAlertArmed, 1), "an alert should be open and arm");
+        Assert.True(Device.ChooseAlert(code));
     }
 
     public void AwaitGate(double maxSeconds = 15) =>

@@ -193,7 +193,7 @@ public sealed class HintTests
         Assert.Null(run.Scene.FindActive("Board_Lost"));
 
         run.Tap("Game_Hint");
-        Assert.True(run.Host.RunUntil(() => Device.Current.IsAlertOpen, 1));
+        Assert.True(run.Host.RunUntil(() => run.Device.IsAlertOpen, 1));
         Assert.Equal(["none"], run.Events("hint"));
         run.AnswerAlert(choice);
         run.Host.Frames(2);

@@ -100,7 +100,7 @@ public sealed class KeyboardTests
         // Enter on Quit brings the quit alert up, and stays down for a second.
         run.Host.Key(Keys.Enter, held: Keys.Enter);
         for (var i = 0; i < 60; i++) run.Host.Frame(InputSnapshot.WithKeys(Keys.None, held: Keys.Enter));
-        Assert.True(Device.Current.IsAlertOpen);
+        Assert.True(run.Device.IsAlertOpen);
         var ring = run.Object("Device-Focus-Ring");
         Assert.True(ring.ActiveSelf);
         Assert.Equal(run.Object("Alert_Positive").WorldPosition, ring.WorldPosition);
@@ -111,7 +111,7 @@ public sealed class KeyboardTests
         Key(run, "Up");
         Key(run, "Enter");
         run.Host.Frames(2);
-        Assert.False(Device.Current.IsAlertOpen);
+        Assert.False(run.Device.IsAlertOpen);
         Assert.True(run.Scene.QuitRequested);
     }
 
@@ -120,10 +120,10 @@ public sealed class KeyboardTests
     {
         var run = new GameRun().Started();
         Key(run, "Escape");
-        Assert.True(Device.Current.IsAlertOpen);
+        Assert.True(run.Device.IsAlertOpen);
         Key(run, "Escape");
         run.Host.Frames(2);
-        Assert.False(Device.Current.IsAlertOpen);
+        Assert.False(run.Device.IsAlertOpen);
         Assert.False(run.Scene.QuitRequested);
         Assert.True(run.GateOpen);
     }

@@ -6,7 +6,6 @@ namespace Quillory.Tests.UI;
 /// The board's buttons answer while tiles are still falling from the last tap; a rebuild then
 /// must not let the old board's shrinks and moves land on the new one.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class RestartWhileSettlingTests
 {
     [Theory]

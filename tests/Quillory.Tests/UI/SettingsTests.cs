@@ -67,7 +67,7 @@ public sealed class SettingsTests
         Assert.True(run.Host.RunUntil(() => tile.TileColor == Tile.Color.NONE, 1));
         Assert.Null(mark.Owner.GetRequiredComponent<SpriteRenderer>().Sprite);
 
-        Device.Current.Preferences.Marks = false;
+        run.Device.Preferences.Marks = false;
         Assert.All(AllMarks(run), m => Assert.False(m.Shown));
     }
 
@@ -81,11 +81,11 @@ public sealed class SettingsTests
         Assert.Equal("Fullscreen: On", run.Text("Settings_Fullscreen-Caption"));
 
         run.Host.Back();
-        Assert.True(Device.Current.IsAlertOpen);
+        Assert.True(run.Device.IsAlertOpen);
         run.Host.Key(Keys.F11);
         run.Host.Frame();
         Assert.False(preferences.Fullscreen);
-        Assert.True(Device.Current.IsAlertOpen);
+        Assert.True(run.Device.IsAlertOpen);
         Assert.Equal("Fullscreen: Off", run.Text("Settings_Fullscreen-Caption"));
     }
 

@@ -1,0 +1,28 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>The screens the screen manager switches between, as the scene's builders made them.</summary>
+public sealed record ScreenSet
+{
+    public required SceneObject MainMenu { get; init; }
+    public required SceneObject Help { get; init; }
+    public required SceneObject Seasons { get; init; }
+
+    /// <summary>The level selection of every season of the layout, the first season's first.</summary>
+    public required IReadOnlyList<SceneObject> SeasonLevels { get; init; }
+
+    /// <summary>The board screen; the board's controller on it is found when first needed.</summary>
+    public required SceneObject Game { get; init; }
+
+    public required SceneObject Scoreboard { get; init; }
+    public required SceneObject PlayGames { get; init; }
+    public required SceneObject Multiplier { get; init; }
+    public required SceneObject Ads { get; init; }
+    public required SceneObject UnlockSeason { get; init; }
+    public required SceneObject Fader { get; init; }
+    public required Notification Notification { get; init; }
+
+    /// <summary>The settings screen, over the main menu like the help; a scene may go without one.</summary>
+    public SceneObject? Settings { get; init; }
+}
