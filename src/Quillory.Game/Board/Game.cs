@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillory.Engine;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -101,7 +102,7 @@ public sealed partial class Game : Component
         mLevel = level;
         mTaps = 0;
         mScore = 0;
-        mHearts = 3;
+        mHearts = SeasonLayout.HeartsPerLevel;
         mTapsToCompleteLevel = parser.TapsToColmpleteLevel;
 
         m_Level.Text = level.ToString();
@@ -109,7 +110,7 @@ public sealed partial class Game : Component
         m_Score.Text = mScore.ToString();
         m_Multiplier.Text = global.GetScoreMultiplier().ToString();
 
-        for (var s = 0; s < m_Stars.Length && s < 3; s++)
+        for (var s = 0; s < m_Stars.Length && s < SeasonLayout.HeartsPerLevel; s++)
         {
             // A heart still shrinking from the last board must not fight its refill.
             Scene.Tweens.Cancel(m_Stars[s]);

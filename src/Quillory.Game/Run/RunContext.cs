@@ -45,11 +45,10 @@ public sealed class RunContext
     /// Makes a new scene with its device and a run around them, current from here on. The scene
     /// is still to be built and loaded.
     /// </summary>
-    public static RunContext Start(SceneServices services, ScreenSize screen, GameSettings settings,
-        PlayerPreferences? preferences = null, string? dataFolder = null)
+    public static RunContext Start(SceneServices services, ScreenSize screen, GameSettings settings, PlayerPreferences? preferences = null)
     {
         var scene = new Scene(services, screen);
-        var device = Device.Install(scene, settings, dataFolder, preferences);
+        var device = Device.Install(scene, settings, preferences: preferences);
         var run = new RunContext(scene, device);
         run.MakeCurrent();
         return run;

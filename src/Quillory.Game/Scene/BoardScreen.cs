@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillory.Engine;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -76,7 +77,7 @@ public static class BoardScreen
         SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 2.77f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
         var multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 2.77f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
 
-        var stars = new SceneObject[3];
+        var stars = new SceneObject[SeasonLayout.HeartsPerLevel];
         for (var s = 0; s < stars.Length; s++)
         {
             // Beside the taps they are counted against.

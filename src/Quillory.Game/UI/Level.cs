@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -18,7 +19,8 @@ public sealed class Level : Component
 
     public Level(Global global, SceneObject levelName, SceneObject lockImage, SceneObject[] hearts, Sprite? heartFill)
     {
-        if (hearts.Length < 3) throw new ArgumentException($"A level cell needs three hearts, not {hearts.Length}.", nameof(hearts));
+        if (hearts.Length < SeasonLayout.HeartsPerLevel)
+            throw new ArgumentException($"A level cell needs {SeasonLayout.HeartsPerLevel} hearts, not {hearts.Length}.", nameof(hearts));
         this.global = global;
         m_LevelName = levelName;
         m_Lock = lockImage;
@@ -34,7 +36,7 @@ public sealed class Level : Component
         {
             m_Lock.SetActive(true);
             m_LevelName.SetActive(false);
-            for (var i = 0; i < 3; i++) m_Heart[i].SetActive(false);
+            for (var i = 0; i < SeasonLayout.HeartsPerLevel; i++) m_Heart[i].SetActive(false);
             return;
         }
         m_Lock.SetActive(false);
@@ -42,7 +44,7 @@ public sealed class Level : Component
         m_LevelName.GetRequiredComponent<TextLabel>().Text = m_LevelNumber.ToString();
         // Stored hearts never go down, so a filled heart never has to be emptied again.
         var hearts = global.GetLevelHeart(m_LevelNumber);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < SeasonLayout.HeartsPerLevel; i++)
         {
             m_Heart[i].SetActive(true);
             if (i < hearts) m_Heart[i].GetRequiredComponent<SpriteRenderer>().Sprite = m_HeartFill;

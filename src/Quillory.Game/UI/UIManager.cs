@@ -9,7 +9,7 @@ namespace Quillory.Game;
 /// Owns the screens and turns a completed tap on a button into an action; shows toasts
 /// through a 2-second gate and the quit and rate-us alerts.
 /// </summary>
-public sealed partial class UIManager : Component, ITapSurface<SceneObject>
+public sealed partial class UIManager : Component
 {
     private readonly RunContext run;
     private readonly Global global;
@@ -21,8 +21,6 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
     private int mSeason;
     private float mWaitForSeconds;
     private bool mCanShowToast = true;
-    // Its Pressed is the object the current touch began on and still presses.
-    private readonly TapRecognizer<SceneObject> mTaps = new();
 
     public readonly SceneObject m_MainMenu;
     public readonly SceneObject m_Help;
@@ -37,7 +35,7 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
     public readonly Notification m_Notification;
 
     /// <summary>The settings screen, over the main menu like the help; a scene may go without one.</summary>
-    public readonly SceneObject? SettingsMenu;
+    public SceneObject? SettingsMenu { get; }
 
     // The level selection of each season, the first season's first.
     private readonly SceneObject[] mSeasonScreens;
@@ -115,36 +113,6 @@ public sealed partial class UIManager : Component, ITapSurface<SceneObject>
         }
         if (!global.StopInput) ProcessInput(frame.Input);
     }
-
-    // A tap is a touch that begins and ends on the same button; leaving the button releases it
-    // for good, and so does a touch the system cancels.
-    private void ProcessInput(in InputSnapshot input)
-    {
-        if (!input.TryGetFirstTouch(out var touch)) return;
-        var tapped = mTaps.Follow(touch, this, Scene.Time);
-        if (tapped is null) return;
-        global.StopInput = true;
-        mLastAction = tapped.Name;
-        mWaitForSeconds = 0.1f;
-        StartRoutine(ProcessAction());
-    }
-
-    // The touchable objects are those on the layer of the screen in front.
-    SceneObject? ITapSurface<SceneObject>.ButtonAt(in Touch touch)
-    {
-        var camera = Scene.MainCamera;
-        if (camera is null) return null;
-        return Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer)?.Owner;
-    }
-
-    void ITapSurface<SceneObject>.ShowPressed(SceneObject button, bool pressed)
-    {
-        if (button.GetComponent<Button>() is not { } feedback) return;
-        if (pressed) feedback.OnButtonDown();
-        else feedback.OnButtonUp();
-    }
-
-    private void Release() => mTaps.Release(this);
 
     public void ShowToast(string message)
     {

@@ -13,8 +13,7 @@ public sealed class GlobalTests
 
     public GlobalTests()
     {
-        _ = RunContext.Start(new SceneServices(store, new LevelFiles()), new ScreenSize(450, 800), GameSettings.Defaults);
-        global = Global.Instance;
+        global = RunContext.Start(new SceneServices(store, new LevelFiles()), new ScreenSize(450, 800), GameSettings.Defaults).Global;
     }
 
     private void AssertStored(string key, int? value)
