@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Quillory.Desktop;
 using Raylib_cs;
 
 namespace Quillory.BareWindow;
@@ -36,14 +37,14 @@ public static class Program
             if (first)
             {
                 first = false;
-                log?.FirstFrame();
+                log?.FirstFrame(Console.Error);
             }
             else log?.Frame(now - last);
             last = now;
         }
         frame.Dispose();
         Raylib.CloseWindow();
-        log?.Write();
+        log?.Write(Console.Error);
         return 0;
     }
 
