@@ -17,13 +17,15 @@ internal static class Program
             "generate" => GenerateCommand.Run(rest),
             "solve" => SolveCommand.Run(rest),
             "verify" => VerifyCommand.Run(rest),
+            "measure" => MeasureCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: quillory-levels generate [DIR] [--seed N] [--table FILE]");
+        Console.Error.WriteLine("usage: quillory-levels generate [DIR] [--seed N] [--table FILE] [--svg FILE]");
+        Console.Error.WriteLine("       quillory-levels measure [DIR] [--careful N] [--planners N] [--table FILE] [--svg FILE]");
         Console.Error.WriteLine("       quillory-levels solve FILE [--widest N]");
         Console.Error.WriteLine("       quillory-levels verify [DIR]");
         return 2;

@@ -16,7 +16,7 @@ public class LevelBuildingTests
     public void ABoardBuiltBackwardsIsSettledAndItsInsertionsReadBackwardsClearIt(int colours, int tiles, ulong seed)
     {
         var palette = Enumerable.Range(1, colours).Select(c => (byte)c).ToArray();
-        var plan = new LevelPlan(1, palette, tiles, [1.0, 1.0, 0.8, 0.5], 3, 0.3, 0);
+        var plan = new LevelPlan(1, palette, tiles, [1.0, 1.0, 0.8, 0.5], 3, 0.3);
         var builder = new BackwardBuilder();
 
         var built = builder.Build(plan, new Rng(seed));

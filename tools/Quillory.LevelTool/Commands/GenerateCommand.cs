@@ -1,16 +1,19 @@
+using System.Diagnostics;
 using System.Globalization;
 using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Generation;
 
 namespace Quillory.LevelTool.Commands;
 
-/// <summary>generate [DIR] [--seed N] [--table FILE]: writes the 84 levels and solutions.txt.</summary>
+/// <summary>generate [DIR] [--seed N] [--table FILE] [--svg FILE]: writes the 84 levels and solutions.txt.</summary>
 internal static class GenerateCommand
 {
     public static int Run(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         string? folder = null;
         string? table = null;
+        string? svg = null;
         var seed = LevelGenerator.DefaultSeed;
         for (var i = 0; i < args.Length; i++)
         {
@@ -22,11 +25,15 @@ internal static class GenerateCommand
                 case "--table" when i + 1 < args.Length:
                     table = args[++i];
                     break;
+                case "--svg" when i + 1 < args.Length:
+                    svg = args[++i];
+                    break;
                 case var arg when !arg.StartsWith('-') && folder is null:
                     folder = arg;
                     break;
                 default:
                     Console.Error.WriteLine($"generate: unexpected argument '{args[i]}'");
+                    Console.Error.WriteLine("usage: quillory-levels generate [DIR] [--seed N] [--table FILE] [--svg FILE]");
                     return 2;
             }
         }
@@ -38,45 +45,49 @@ internal static class GenerateCommand
             return 2;
         }
 
-        Directory.CreateDirectory(folder);
+        var clock = Stopwatch.StartNew();
         GeneratedLevel[] levels;
         try
         {
-            levels = LevelGenerator.Generate(seed);
-        }
-        catch (AggregateException failed) when (failed.InnerExceptions.All(e => e is InvalidOperationException))
-        {
-            // Nothing has been written yet, so the shipped levels stay as they were.
-            foreach (var inner in failed.InnerExceptions)
-            {
-                Console.Error.WriteLine($"generate: {inner.Message}");
-            }
-
-            return 1;
+            levels = LevelGenerator.Generate(seed, message => Console.Error.WriteLine(message));
         }
         catch (InvalidOperationException failed)
         {
+            // Nothing has been written yet, so the shipped levels stay as they were.
             Console.Error.WriteLine($"generate: {failed.Message}");
             return 1;
         }
 
+        Directory.CreateDirectory(folder);
         var solutions = new Dictionary<int, IReadOnlyList<Tap>>();
         foreach (var level in levels)
         {
             File.WriteAllText(Path.Combine(folder, LevelText.FileName(level.Level)), LevelText.Format(level.Target, level.Board));
             solutions[level.Level] = level.Solution;
-            var d = level.Difficulty;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Level {level.Level:00}  {d.Colours} colours {d.Tiles,3} tiles  built {level.Built,2}  best {d.Best,2}  target {level.Target,2}  beam {d.NarrowestBeam,3}/{d.ThreeHeartsBeam,3}  random {d.RandomClearRate,6:P1}  largest first {d.GreedyBest,3}  score {d.Score:0.0}  of {level.Candidates} candidates"));
+            Console.WriteLine($"{MeasureReport.Line(level.Measure)}  built {level.Built,2}  {level.Finalists} of {level.Candidates} candidates in full");
         }
 
         File.WriteAllText(Path.Combine(folder, SolutionsText.FileName), SolutionsText.Format(solutions));
-        if (table is not null)
+        var measures = levels.Select(l => l.Measure).ToList();
+        Console.WriteLine();
+        Console.Write(MeasureReport.Seasons(measures));
+        foreach (var problem in Players.CurveRules.Problems(measures))
         {
-            File.WriteAllText(table, CurveTable.Format(levels.Select(l => (l.Level, l.Built, l.Difficulty))));
+            Console.WriteLine($"curve: {problem}");
         }
 
-        Console.WriteLine($"wrote {levels.Length} levels and {SolutionsText.FileName} to {folder} (seed {seed})");
+        if (table is not null)
+        {
+            File.WriteAllText(table, MeasureReport.Seasons(measures) + Environment.NewLine + MeasureReport.Table(measures));
+        }
+
+        if (svg is not null)
+        {
+            File.WriteAllText(svg, CurveChart.Svg(measures));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"wrote {levels.Length} levels and {SolutionsText.FileName} to {folder} (seed {seed}) in {clock.Elapsed.TotalMinutes:0.0} min on {Environment.ProcessorCount} cores"));
         return 0;
     }
 }

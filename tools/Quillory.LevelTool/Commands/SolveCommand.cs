@@ -1,15 +1,17 @@
 using System.Globalization;
 using Quillory.LevelTool.Files;
+using Quillory.LevelTool.Players;
 using Quillory.LevelTool.Search;
 
 namespace Quillory.LevelTool.Commands;
 
-/// <summary>solve FILE [--widest N]: a short solution by beam search, with the board's measured difficulty.</summary>
+/// <summary>solve FILE [--widest N]: the shortest solution the beams find, and how the players do against the file's target.</summary>
 internal static class SolveCommand
 {
     public static int Run(string[] args)
     {
-        var widest = Measurer.WidestBeam;
+        ArgumentNullException.ThrowIfNull(args);
+        var widest = ShortestSearch.Widest;
         if (args.Length is not (1 or 3)
             || (args.Length == 3 && (args[1] != "--widest" || !int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out widest) || widest < 1)))
         {
@@ -30,18 +32,17 @@ internal static class SolveCommand
             return 1;
         }
 
-        // The file's own target sets the margin, so the three-hearts width is measured against it.
-        var measurer = new Measurer();
-        var found = measurer.Measure(level!.Board, null, 0, widest, true, 2000, 1);
-        if (found is not var (best, d))
+        var best = new ShortestSearch().Find(level!.Board, null, widest);
+        if (best is null)
         {
             Console.WriteLine($"no beam up to width {widest} clears {path}");
             return 1;
         }
 
         Console.WriteLine($"{best.Count} taps: {string.Join(' ', best)}");
+        var measure = LevelMeasurer.Measure([(0, level.Board, best.Count, level.Target)])[0];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"target in file {level.Target}; {d.Colours} colours, {d.Tiles} tiles; narrowest beam that clears {d.NarrowestBeam}; random playouts clear {d.RandomClearRate:P1}; largest first {(d.GreedyBest < 0 ? "gets stuck" : $"takes {d.GreedyBest} taps")}"));
+            $"target in file {level.Target}; {measure.Colours} colours, {measure.Tiles} tiles; against that target: careful clears {MeasureReport.Pct(measure.Careful.ClearRate)} ({MeasureReport.Pct(measure.Careful.WithinRate(level.Target))} within), planner-4 {MeasureReport.Pct(measure.Planner4.ClearRate)} ({MeasureReport.Pct(measure.Planner4.WithinRate(level.Target))}), planner-16 {MeasureReport.Pct(measure.Planner16.ClearRate)} ({MeasureReport.Pct(measure.Planner16.WithinRate(level.Target))})"));
         return 0;
     }
 }

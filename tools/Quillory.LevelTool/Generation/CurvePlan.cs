@@ -1,106 +1,114 @@
-using Quillory.LevelTool.Search;
-
 namespace Quillory.LevelTool.Generation;
 
 /// <summary>
-/// The intended difficulty of each level. The plan fixes what the player sees (colours, tiles, how
-/// large the groups are, the margin of the target); <see cref="Rank"/> says which of the built
-/// candidates to keep, from the easiest (0) to the hardest (1) as measured, and the generator later
-/// orders the levels of one block (same season, same colours, no breathers) by measured difficulty.
+/// The curve a player should feel, as the careful player's clear rate: each season falls in four
+/// blocks of seven; the first six levels of a block get harder, the 7th, 14th and 21st are breathers
+/// and the last block, ending on the 28th, is the hardest. Each block starts easier than the one
+/// before ended, and every season is harder than the one before. The plan also fixes what the
+/// player sees (colours, tiles, how large the groups are) so that the built candidates land near
+/// the aimed rate, and how much room the targets leave.
 /// </summary>
 internal static class CurvePlan
 {
-    public const int LevelsPerSeason = 28;
-    public const int Levels = 84;
+    public const int BlockLength = 7;
 
-    /// <summary>Positions in a season (from 0) of the easier levels that give the player a breather.</summary>
-    private static readonly int[] breathers = [6, 13, 20];
+    private const int MaxSpan = 3;
+    private const double TopBias = 0.3;
 
-    public static bool IsBreather(int level) => Array.IndexOf(breathers, Step(level)) >= 0;
+    // Tuned on pools of built boards: fewer colours, fewer tiles and larger groups all make a board
+    // easier, and each block's pool should centre near its aims so that close candidates exist.
+    private static readonly BlockShape[][] seasons =
+    [
+        [
+            new(3, (72, 90), (10, 10), (0.2, 0.2), (0.97, 0.86), 0.95),
+            new(3, (90, 118), (9, 8), (0.3, 0.4), (0.90, 0.74), 0.87),
+            new(4, (96, 114), (9, 8), (0.3, 0.4), (0.76, 0.56), 0.72),
+            new(4, (114, 138), (8, 7), (0.4, 0.5), (0.62, 0.40), 0),
+        ],
+        [
+            new(4, (144, 144), (8, 8), (0.3, 0.3), (0.45, 0.30), 0.42),
+            new(4, (144, 144), (7, 7), (0.5, 0.5), (0.36, 0.23), 0.33),
+            new(5, (144, 144), (9, 9), (0.3, 0.3), (0.28, 0.18), 0.26),
+            new(5, (144, 144), (8, 8), (0.4, 0.4), (0.22, 0.13), 0),
+        ],
+        [
+            new(5, (144, 144), (7, 7), (0.5, 0.5), (0.110, 0.055), 0.100),
+            new(6, (144, 144), (9, 9), (0.3, 0.3), (0.085, 0.045), 0.075),
+            new(7, (144, 144), (10, 10), (0.2, 0.2), (0.065, 0.035), 0.060),
+            new(8, (144, 144), (10, 12), (0.1, 0.2), (0.050, 0.027), 0),
+        ],
+    ];
 
-    public static int Season(int level) => (level - 1) / LevelsPerSeason + 1;
+    public static int Season(int level) => SeasonLayout.SeasonOf(level);
+
+    /// <summary>The block of a level within its season, 0 to 3.</summary>
+    public static int Block(int level) => (SeasonLayout.PlaceInSeason(level) - 1) / BlockLength;
+
+    /// <summary>The 7th, 14th and 21st level of a season; the 28th closes the season instead.</summary>
+    public static bool IsBreather(int level)
+    {
+        var place = SeasonLayout.PlaceInSeason(level);
+        return place % BlockLength == 0 && place < SeasonLayout.LevelsPerSeason;
+    }
+
+    /// <summary>The levels of the block a level belongs to, in order.</summary>
+    public static IReadOnlyList<int> BlockLevels(int level)
+    {
+        var first = SeasonLayout.FirstLevelOf(Season(level)) + Block(level) * BlockLength;
+        return Enumerable.Range(first, BlockLength).ToList();
+    }
+
+    /// <summary>The levels of the block that rise in difficulty: all but the breather.</summary>
+    public static IReadOnlyList<int> RisingLevels(int level) => BlockLevels(level).Where(l => !IsBreather(l)).ToList();
+
+    /// <summary>The careful player's clear rate this level aims at.</summary>
+    public static double Aim(int level)
+    {
+        var shape = ShapeOf(level);
+        return IsBreather(level) ? shape.BreatherAim : Lerp(shape.Aim, Rise(level));
+    }
+
+    public static int Colours(int level) => ShapeOf(level).Colours;
+
+    /// <summary>
+    /// The fewest and the most taps a target may allow beyond the shortest solution. They shrink from
+    /// season to season: season 1 must be kept at three hearts throughout to open season 2 by hearts,
+    /// and season 3, the last, has nothing to open.
+    /// </summary>
+    public static (int Least, int Most) Margins(int season) => season switch
+    {
+        1 => (3, 5),
+        2 => (2, 3),
+        _ => (1, 1),
+    };
 
     public static LevelPlan For(int level, Rng rng)
     {
         ArgumentNullException.ThrowIfNull(rng);
-        var (colours, tiles, largest, falloff) = Shape(level);
+        var shape = ShapeOf(level);
+        var rise = IsBreather(level) ? 1.0 / (BlockLength - 2) : Rise(level);
+        var largest = (int)Math.Round(Lerp((shape.Largest.From, shape.Largest.To), rise));
+        var falloff = Lerp(shape.Falloff, rise);
         var weights = new double[largest - 2];
         for (var i = 0; i < weights.Length; i++)
         {
             weights[i] = 1.0 / (1.0 + falloff * i);
         }
 
-        return new LevelPlan(level, Palette(colours, rng), tiles, weights, 3, 0.3, Margin(Season(level), colours));
+        var tiles = (int)Math.Round(Lerp((shape.Tiles.From, shape.Tiles.To), rise));
+        return new LevelPlan(level, Palette(shape.Colours, rng), tiles, weights, MaxSpan, TopBias);
     }
 
-    public static int Colours(int level) => Shape(level).Colours;
+    private static BlockShape ShapeOf(int level) => seasons[Season(level) - 1][Block(level)];
 
-    /// <summary>
-    /// The margin belongs to the season and the number of colours, not to the place in the season,
-    /// so that levels of one block can change places without changing their targets.
-    /// </summary>
-    public static int Margin(int season, int colours) => (season, colours) switch
+    /// <summary>Where a rising level sits in its block, from 0 (first) to 1 (last rising one).</summary>
+    private static double Rise(int level)
     {
-        (1, 3) => 4,
-        (1, _) => 3,
-        (2, 4) => 2,
-        (2, _) => 1,
-        _ => 0,
-    };
-
-    /// <summary>
-    /// Where among the candidates a level should sit: its place within its block. The 7- and
-    /// 8-colour levels close the game and take the hardest candidates.
-    /// </summary>
-    public static double Rank(int level)
-    {
-        if (IsBreather(level))
-        {
-            return 0.0;
-        }
-
-        if (Colours(level) >= 7)
-        {
-            return 0.9;
-        }
-
-        var block = BlockOf(level);
-        var place = block.IndexOf(level);
-        return block.Count == 1 ? 0.5 : 0.1 + 0.8 * place / (block.Count - 1);
+        var rising = RisingLevels(level);
+        return rising.Count == 1 ? 0 : rising.ToList().IndexOf(level) / (double)(rising.Count - 1);
     }
 
-    /// <summary>The non-breather levels with the same season and colours, in order.</summary>
-    public static List<int> BlockOf(int level)
-    {
-        var season = Season(level);
-        var colours = Colours(level);
-        var block = new List<int>();
-        for (var other = (season - 1) * LevelsPerSeason + 1; other <= season * LevelsPerSeason; other++)
-        {
-            if (!IsBreather(other) && Colours(other) == colours)
-            {
-                block.Add(other);
-            }
-        }
-
-        return block;
-    }
-
-    private static int Step(int level) => (level - 1) % LevelsPerSeason;
-
-    private static (int Colours, int Tiles, int Largest, double Falloff) Shape(int level)
-    {
-        // A breather is built like a level a few steps back in its season.
-        var step = Step(level);
-        var like = IsBreather(level) ? Math.Max(0, step - 5) : step;
-        var rise = like / (double)(LevelsPerSeason - 1);
-        return Season(level) switch
-        {
-            1 => (like < 13 ? 3 : 4, 72 + (int)Math.Round(66 * rise), 10 - (int)Math.Round(4 * rise), 0.2 + 0.6 * rise),
-            2 => (like < 12 ? 4 : 5, IsBreather(level) ? 136 : 144, 6, 0.6 + 0.4 * rise),
-            _ => (like < 12 ? 5 : like < 24 ? 6 : like < 26 ? 7 : 8, 144, 5, 1.0 + 0.5 * rise),
-        };
-    }
+    private static double Lerp((double From, double To) range, double t) => range.From + (range.To - range.From) * t;
 
     /// <summary>A different choice of colours for each level, so that neighbouring levels look different.</summary>
     private static byte[] Palette(int colours, Rng rng)

@@ -1,116 +1,231 @@
-using Quillory.LevelTool.Files;
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Quillory.LevelTool.Players;
 using Quillory.LevelTool.Search;
 using Quillory.LevelTool.Verification;
 
 namespace Quillory.LevelTool.Generation;
 
 /// <summary>
-/// Makes all 84 levels from one seed. Levels are made in parallel, each from its own random stream,
-/// so the result does not depend on the number of threads or their timing.
+/// Makes all 84 levels from one seed. Each level's candidates are built from the level's own random
+/// stream and every measure draws from streams of the board itself, so the result does not depend on
+/// the number of cores or their timing.
 /// </summary>
 internal static class LevelGenerator
 {
     public const ulong DefaultSeed = 0x51_11_0A_84UL;
 
-    private const int CandidatesPerLevel = 10;
-    private const int BuildsPerLevel = 80;
+    private const int CandidatesPerLevel = 60;
+    private const int BuildsPerLevel = 240;
+    private const int QuickCareful = 1_000;
+    private const int QuickPlanners = 100;
     private const int QuickWidest = 128;
-    private const int QuickPlayouts = 200;
-    private const int FinalPlayouts = 2000;
+    private const int ShortlistStep = 6;
+    private const int FinalsPerRound = 2;
 
-    public static GeneratedLevel[] Generate(ulong seed)
+    public static GeneratedLevel[] Generate(ulong seed, Action<string> log)
     {
-        var levels = new GeneratedLevel[LevelVerifier.LevelCount];
-        Parallel.For(1, LevelVerifier.LevelCount + 1, level => levels[level - 1] = Make(level, seed, 0));
+        ArgumentNullException.ThrowIfNull(log);
+        var clock = Stopwatch.StartNew();
+        void Log(string message) => log($"[{clock.Elapsed:mm\\:ss}] {message}");
 
-        // Alike levels are practically impossible, but if one turns up it is remade from a fresh
-        // stream, in level order so that the outcome stays the same from run to run.
-        var keys = new HashSet<string>();
-        for (var i = 0; i < levels.Length; i++)
+        var pools = new IReadOnlyList<Candidate>[SeasonLayout.LevelCount];
+        Parallel.For(1, SeasonLayout.LevelCount + 1, level => pools[level - 1] = Build(level, seed));
+        var all = pools.SelectMany(p => p).ToList();
+        Log($"built {all.Count} candidates");
+
+        var careful = Trials.Run(all.Select(c => (c.Board, PlayerKind.Careful, QuickCareful)).ToList());
+        for (var i = 0; i < all.Count; i++)
         {
-            for (var round = 1; !keys.Add(Likeness.Key(levels[i].Board)); round++)
+            all[i].QuickCareful = careful[i];
+        }
+
+        Log($"measured every candidate with the careful player ({QuickCareful} attempts each)");
+        var choices = pools.Select((pool, i) => new LevelChoice(i + 1, pool)).ToArray();
+        var keys = new Dictionary<string, int>();
+        Choose(choices, keys, Log);
+
+        var levels = Ordered(choices);
+
+        // A breather must end its block at least as easy as the block's median; ordering the block
+        // may have moved the median above it, so such a breather is chosen again.
+        var reopened = new List<LevelChoice>();
+        foreach (var choice in choices.Where(c => CurvePlan.IsBreather(c.Level)))
+        {
+            var least = BreatherFloor(levels, choice.Level);
+            if (choice.Chosen!.Final!.Measure.Careful.ClearRate < least)
             {
-                levels[i] = Make(i + 1, seed, round);
+                keys.Remove(Likeness.Key(choice.Chosen.Board));
+                choice.Reopen(least);
+                reopened.Add(choice);
             }
         }
 
-        return Ordered(levels);
+        if (reopened.Count > 0)
+        {
+            Log($"breathers chosen again: {string.Join(", ", reopened.Select(c => c.Level))}");
+            Choose(reopened, keys, Log);
+            levels = Ordered(choices);
+        }
+
+        Log("done");
+        return levels;
+    }
+
+    private static IReadOnlyList<Candidate> Build(int level, ulong seed)
+    {
+        var rng = new Rng(Rng.Derive(seed, (ulong)level));
+        var plan = CurvePlan.For(level, rng);
+        var builder = new BackwardBuilder();
+        var pool = new List<Candidate>();
+        for (var build = 0; build < BuildsPerLevel && pool.Count < CandidatesPerLevel; build++)
+        {
+            if (builder.Build(plan, rng) is var (board, solution))
+            {
+                pool.Add(new Candidate(level, board, solution));
+            }
+        }
+
+        return pool;
+    }
+
+    /// <summary>Rounds of quick measures and finalists until every pending level has chosen.</summary>
+    private static void Choose(IReadOnlyList<LevelChoice> pending, Dictionary<string, int> keys, Action<string> log)
+    {
+        var open = pending.ToList();
+        while (open.Count > 0)
+        {
+            while (true)
+            {
+                var shortlist = open.SelectMany(c => c.ToShortlist(ShortlistStep, FinalsPerRound)).ToList();
+                if (shortlist.Count == 0)
+                {
+                    break;
+                }
+
+                MeasureQuickly(shortlist);
+            }
+
+            var finalists = open.SelectMany(c => c.NextFinalists(FinalsPerRound)).ToList();
+            Finalise(finalists);
+            log($"{finalists.Count} finalists measured in full for {open.Count} levels");
+
+            // In level order, so that of two alike boards the earlier level keeps its own.
+            foreach (var choice in open.OrderBy(c => c.Level).ToList())
+            {
+                choice.Rounds++;
+                if (choice.Decide(c => !keys.TryGetValue(Likeness.Key(c.Board), out var owner) || owner == choice.Level))
+                {
+                    keys[Likeness.Key(choice.Chosen!.Board)] = choice.Level;
+                    open.Remove(choice);
+                }
+                else if (choice.Exhausted)
+                {
+                    throw new InvalidOperationException(choice.Failure());
+                }
+            }
+        }
+    }
+
+    private static void MeasureQuickly(List<Candidate> shortlist)
+    {
+        var requests = new List<(Board, PlayerKind, int)>();
+        foreach (var c in shortlist)
+        {
+            requests.Add((c.Board, PlayerKind.Planner4, QuickPlanners));
+            requests.Add((c.Board, PlayerKind.Planner16, QuickPlanners));
+        }
+
+        var outcomes = Trials.Run(requests);
+        using var searches = new ThreadLocal<ShortestSearch>(() => new ShortestSearch());
+        Parallel.For(0, shortlist.Count, i =>
+        {
+            var c = shortlist[i];
+            c.QuickPlanner4 = outcomes[2 * i];
+            c.QuickPlanner16 = outcomes[2 * i + 1];
+            c.QuickBest = searches.Value!.Find(c.Board, c.Built, QuickWidest);
+        });
+    }
+
+    /// <summary>The wide search for the shortest solution, the full measure and the target, for each finalist.</summary>
+    private static void Finalise(List<Candidate> finalists)
+    {
+        var solutions = new IReadOnlyList<Tap>[finalists.Count];
+        using (var searches = new ThreadLocal<ShortestSearch>(() => new ShortestSearch()))
+        {
+            // The widest searches take longest; starting them first keeps every core busy to the end.
+            Parallel.ForEach(
+                Partitioner.Create(Enumerable.Range(0, finalists.Count).OrderByDescending(i => finalists[i].Board.TileCount).ToList(), true),
+                i => solutions[i] = searches.Value!.Find(finalists[i].Board, finalists[i].QuickBest)!);
+        }
+
+        var measures = LevelMeasurer.Measure(finalists.Select((c, i) => (c.Level, c.Board, solutions[i].Count, 0)).ToList());
+        var habits = new Playouts();
+        for (var i = 0; i < finalists.Count; i++)
+        {
+            var c = finalists[i];
+            var season = CurvePlan.Season(c.Level);
+            var measure = measures[i];
+            string? refusal = null;
+            if (!SolutionPlayer.Clears(c.Board, solutions[i], out var problem))
+            {
+                refusal = $"the solution found does not clear the board: {problem}";
+            }
+            else if (TargetChoice.TryChoose(season, solutions[i].Count, measure.Of, Floor.Headroom, out var target, out var why))
+            {
+                measure = measure with { Target = target };
+                var habit = habits.LargestFirstBest(c.Board, new Rng(Cells.Hash(c.Board.Raw)));
+                if (season >= 2 && habit >= 0 && habit <= target)
+                {
+                    refusal = $"largest first keeps three hearts in {habit} taps";
+                }
+            }
+            else
+            {
+                refusal = why;
+            }
+
+            c.Final = new Final(solutions[i], measure, refusal);
+        }
     }
 
     /// <summary>
-    /// Within each block (one season, one number of colours, breathers aside) the levels take the
-    /// block's places in order of measured difficulty, so that the season rises. Targets stay: the
-    /// margin is the same throughout a block.
+    /// The levels as chosen, with the rising levels of each block put in order of the careful player's
+    /// clear rate, easiest first, so that every block rises. Targets travel with their boards.
     /// </summary>
-    private static GeneratedLevel[] Ordered(GeneratedLevel[] levels)
+    private static GeneratedLevel[] Ordered(LevelChoice[] choices)
     {
-        var ordered = (GeneratedLevel[])levels.Clone();
-        var done = new HashSet<int>();
-        foreach (var level in levels)
+        var levels = new GeneratedLevel[choices.Length];
+        foreach (var choice in choices)
         {
-            if (CurvePlan.IsBreather(level.Level) || done.Contains(level.Level))
+            var places = CurvePlan.IsBreather(choice.Level) ? [choice.Level] : CurvePlan.RisingLevels(choice.Level);
+            if (places[0] != choice.Level && !CurvePlan.IsBreather(choice.Level))
             {
                 continue;
             }
 
-            var places = CurvePlan.BlockOf(level.Level);
-            done.UnionWith(places);
-            var byDifficulty = places.Select(p => levels[p - 1]).OrderBy(l => l.Difficulty.Score).ThenBy(l => l.Level).ToList();
+            var byRate = places
+                .Select(p => choices[p - 1])
+                .OrderByDescending(c => c.Chosen!.Final!.Measure.Careful.ClearRate)
+                .ThenBy(c => c.Level)
+                .ToList();
             for (var i = 0; i < places.Count; i++)
             {
-                ordered[places[i] - 1] = byDifficulty[i] with { Level = places[i] };
+                var chosen = byRate[i];
+                var final = chosen.Chosen!.Final!;
+                levels[places[i] - 1] = new GeneratedLevel(
+                    places[i], chosen.Chosen.Board, final.Measure.Target, final.Solution, chosen.Chosen.Built.Count,
+                    final.Measure with { Level = places[i] }, chosen.Pool, chosen.Finalists);
             }
         }
 
-        return ordered;
+        return levels;
     }
 
-    private static GeneratedLevel Make(int level, ulong seed, int round)
-    {
-        var rng = new Rng(Rng.Derive(seed, (ulong)(level * 64 + round)));
-        var plan = CurvePlan.For(level, rng);
-        var builder = new BackwardBuilder();
-        var measurer = new Measurer();
-        var candidates = new List<(GeneratedLevel Level, double Score)>();
-        for (var build = 0; build < BuildsPerLevel && candidates.Count < CandidatesPerLevel; build++)
-        {
-            if (builder.Build(plan, rng) is not var (board, solution))
-            {
-                continue;
-            }
-
-            // A board that no beam can clear is left to luck: no player would find its one way out.
-            if (measurer.Measure(board, solution, plan.Margin, QuickWidest, false, QuickPlayouts, rng.NextULong()) is not var (best, difficulty)
-                || difficulty.NarrowestBeam == 0
-                || (plan.Season >= 2 && difficulty.GreedyKeepsHearts))
-            {
-                continue;
-            }
-
-            candidates.Add((new GeneratedLevel(level, board, difficulty.Target, best, solution.Count, difficulty, 0), difficulty.Score));
-        }
-
-        if (candidates.Count == 0)
-        {
-            throw new InvalidOperationException($"level {level}: none of {BuildsPerLevel} builds met the plan");
-        }
-
-        // Stable order: equal scores keep the order in which they were built.
-        var ranked = candidates.Select((c, i) => (c.Level, c.Score, i)).OrderBy(c => c.Score).ThenBy(c => c.i).ToList();
-        var chosen = ranked[(int)Math.Round(CurvePlan.Rank(level) * (ranked.Count - 1))].Level;
-        var (finalBest, measured) = measurer.Measure(
-            chosen.Board, chosen.Solution, plan.Margin, Measurer.WidestBeam, true, FinalPlayouts, Rng.Derive(seed, (ulong)level))!.Value;
-        if (!SolutionPlayer.Clears(chosen.Board, finalBest, out var problem))
-        {
-            throw new InvalidOperationException($"level {level}: the solution found does not clear the board: {problem}");
-        }
-
-        return chosen with
-        {
-            Target = measured.Target,
-            Solution = finalBest,
-            Difficulty = measured,
-            Candidates = candidates.Count,
-        };
-    }
+    /// <summary>The clear rate a breather needs to be at least its block's median: the 4th highest of the six rising levels.</summary>
+    private static double BreatherFloor(GeneratedLevel[] levels, int breather) =>
+        CurvePlan.RisingLevels(breather)
+            .Select(l => levels[l - 1].Measure.Careful.ClearRate)
+            .OrderDescending()
+            .ElementAt(3);
 }

@@ -9,19 +9,17 @@ namespace Quillory.LevelTool.Generation;
 /// <param name="SizeWeights">Relative weight of group sizes 3, 4, 5, ...</param>
 /// <param name="MaxSpan">Most columns one inserted group may cover.</param>
 /// <param name="TopBias">Chance that a group goes on top of its columns rather than in among their tiles.</param>
-/// <param name="Margin">Taps the target allows beyond the best solution found.</param>
 internal sealed record LevelPlan(
     int Level,
     byte[] Palette,
     int Tiles,
     double[] SizeWeights,
     int MaxSpan,
-    double TopBias,
-    int Margin)
+    double TopBias)
 {
     public const int FullBoard = 144;
 
-    public int Season => (Level - 1) / 28 + 1;
+    public int Season => SeasonLayout.SeasonOf(Level);
 
     public bool Full => Tiles >= FullBoard;
 

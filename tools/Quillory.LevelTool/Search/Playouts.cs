@@ -1,51 +1,17 @@
-
 namespace Quillory.LevelTool.Search;
 
 /// <summary>
-/// Plays boards to the end by simple habits: random taps, and the largest group first.
-/// Not thread safe: one instance per thread.
+/// Plays boards to the end by the simplest habit: the largest group first. A target that this
+/// habit keeps means nothing beyond the first season. Not thread safe: one instance per thread.
 /// </summary>
 internal sealed class Playouts
 {
+    /// <summary>Tie orders tried besides reading order.</summary>
+    public const int TieOrders = 12;
+
     private readonly GroupScan scan = new();
     private readonly short[] queue = new short[Cells.Count];
     private readonly byte[] work = new byte[Cells.Count];
-
-    /// <summary>Fraction of playouts, each tapping a removable group chosen at random, that clear the board.</summary>
-    public double RandomClearRate(Board start, int playouts, Rng rng)
-    {
-        ArgumentNullException.ThrowIfNull(start);
-        var cleared = 0;
-        for (var i = 0; i < playouts; i++)
-        {
-            start.Raw.AsSpan().CopyTo(work);
-            while (true)
-            {
-                scan.Scan(work);
-                if (scan.Removable == 0)
-                {
-                    break;
-                }
-
-                var pick = rng.Next(scan.Removable);
-                for (var g = 0; g < scan.Groups; g++)
-                {
-                    if (scan.Size[g] >= Cells.MinGroup && pick-- == 0)
-                    {
-                        Cells.Tap(work, scan.First[g], queue);
-                        break;
-                    }
-                }
-            }
-
-            if (scan.Tiles == 0)
-            {
-                cleared++;
-            }
-        }
-
-        return (double)cleared / playouts;
-    }
 
     /// <summary>
     /// Always taps a largest group. With no <paramref name="ties"/> the first largest in reading order
@@ -88,5 +54,21 @@ internal sealed class Playouts
             Cells.Tap(work, scan.First[best], queue);
             taps++;
         }
+    }
+
+    /// <summary>The fewest taps of largest-first over reading order and <see cref="TieOrders"/> random tie orders; -1 when none clears.</summary>
+    public int LargestFirstBest(Board start, Rng ties)
+    {
+        var best = LargestFirst(start, null);
+        for (var i = 0; i < TieOrders; i++)
+        {
+            var taps = LargestFirst(start, ties);
+            if (taps >= 0 && (best < 0 || taps < best))
+            {
+                best = taps;
+            }
+        }
+
+        return best;
     }
 }

@@ -1,0 +1,145 @@
+namespace Quillory.LevelTool.Players;
+
+/// <summary>
+/// A player who thinks a few lines ahead: a narrow beam over taps. Every board kept tries each of its
+/// removable groups; boards that are plainly lost are dropped, equal boards are kept once, and the
+/// rest are ranked by how far they look from done (a group 2, a pair 3, a single tile 4) plus a
+/// little noise, so that two attempts do not play alike. The best <c>width</c> go on.
+/// Not thread safe: one instance per thread.
+/// </summary>
+internal sealed class PlannerPlayer : IPlayer
+{
+    private readonly int width;
+    private readonly GroupScan scan = new();
+    private readonly short[] queue = new short[Cells.Count];
+    private readonly short[] options = new short[Cells.Count];
+    private readonly HashSet<ulong> seen = [];
+    private byte[][] layer;
+    private byte[][] next;
+    private readonly double[] nextScore;
+    private byte[] scratch = new byte[Cells.Count];
+
+    public PlannerPlayer(int width)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        this.width = width;
+        layer = NewBoards(width);
+        next = NewBoards(width);
+        nextScore = new double[width];
+    }
+
+    public int Width => width;
+
+    public int Play(Board start, Rng rng)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        ArgumentNullException.ThrowIfNull(rng);
+        if (start.IsEmpty)
+        {
+            return 0;
+        }
+
+        start.Raw.AsSpan().CopyTo(layer[0]);
+        var boards = 1;
+        for (var taps = 1; boards > 0; taps++)
+        {
+            seen.Clear();
+            var kept = 0;
+            for (var b = 0; b < boards; b++)
+            {
+                var parent = layer[b];
+                scan.Scan(parent);
+                var tiles = scan.Tiles;
+                var count = 0;
+                for (var g = 0; g < scan.Groups; g++)
+                {
+                    if (scan.Size[g] >= Cells.MinGroup)
+                    {
+                        options[count++] = scan.First[g];
+                    }
+                }
+
+                for (var i = 0; i < count; i++)
+                {
+                    parent.AsSpan().CopyTo(scratch);
+                    if (Cells.Tap(scratch, options[i], queue) == tiles)
+                    {
+                        return taps;
+                    }
+
+                    if (!seen.Add(Cells.Hash(scratch)) || !TryRank(scratch, rng, out var score))
+                    {
+                        continue;
+                    }
+
+                    kept = Keep(score, kept);
+                }
+            }
+
+            (layer, next) = (next, layer);
+            boards = kept;
+        }
+
+        return -1;
+    }
+
+    /// <summary>Puts the scratch board into the sorted best-so-far list when it ranks among the best.</summary>
+    private int Keep(double score, int kept)
+    {
+        if (kept == width && score >= nextScore[kept - 1])
+        {
+            return kept;
+        }
+
+        // The board that drops out (or a free slot) lends its buffer to the next scratch board.
+        var at = kept < width ? kept++ : kept - 1;
+        var freed = next[at];
+        while (at > 0 && nextScore[at - 1] > score)
+        {
+            next[at] = next[at - 1];
+            nextScore[at] = nextScore[at - 1];
+            at--;
+        }
+
+        next[at] = scratch;
+        nextScore[at] = score;
+        scratch = freed;
+        return kept;
+    }
+
+    /// <summary>False for a board that can certainly not be cleared any more; otherwise its rank, lower first.</summary>
+    private bool TryRank(byte[] board, Rng rng, out double score)
+    {
+        scan.Scan(board);
+        if (scan.Removable == 0 || scan.HasStrandedColour())
+        {
+            score = 0;
+            return false;
+        }
+
+        var cost = 0;
+        for (var g = 0; g < scan.Groups; g++)
+        {
+            cost += scan.Size[g] switch
+            {
+                >= Cells.MinGroup => 2,
+                2 => 3,
+                _ => 4,
+            };
+        }
+
+        score = cost + Noise.Gaussian(rng);
+        return true;
+    }
+
+    private static byte[][] NewBoards(int count)
+    {
+        var boards = new byte[count][];
+        for (var i = 0; i < count; i++)
+        {
+            boards[i] = new byte[Cells.Count];
+        }
+
+        return boards;
+    }
+}

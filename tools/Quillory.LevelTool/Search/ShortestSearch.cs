@@ -1,0 +1,31 @@
+namespace Quillory.LevelTool.Search;
+
+/// <summary>
+/// The shortest solution a ladder of beams finds: both rankings at widths 1, 2, 4, ... up to the
+/// widest. A wider beam is not always shorter, and each ranking now and then beats the other, so
+/// the shortest of all of them counts. Not thread safe: one instance per thread.
+/// </summary>
+internal sealed class ShortestSearch
+{
+    /// <summary>The widest beam run for a stored solution. On the boards tried, twice as wide found nothing shorter.</summary>
+    public const int Widest = 16_384;
+
+    private readonly BeamSearch beam = new();
+
+    /// <summary>The shortest of <paramref name="known"/> and every beam's solution; null when nothing clears the board.</summary>
+    public IReadOnlyList<Tap>? Find(Board board, IReadOnlyList<Tap>? known, int widest = Widest)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        var best = known;
+        for (var width = 1; width <= widest; width *= 2)
+        {
+            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCost));
+            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCount));
+        }
+
+        return best;
+    }
+
+    private static IReadOnlyList<Tap>? Shorter(IReadOnlyList<Tap>? a, IReadOnlyList<Tap>? b) =>
+        a is null ? b : b is null || a.Count <= b.Count ? a : b;
+}
