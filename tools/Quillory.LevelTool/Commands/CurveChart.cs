@@ -36,10 +36,15 @@ internal static class CurveChart
         svg.AppendLine(F($"<rect width=\"{Width}\" height=\"{Height}\" fill=\"#ffffff\"/>"));
         Grid(svg);
         Floors(svg);
+        // A planner's rate matters where a floor bounds it; elsewhere it is drawn faintly, for reference.
         foreach (var (name, colour, dash, rate) in series)
         {
-            var points = string.Join(' ', levels.Select(m => F($"{X(m.Level):0.0},{Y(rate(m)):0.0}")));
-            svg.AppendLine(F($"<polyline fill=\"none\" stroke=\"{colour}\" stroke-width=\"1.8\" stroke-dasharray=\"{dash}\" points=\"{points}\"><title>{name}</title></polyline>"));
+            for (var season = 1; season <= SeasonLayout.Seasons; season++)
+            {
+                var bounded = name == series[0].Name || Floor.Of(season).Any(f => f.Name == name);
+                var points = string.Join(' ', levels.Where(m => m.Season == season).Select(m => F($"{X(m.Level):0.0},{Y(rate(m)):0.0}")));
+                svg.AppendLine(F($"<polyline fill=\"none\" stroke=\"{colour}\" stroke-width=\"{(bounded ? 1.8 : 1.2)}\" stroke-dasharray=\"{dash}\" opacity=\"{(bounded ? 1 : 0.25)}\" points=\"{points}\"><title>{name}, season {season}</title></polyline>"));
+            }
         }
 
         // The careful rate is the curve itself: every level gets a dot, breathers an open one.
@@ -60,7 +65,7 @@ internal static class CurveChart
         foreach (var rate in new[] { 0.01, 0.02, 0.05, 0.1, 0.2, 0.5, 1.0 })
         {
             svg.AppendLine(F($"<line x1=\"{Left}\" y1=\"{Y(rate):0.0}\" x2=\"{plotRight}\" y2=\"{Y(rate):0.0}\" stroke=\"#e3e3e3\"/>"));
-            svg.AppendLine(F($"<text x=\"{Left - 6}\" y=\"{Y(rate) + 4:0.0}\" text-anchor=\"end\" fill=\"#555\">{rate * 100:0}%</text>"));
+            svg.AppendLine(F($"<text x=\"{Left - 6}\" y=\"{Y(rate) + 4:0.0}\" text-anchor=\"end\" fill=\"#555\">{(rate == Lowest ? "≤ " : "")}{rate * 100:0}%</text>"));
         }
 
         for (var level = 1; level <= SeasonLayout.LevelCount; level += CurvePlan.BlockLength)
@@ -81,7 +86,7 @@ internal static class CurveChart
             svg.AppendLine(F($"<text x=\"{middle:0.0}\" y=\"{Top - 8}\" text-anchor=\"middle\" font-weight=\"bold\" fill=\"#333\">Season {season}</text>"));
         }
 
-        svg.AppendLine(F($"<text x=\"{(Left + plotRight) / 2:0.0}\" y=\"{Height - 8}\" text-anchor=\"middle\" fill=\"#333\">level (open dots: breathers; dashed: each season's floors)</text>"));
+        svg.AppendLine(F($"<text x=\"{(Left + plotRight) / 2:0.0}\" y=\"{Height - 8}\" text-anchor=\"middle\" fill=\"#333\">level — open dots: breathers; long dashes: each season's floors; faint: a rate no floor bounds in that season</text>"));
         svg.AppendLine(F($"<rect x=\"{Left}\" y=\"{Top}\" width=\"{plotRight - Left}\" height=\"{Height - Top - Bottom}\" fill=\"none\" stroke=\"#888\"/>"));
     }
 

@@ -71,10 +71,13 @@ internal static class GenerateCommand
         var measures = levels.Select(l => l.Measure).ToList();
         Console.WriteLine();
         Console.Write(MeasureReport.Seasons(measures));
-        foreach (var problem in Players.CurveRules.Problems(measures))
+        var curve = Players.CurveRules.Problems(measures);
+        foreach (var problem in curve)
         {
             Console.WriteLine($"curve: {problem}");
         }
+
+        Console.WriteLine(curve.Count == 0 ? "the curve holds" : $"{curve.Count} curve problems");
 
         if (table is not null)
         {

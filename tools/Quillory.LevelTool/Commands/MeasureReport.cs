@@ -73,5 +73,5 @@ internal static class MeasureReport
         return text.ToString();
     }
 
-    public static string Pct(double rate) => (rate * 100).ToString(rate is > 0 and < 0.1 ? "0.00" : "0.0", invariant) + "%";
+    public static string Pct(double rate) => Percent.Of(rate);
 }

@@ -103,8 +103,8 @@ internal sealed class LevelChoice
     /// <summary>Why nothing could be chosen, for the error message.</summary>
     public string Failure()
     {
-        var refusals = ranked.Where(c => c.Final is not null).Select(c => c.Final!.Refusal ?? $"careful {c.Final.Measure.Careful.ClearRate:P1}").Take(3);
-        return $"level {Level}: no candidate of {Pool} met the floors at a careful clear rate of at least {Math.Max(Least, 0):P1} " +
+        var refusals = ranked.Where(c => c.Final is not null).Select(c => c.Final!.Refusal ?? $"careful {Percent.Of(c.Final.Measure.Careful.ClearRate)}").Take(3);
+        return $"level {Level}: no candidate of {Pool} met the floors at a careful clear rate of at least {Percent.Of(Math.Max(Least, 0))} " +
             $"({ranked.Count} passed the quick careful check, {Finalists} measured in full: {string.Join("; ", refusals)})";
     }
 

@@ -27,7 +27,7 @@ internal static class TargetChoice
                 if (of.ClearRate < share)
                 {
                     target = 0;
-                    refusal = $"{floor.Name} {of.ClearRate:P1}, under {share:P1}";
+                    refusal = $"{floor.Name} {Percent.Of(of.ClearRate)}, under {Percent.Of(share)}";
                     return false;
                 }
 
@@ -43,7 +43,7 @@ internal static class TargetChoice
             if (need > most)
             {
                 target = 0;
-                refusal = $"{floor.Name} {of.WithinRate(best + most):P1} even at best + {most}, under {share:P1}";
+                refusal = $"{floor.Name} {Percent.Of(of.WithinRate(best + most))} even at best + {most}, under {Percent.Of(share)}";
                 return false;
             }
 

@@ -29,7 +29,7 @@ internal static class CurveRules
             means[season - 1] = Enumerable.Range(first, SeasonLayout.LevelsPerSeason).Average(Rate);
             if (season > 1 && means[season - 1] >= means[season - 2])
             {
-                problems.Add($"season {season} is not harder on average than season {season - 1} ({means[season - 1]:P1} against {means[season - 2]:P1})");
+                problems.Add($"season {season} is not harder on average than season {season - 1} ({Percent.Of(means[season - 1])} against {Percent.Of(means[season - 2])})");
             }
 
             var blockMeans = new double[SeasonLayout.LevelsPerSeason / Generation.CurvePlan.BlockLength];
@@ -42,13 +42,13 @@ internal static class CurveRules
                 {
                     if (Rate(rising[i]) > Rate(rising[i - 1]) * (1 + Slack))
                     {
-                        problems.Add($"level {rising[i]} is much easier than level {rising[i - 1]} ({Rate(rising[i]):P1} against {Rate(rising[i - 1]):P1})");
+                        problems.Add($"level {rising[i]} is much easier than level {rising[i - 1]} ({Percent.Of(Rate(rising[i]))} against {Percent.Of(Rate(rising[i - 1]))})");
                     }
                 }
 
                 if (Rate(rising[^1]) >= Rate(rising[0]))
                 {
-                    problems.Add($"levels {rising[0]}–{rising[^1]} do not get harder ({Rate(rising[0]):P1} to {Rate(rising[^1]):P1})");
+                    problems.Add($"levels {rising[0]}–{rising[^1]} do not get harder ({Percent.Of(Rate(rising[0]))} to {Percent.Of(Rate(rising[^1]))})");
                 }
 
                 foreach (var breather in blockLevels.Where(Generation.CurvePlan.IsBreather))
@@ -56,7 +56,7 @@ internal static class CurveRules
                     var median = blockLevels.Select(Rate).Order().ElementAt(blockLevels.Count / 2);
                     if (Rate(breather) < median)
                     {
-                        problems.Add($"breather {breather} ({Rate(breather):P1}) is harder than its block's median ({median:P1})");
+                        problems.Add($"breather {breather} ({Percent.Of(Rate(breather))}) is harder than its block's median ({Percent.Of(median)})");
                     }
                 }
             }
@@ -65,7 +65,7 @@ internal static class CurveRules
             {
                 if (blockMeans[^1] >= blockMeans[block])
                 {
-                    problems.Add($"season {season} does not close on its hardest block: levels ending on {first + SeasonLayout.LevelsPerSeason - 1} average {blockMeans[^1]:P1}, block {block + 1} {blockMeans[block]:P1}");
+                    problems.Add($"season {season} does not close on its hardest block: levels ending on {first + SeasonLayout.LevelsPerSeason - 1} average {Percent.Of(blockMeans[^1])}, block {block + 1} {Percent.Of(blockMeans[block])}");
                 }
             }
         }
