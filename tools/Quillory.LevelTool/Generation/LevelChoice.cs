@@ -15,6 +15,12 @@ internal sealed class LevelChoice
     /// <summary>Rounds of finalists before the closest accepted one is taken, close or not.</summary>
     public const int MostRounds = 4;
 
+    /// <summary>
+    /// A breather is wanted no harder than a tenth below its aim, so that it stays plainly easier
+    /// than most of its block; only when no candidate manages that is a harder one taken.
+    /// </summary>
+    public const double BreatherSlack = 0.9;
+
     private readonly List<Candidate> ranked;
     private int shortlisted;
 
@@ -24,6 +30,7 @@ internal sealed class LevelChoice
         Level = level;
         Aim = CurvePlan.Aim(level);
         Pool = pool.Count;
+        Preferred = CurvePlan.IsBreather(level) ? Aim * BreatherSlack : 0;
         var careful = Floor.Of(CurvePlan.Season(level)).First(f => f.Player == PlayerKind.Careful).Share;
         ranked = pool
             .Select((candidate, order) => (candidate, order))
@@ -40,8 +47,11 @@ internal sealed class LevelChoice
 
     public int Pool { get; }
 
-    /// <summary>The lowest careful clear rate that may be chosen (a breather must stay easy).</summary>
-    public double Least { get; set; }
+    /// <summary>The lowest careful clear rate that may be chosen (a breather must stay easier than its block's median).</summary>
+    public double Least { get; private set; }
+
+    /// <summary>The lowest careful clear rate wanted, while some candidate reaches it.</summary>
+    public double Preferred { get; private set; }
 
     public Candidate? Chosen { get; private set; }
 
@@ -82,7 +92,14 @@ internal sealed class LevelChoice
             .Where(c => c.Final is { Accepted: true } && c.Final.Measure.Careful.ClearRate >= Least && allowed(c))
             .OrderBy(c => Distance(c.Final!.Measure.Careful.ClearRate))
             .ToList();
-        var closest = accepted.FirstOrDefault();
+        var closest = accepted.FirstOrDefault(c => c.Final!.Measure.Careful.ClearRate >= Preferred);
+        if (closest is null && Exhausted && Preferred > 0)
+        {
+            // Nothing reaches the wish: take what meets the rest, and look among the harder ones too.
+            Preferred = 0;
+            closest = accepted.FirstOrDefault();
+        }
+
         if (closest is not null && (Distance(closest.Final!.Measure.Careful.ClearRate) <= CloseEnough || Rounds >= MostRounds || Exhausted))
         {
             Chosen = closest;
@@ -114,7 +131,7 @@ internal sealed class LevelChoice
 
     private bool IsLikely(Candidate c) =>
         c.QuickBest is not null
-        && c.QuickCareful!.ClearRate >= Least
+        && c.QuickCareful!.ClearRate >= Math.Max(Least, Preferred)
         && TargetChoice.TryChoose(CurvePlan.Season(Level), c.QuickBest.Count, kind => kind switch
         {
             PlayerKind.Careful => c.QuickCareful!,

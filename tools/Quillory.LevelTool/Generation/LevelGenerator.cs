@@ -16,7 +16,11 @@ internal static class LevelGenerator
     public const ulong DefaultSeed = 0x51_11_0A_84UL;
 
     private const int CandidatesPerLevel = 60;
-    private const int BuildsPerLevel = 240;
+
+    /// <summary>A breather must be easy for its block and still meet the floors, which fewer boards do.</summary>
+    private const int CandidatesPerBreather = 120;
+
+    private const int BuildsPerCandidate = 4;
     private const int QuickCareful = 1_000;
     private const int QuickPlanners = 100;
     private const int QuickWidest = 128;
@@ -78,7 +82,8 @@ internal static class LevelGenerator
         var plan = CurvePlan.For(level, rng);
         var builder = new BackwardBuilder();
         var pool = new List<Candidate>();
-        for (var build = 0; build < BuildsPerLevel && pool.Count < CandidatesPerLevel; build++)
+        var wanted = CurvePlan.IsBreather(level) ? CandidatesPerBreather : CandidatesPerLevel;
+        for (var build = 0; build < wanted * BuildsPerCandidate && pool.Count < wanted; build++)
         {
             if (builder.Build(plan, rng) is var (board, solution))
             {
