@@ -7,8 +7,11 @@ namespace Quillory.LevelTool.Search;
 /// </summary>
 internal sealed class ShortestSearch
 {
-    /// <summary>The widest beam run for a stored solution. On the boards tried, twice as wide found nothing shorter.</summary>
-    public const int Widest = 16_384;
+    /// <summary>
+    /// The widest beam run for a stored solution. With the ladder only up to 16,384, one more width
+    /// of 32,768 still found a tap less on 3 of the 84 levels, so the ladder goes that far.
+    /// </summary>
+    public const int Widest = 32_768;
 
     private readonly BeamSearch beam = new();
 
