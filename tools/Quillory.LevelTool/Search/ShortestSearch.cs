@@ -8,10 +8,11 @@ namespace Quillory.LevelTool.Search;
 internal sealed class ShortestSearch
 {
     /// <summary>
-    /// The widest beam run for a stored solution. With the ladder only up to 16,384, one more width
-    /// of 32,768 still found a tap less on 3 of the 84 levels, so the ladder goes that far.
+    /// The widest beam run for a stored solution. Up to here each doubling still found a tap less on
+    /// a few of the 84 levels (32,768 on 3 after 16,384; 65,536 on 5 more after 32,768), and 131,072
+    /// on none; a full board takes about 12 s at this width.
     /// </summary>
-    public const int Widest = 32_768;
+    public const int Widest = 65_536;
 
     private readonly BeamSearch beam = new();
 
