@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Quillory.Engine;
+using Quillory.Tests.Content;
 using Xunit.Abstractions;
 
 namespace Quillory.Tests.Desktop;
@@ -20,8 +21,8 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
     private const string Acknowledged = "store Heart_1=3";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    // Level 1's stored solution, ten taps, then the finish and what the player is shown of it.
-    private static readonly (int X, int Y)[] Solution = [(6, 8), (5, 9), (7, 8), (4, 11), (2, 10), (4, 5), (5, 8), (5, 4), (6, 6), (4, 10)];
+    // Level 1's stored solution as shipped, then the finish and what the player is shown of it.
+    private static readonly (int X, int Y)[] Solution = [.. ShippedLevels.Solution(1)];
 
     private enum Outcome { NotYetFinished, Finished, FinishedAndShown }
 

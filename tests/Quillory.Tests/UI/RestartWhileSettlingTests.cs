@@ -1,4 +1,5 @@
 using Quillory.Tests.Board;
+using Quillory.Tests.Content;
 
 namespace Quillory.Tests.UI;
 
@@ -18,7 +19,9 @@ public sealed class RestartWhileSettlingTests
         run.OpenLevel(1);
         var fresh = Rows(run);
 
-        run.TapTile(2, 10);
+        // The first tap of the stored solution always removes a group.
+        var (x, y) = ShippedLevels.Solution(1)[0];
+        run.TapTile(x, y);
         run.Host.Frames(framesAfterTap);
         Assert.False(run.Board.IsIdle);
         run.Tap("Game_Restart");
