@@ -1,8 +1,5 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Quillory.LevelTool.Players;
-using Quillory.LevelTool.Search;
-using Quillory.LevelTool.Verification;
 
 namespace Quillory.LevelTool.Generation;
 
@@ -22,8 +19,6 @@ internal static class LevelGenerator
 
     private const int BuildsPerCandidate = 4;
     private const int QuickCareful = 1_000;
-    private const int QuickPlanners = 100;
-    private const int QuickWidest = 128;
     private const int ShortlistStep = 6;
     private const int FinalsPerRound = 2;
 
@@ -108,11 +103,11 @@ internal static class LevelGenerator
                     break;
                 }
 
-                MeasureQuickly(shortlist);
+                CandidateMeasures.Quickly(shortlist);
             }
 
             var finalists = open.SelectMany(c => c.NextFinalists(FinalsPerRound)).ToList();
-            Finalise(finalists);
+            CandidateMeasures.InFull(finalists);
             log($"{finalists.Count} finalists measured in full for {open.Count} levels");
 
             // In level order, so that of two alike boards the earlier level keeps its own.
@@ -129,68 +124,6 @@ internal static class LevelGenerator
                     throw new InvalidOperationException(choice.Failure());
                 }
             }
-        }
-    }
-
-    private static void MeasureQuickly(List<Candidate> shortlist)
-    {
-        var requests = new List<(Board, PlayerKind, int)>();
-        foreach (var c in shortlist)
-        {
-            requests.Add((c.Board, PlayerKind.Planner4, QuickPlanners));
-            requests.Add((c.Board, PlayerKind.Planner16, QuickPlanners));
-        }
-
-        var outcomes = Trials.Run(requests);
-        using var searches = new ThreadLocal<ShortestSearch>(() => new ShortestSearch());
-        Parallel.For(0, shortlist.Count, i =>
-        {
-            var c = shortlist[i];
-            c.QuickPlanner4 = outcomes[2 * i];
-            c.QuickPlanner16 = outcomes[2 * i + 1];
-            c.QuickBest = searches.Value!.Find(c.Board, c.Built, QuickWidest);
-        });
-    }
-
-    /// <summary>The wide search for the shortest solution, the full measure and the target, for each finalist.</summary>
-    private static void Finalise(List<Candidate> finalists)
-    {
-        var solutions = new IReadOnlyList<Tap>[finalists.Count];
-        using (var searches = new ThreadLocal<ShortestSearch>(() => new ShortestSearch()))
-        {
-            // The widest searches take longest; starting them first keeps every core busy to the end.
-            Parallel.ForEach(
-                Partitioner.Create(Enumerable.Range(0, finalists.Count).OrderByDescending(i => finalists[i].Board.TileCount).ToList(), true),
-                i => solutions[i] = searches.Value!.Find(finalists[i].Board, finalists[i].QuickBest)!);
-        }
-
-        var measures = LevelMeasurer.Measure(finalists.Select((c, i) => (c.Level, c.Board, solutions[i].Count, 0)).ToList());
-        var habits = new Playouts();
-        for (var i = 0; i < finalists.Count; i++)
-        {
-            var c = finalists[i];
-            var season = CurvePlan.Season(c.Level);
-            var measure = measures[i];
-            string? refusal = null;
-            if (!SolutionPlayer.Clears(c.Board, solutions[i], out var problem))
-            {
-                refusal = $"the solution found does not clear the board: {problem}";
-            }
-            else if (TargetChoice.TryChoose(season, solutions[i].Count, measure.Of, Floor.Headroom, out var target, out var why))
-            {
-                measure = measure with { Target = target };
-                var habit = habits.LargestFirstBest(c.Board, new Rng(Cells.Hash(c.Board.Raw)));
-                if (season >= 2 && habit >= 0 && habit <= target)
-                {
-                    refusal = $"largest first keeps three hearts in {habit} taps";
-                }
-            }
-            else
-            {
-                refusal = why;
-            }
-
-            c.Final = new Final(solutions[i], measure, refusal);
         }
     }
 
