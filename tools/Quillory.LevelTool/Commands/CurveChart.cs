@@ -75,7 +75,7 @@ internal static class CurveChart
             svg.AppendLine(F($"<line x1=\"{x:0.0}\" y1=\"{Top}\" x2=\"{x:0.0}\" y2=\"{Height - Bottom}\" stroke=\"{(seasonStart ? "#888" : "#e3e3e3")}\" stroke-dasharray=\"{(seasonStart ? "" : "2 3")}\"/>"));
         }
 
-        for (var level = 7; level <= SeasonLayout.LevelCount; level += 7)
+        for (var level = CurvePlan.BlockLength; level <= SeasonLayout.LevelCount; level += CurvePlan.BlockLength)
         {
             svg.AppendLine(F($"<text x=\"{X(level):0.0}\" y=\"{Height - Bottom + 16}\" text-anchor=\"middle\" fill=\"#555\">{level}</text>"));
         }

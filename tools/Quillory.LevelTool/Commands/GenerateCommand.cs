@@ -5,7 +5,7 @@ using Quillory.LevelTool.Generation;
 
 namespace Quillory.LevelTool.Commands;
 
-/// <summary>generate [DIR] [--seed N] [--table FILE] [--svg FILE]: writes the 84 levels and solutions.txt.</summary>
+/// <summary>generate [DIR] [--seed N] [--table FILE] [--svg FILE]: writes every level file and solutions.txt.</summary>
 internal static class GenerateCommand
 {
     public static int Run(string[] args)

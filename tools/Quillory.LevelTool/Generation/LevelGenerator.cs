@@ -4,7 +4,7 @@ using Quillory.LevelTool.Players;
 namespace Quillory.LevelTool.Generation;
 
 /// <summary>
-/// Makes all 84 levels from one seed. Each level's candidates are built from the level's own random
+/// Makes every level of the game from one seed. Each level's candidates are built from the level's own random
 /// stream and every measure draws from streams of the board itself, so the result does not depend on
 /// the number of cores or their timing.
 /// </summary>

@@ -5,10 +5,10 @@ namespace Quillory.LevelTool.Verification;
 /// <summary>Checks the level files and solutions.txt of one folder.</summary>
 public static class LevelVerifier
 {
-    public const int LevelCount = 84;
+    public const int LevelCount = SeasonLayout.LevelCount;
 
     /// <summary>
-    /// One check per level 1 to 84 plus, when solutions.txt itself is unusable or lists levels that do
+    /// One check per level of the game plus, when solutions.txt itself is unusable or lists levels that do
     /// not exist, a problem for the whole folder.
     /// </summary>
     public static (IReadOnlyList<LevelCheck> Levels, IReadOnlyList<string> FolderProblems) VerifyFolder(string folder)
