@@ -13,13 +13,13 @@ internal static class LostNotice
     private const float NoticeY = -1.9f;
 
     private static readonly Sprite Panel =
-        new("Board-Lost-Panel", SpriteShape.RoundedRectangle, 400f, 130f, Art.Panel.WithAlpha(225), 0.12f, Art.Accent, 3f);
+        new("Board-Lost-Panel", SpriteShape.RoundedRectangle, 400f, 130f, Art.Panel.WithAlpha(170), 0.12f, Art.Accent, 3f);
 
     public static LostParts Build(SceneObject screen)
     {
         var notice = SceneKit.Object(screen, "Board_Lost", 0f, NoticeY);
         // No collider: groups that are left stay tappable by the rules, under the notice too, and the
-        // panel lets them show through a little.
+        // panel lets them show through: the tiles left always sit at the bottom, right under it.
         SceneKit.Image(notice, "Board-Lost-Panel", Panel, 0f, 0f, PanelOrder);
 
         var text = SceneKit.Label(notice, "Board-Lost-Text", Game.NoGroupLeftText, 0f, 0.32f, 0.2f, ItemOrder, Art.Text,
