@@ -11,6 +11,7 @@ public sealed partial class Game
     private void CompleteLevel()
     {
         global.StopInput = true;
+        mHintButton?.SetActive(false);
 
         var odd = mLevel % 2 != 0;
         m_Vombrel.SetActive(odd);

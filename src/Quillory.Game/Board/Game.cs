@@ -37,6 +37,7 @@ public sealed partial class Game : Component
     public readonly Notification m_Notification;
 
     private readonly RunContext run;
+    private readonly SceneObject? mHintButton;
     private readonly Global global;
 
     private int mSeason;
@@ -54,8 +55,11 @@ public sealed partial class Game : Component
     private readonly Tile?[] mCells = new Tile?[Cells];
 
     /// <summary>The board's controller with every part it shows, as the board screen's and the scoreboard's builders made them.</summary>
-    public Game(RunContext run, BoardScreenParts screen, ScoreboardParts scoreboard, Notification notification, KeyboardFocus? focus = null)
+    public Game(
+        RunContext run, BoardScreenParts screen, ScoreboardParts scoreboard, Notification notification, KeyboardFocus? focus = null,
+        SceneObject? hintButton = null)
     {
+        mHintButton = hintButton;
         this.run = run;
         global = run.Global;
         m_Level = screen.Hud.Level;
@@ -97,6 +101,7 @@ public sealed partial class Game : Component
         Builds++;
 
         mLevelCompleted = false;
+        mHintButton?.SetActive(true);
         global.ShowAds = true;
         mSeason = season;
         mLevel = level;

@@ -4,7 +4,8 @@ namespace Quillory.Game;
 
 /// <summary>
 /// The board screen around the board: a backdrop, the home, restart and hint buttons below the
-/// board (they stay in view and in use while the scoreboard shows), and the scoreboard itself.
+/// board (home and restart stay in view and in use while the scoreboard shows; a finished board
+/// has nothing to hint at, so the hint button goes), and the scoreboard itself.
 /// </summary>
 internal static class GameScreen
 {
@@ -23,9 +24,10 @@ internal static class GameScreen
         SceneKit.Button(screen, "Game_Home", Layer, "Home", -1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
         SceneKit.Button(screen, "Game_Restart", Layer, "Restart", 0f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary,
             Art.SecondaryPressed);
-        SceneKit.Button(screen, "Game_Hint", Layer, "Hint", 1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.ButtonFill, Art.ButtonPressed);
+        var hint = SceneKit.Button(screen, "Game_Hint", Layer, "Hint", 1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.ButtonFill,
+            Art.ButtonPressed);
 
-        return new GameScreenParts(screen, board, ScoreboardScreen.Build(parent));
+        return new GameScreenParts(screen, board, ScoreboardScreen.Build(parent), hint.Owner);
     }
 
     /// <summary>
@@ -35,7 +37,7 @@ internal static class GameScreen
     /// </summary>
     public static Game AttachBoard(RunContext run, GameScreenParts parts, Notification notification, KeyboardFocus? focus)
     {
-        var board = parts.Board.Board.AddComponent(new Game(run, parts.Board, parts.Scoreboard, notification, focus));
+        var board = parts.Board.Board.AddComponent(new Game(run, parts.Board, parts.Scoreboard, notification, focus, parts.HintButton));
         ScoreboardScreen.AddView(parts.Scoreboard, board);
         return board;
     }

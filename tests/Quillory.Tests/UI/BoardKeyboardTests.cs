@@ -86,7 +86,7 @@ public sealed class BoardKeyboardTests
         Assert.Equal("Game_Next", Focused(run));
         // The tap that cleared the board hid the focus: the first key shows it.
         var promotion = run.Scene.FindActive("Game_Vombrel") is null ? "Game_Quendrix" : "Game_Vombrel";
-        AssertWalk(run, $"Tab=Game_Next Tab={promotion} Tab=Game_Home Tab=Game_Restart Tab=Game_Hint Tab=Game_Next Down=Game_Restart");
+        AssertWalk(run, $"Tab=Game_Next Tab={promotion} Tab=Game_Home Tab=Game_Restart Tab=Game_Next Down=Game_Restart");
         Assert.False(run.Object("Board-Cursor").ActiveSelf);
     }
 

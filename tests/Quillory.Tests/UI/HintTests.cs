@@ -127,7 +127,7 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void A_hint_asked_for_as_the_last_group_goes_is_dropped_with_the_finished_board()
+    public void A_hint_asked_for_as_the_last_group_goes_is_dropped_and_the_finished_board_has_no_hint_button_until_the_next()
     {
         var run = new GameRun(TinyLevels.All()).Started();
         run.OpenLevel(1);
@@ -139,6 +139,10 @@ public sealed class HintTests
         Assert.Null(run.Scene.FindActive("Hint_Status"));
         Assert.Equal(Quillory.Game.Game.HintState.None, run.Board.Hint);
         Assert.Empty(run.Events("hint"));
+        Assert.Null(run.Scene.FindActive("Game_Hint"));
+
+        Assert.True(run.Host.Tap("Game_Restart"));
+        Assert.True(run.Host.RunUntil(() => run.Scene.FindActive("Game_Hint") is not null && !run.Board.LevelCompleted, 10));
     }
 
     public enum Pay { NoVideoReady, PrimaryVideo, BackupVideo, AdsOff, LostBoardNoVideo }
