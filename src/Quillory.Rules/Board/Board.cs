@@ -78,9 +78,6 @@ public sealed class Board
         Raw[Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y)))] = (byte)colour;
     }
 
-    /// <summary>Empties every cell.</summary>
-    public void Clear() => Array.Clear(Raw);
-
     /// <summary>
     /// Writes the cells of the group the cell belongs to into <paramref name="cells"/> (room for 144 is
     /// always enough) and returns how many there are; 0 for an empty cell. The board is left as it was.

@@ -89,6 +89,41 @@ internal sealed class GroupScan
         return groups;
     }
 
+    /// <summary>Writes the first cell of every removable group, in scan order, into <paramref name="into"/> and returns how many.</summary>
+    public int RemovableCells(short[] into)
+    {
+        var count = 0;
+        for (var g = 0; g < Groups; g++)
+        {
+            if (Size[g] >= Cells.MinGroup)
+            {
+                into[count++] = First[g];
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// How far the board looks from done: a removable group still has to be tapped (2); a pair (3) or a
+    /// single tile (4) first has to be joined to others of its colour, which is further off.
+    /// </summary>
+    public int GroupCost()
+    {
+        var cost = 0;
+        for (var g = 0; g < Groups; g++)
+        {
+            cost += Size[g] switch
+            {
+                >= Cells.MinGroup => 2,
+                2 => 3,
+                _ => 4,
+            };
+        }
+
+        return cost;
+    }
+
     /// <summary>True when some colour has one or two tiles left: such a board can never be cleared.</summary>
     public bool HasStrandedColour()
     {

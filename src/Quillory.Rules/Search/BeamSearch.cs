@@ -15,7 +15,8 @@ internal sealed class BeamSearch
     private readonly List<short> nodeTap = [];
     private readonly HashSet<ulong> seen = [];
     private readonly List<Candidate> candidates = [];
-    private readonly List<short> groupCells = [];
+    private readonly short[] groupCells = new short[Cells.Count];
+    private int groupCount;
     private BeamHeuristic heuristic;
 
     /// <summary>
@@ -50,8 +51,9 @@ internal sealed class BeamSearch
                 {
                     cancel.ThrowIfCancellationRequested();
                     var tiles = CollectRemovable(cells);
-                    foreach (var first in groupCells)
+                    for (var g = 0; g < groupCount; g++)
                     {
+                        var first = groupCells[g];
                         var child = Rent();
                         cells.AsSpan().CopyTo(child);
                         var removed = Cells.Tap(child, first, queue);
@@ -107,15 +109,7 @@ internal sealed class BeamSearch
     private int CollectRemovable(byte[] cells)
     {
         scan.Scan(cells);
-        groupCells.Clear();
-        for (var g = 0; g < scan.Groups; g++)
-        {
-            if (scan.Size[g] >= Cells.MinGroup)
-            {
-                groupCells.Add(scan.First[g]);
-            }
-        }
-
+        groupCount = scan.RemovableCells(groupCells);
         return scan.Tiles;
     }
 
@@ -134,29 +128,9 @@ internal sealed class BeamSearch
         }
 
         score = heuristic == BeamHeuristic.GroupCost
-            ? GroupCost() * 256 + scan.Tiles
+            ? scan.GroupCost() * 256 + scan.Tiles
             : scan.Groups * 256 + scan.Tiles;
         return true;
-    }
-
-    /// <summary>
-    /// A removable group still has to be tapped; a pair or a single tile first has to be joined to
-    /// others of its colour, which is further from done.
-    /// </summary>
-    private int GroupCost()
-    {
-        var cost = 0;
-        for (var g = 0; g < scan.Groups; g++)
-        {
-            cost += scan.Size[g] switch
-            {
-                >= Cells.MinGroup => 2,
-                2 => 3,
-                _ => 4,
-            };
-        }
-
-        return cost;
     }
 
     private byte[] Rent() => pool.Count > 0 ? pool.Pop() : new byte[Cells.Count];

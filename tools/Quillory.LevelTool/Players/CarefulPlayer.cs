@@ -37,14 +37,7 @@ internal sealed class CarefulPlayer : IPlayer
                 return -1;
             }
 
-            var count = 0;
-            for (var g = 0; g < scan.Groups; g++)
-            {
-                if (scan.Size[g] >= Cells.MinGroup)
-                {
-                    options[count++] = scan.First[g];
-                }
-            }
+            var count = scan.RemovableCells(options);
 
             var best = -1;
             var bestScore = double.NegativeInfinity;

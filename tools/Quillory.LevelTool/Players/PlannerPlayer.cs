@@ -50,14 +50,7 @@ internal sealed class PlannerPlayer : IPlayer
                 var parent = layer[b];
                 scan.Scan(parent);
                 var tiles = scan.Tiles;
-                var count = 0;
-                for (var g = 0; g < scan.Groups; g++)
-                {
-                    if (scan.Size[g] >= Cells.MinGroup)
-                    {
-                        options[count++] = scan.First[g];
-                    }
-                }
+                var count = scan.RemovableCells(options);
 
                 for (var i = 0; i < count; i++)
                 {
@@ -117,18 +110,7 @@ internal sealed class PlannerPlayer : IPlayer
             return false;
         }
 
-        var cost = 0;
-        for (var g = 0; g < scan.Groups; g++)
-        {
-            cost += scan.Size[g] switch
-            {
-                >= Cells.MinGroup => 2,
-                2 => 3,
-                _ => 4,
-            };
-        }
-
-        score = cost + Noise.Gaussian(rng);
+        score = scan.GroupCost() + Noise.Gaussian(rng);
         return true;
     }
 
