@@ -29,7 +29,11 @@ internal sealed unsafe class BareFrame : IDisposable
             font = Raylib.LoadFontEx(fontFile, 32, null, 0);
             ownFont = true;
         }
-        else font = Raylib.GetFontDefault();
+        else
+        {
+            font = Raylib.GetFontDefault();
+        }
+
         for (var i = 0; i < lines.Length; i++)
         {
             var bytes = System.Text.Encoding.UTF8.GetBytes("Line " + (i + 1) + " of the bare frame\0");
@@ -60,7 +64,9 @@ internal sealed unsafe class BareFrame : IDisposable
         for (var i = 0; i < lines.Length; i++)
         {
             fixed (sbyte* text = lines[i])
+            {
                 Raylib.DrawTextEx(font, text, new Vector2(12f + (i % 2) * 220f, 12f + (i / 2) * 16f), 14f + (i % 3) * 4f, 0f, Color.White);
+            }
         }
         Raylib.EndTextureMode();
 
@@ -76,7 +82,11 @@ internal sealed unsafe class BareFrame : IDisposable
 
     public void Dispose()
     {
-        if (ownFont) Raylib.UnloadFont(font);
+        if (ownFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+
         Raylib.UnloadRenderTexture(picture);
     }
 }

@@ -39,7 +39,11 @@ public static class Program
                 first = false;
                 log?.FirstFrame(Console.Error);
             }
-            else log?.Frame(now - last);
+            else
+            {
+                log?.Frame(now - last);
+            }
+
             last = now;
         }
         frame.Dispose();

@@ -101,10 +101,17 @@ public class BoardBenchmarks
     {
         run.Global.StopInput = true;
         game.ClearGrid();
-        if (!game.CreateGrid(1, 1, landed)) throw new InvalidOperationException("The benchmark level did not build.");
+        if (!game.CreateGrid(1, 1, landed))
+        {
+            throw new InvalidOperationException("The benchmark level did not build.");
+        }
+
         host.Seconds(6.4);
         run.Global.StopInput = false;
-        while (!game.IsIdle) host.Frame();
+        while (!game.IsIdle)
+        {
+            host.Frame();
+        }
     }
 
     // A checkerboard of two colours with a 10 by 3 block of a third in the middle.
@@ -114,7 +121,10 @@ public class BoardBenchmarks
         for (var y = 0; y < 12; y++)
         {
             for (var x = 0; x < 12; x++)
+            {
                 text.Append(y is >= 4 and <= 6 && x is >= 1 and <= 10 ? 'B' : (x + y) % 2 == 0 ? 'G' : 'R');
+            }
+
             text.Append("\r\n");
         }
         return text.ToString();

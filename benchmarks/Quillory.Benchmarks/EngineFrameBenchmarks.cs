@@ -43,7 +43,9 @@ public class EngineFrameBenchmarks
             PlainLoop();
         }
         if (tweening.Scene.Tweens.RunningCount != Movers)
+        {
             throw new InvalidOperationException($"{tweening.Scene.Tweens.RunningCount} tweens running, not {Movers}.");
+        }
     }
 
     [Benchmark(Description = "Idle frame, 300 objects")]
@@ -90,7 +92,11 @@ public class EngineFrameBenchmarks
             var row = k / 12 % 12;
             foreach (var cell in cells)
             {
-                if (cell.From != column || cell.To != row) continue;
+                if (cell.From != column || cell.To != row)
+                {
+                    continue;
+                }
+
                 sum += cell.X;
                 break;
             }
@@ -145,7 +151,11 @@ public class EngineFrameBenchmarks
             bouncers.Add(bouncer);
         }
         scene.Load();
-        foreach (var b in bouncers) b.Begin();
+        foreach (var b in bouncers)
+        {
+            b.Begin();
+        }
+
         return scene;
     }
 

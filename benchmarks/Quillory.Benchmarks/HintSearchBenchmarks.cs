@@ -27,10 +27,20 @@ public class HintSearchBenchmarks
             var (grid, target) = Read(level);
             var colours = new HashSet<int>();
             foreach (var colour in grid)
-                if (colour != 0) colours.Add(colour);
+            {
+                if (colour != 0)
+                {
+                    colours.Add(colour);
+                }
+            }
+
             levels.Add((level, colours.Count, target));
         }
-        if (levels.Count == 0) throw new InvalidOperationException($"No level files at {PathOf(1)}.");
+        if (levels.Count == 0)
+        {
+            throw new InvalidOperationException($"No level files at {PathOf(1)}.");
+        }
+
         return levels.OrderByDescending(l => l.Colours).ThenByDescending(l => l.Target).ThenBy(l => l.Level).Take(3).Select(l => l.Level);
     }
 
@@ -54,8 +64,13 @@ public class HintSearchBenchmarks
         var target = int.Parse(lines[0].AsSpan(6, 2));
         var grid = new int[Board.Side, Board.Side];
         for (var y = 0; y < Board.Side; y++)
+        {
             for (var x = 0; x < Board.Side; x++)
+            {
                 grid[x, y] = Math.Max(0, Letters.IndexOf(lines[y + 1][x]));
+            }
+        }
+
         return (grid, target);
     }
 }

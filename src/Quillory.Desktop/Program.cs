@@ -24,10 +24,16 @@ public static class Program
             output.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Success;
         }
-        if (options.IconPath is { } icon) return WriteIcon(icon, error);
+        if (options.IconPath is { } icon)
+        {
+            return WriteIcon(icon, error);
+        }
 
         IReadOnlyList<ScriptCommand>? script = null;
-        if (options.ScriptPath is { } path && !TryReadScript(path, error, out script)) return ExitCodes.Usage;
+        if (options.ScriptPath is { } path && !TryReadScript(path, error, out script))
+        {
+            return ExitCodes.Usage;
+        }
 
         if (!options.Headless)
         {
@@ -76,7 +82,11 @@ public static class Program
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var problem = IconImage.Save(IconPainter.Paint(), IconPainter.Side, path);
-        if (problem is null) return ExitCodes.Success;
+        if (problem is null)
+        {
+            return ExitCodes.Success;
+        }
+
         error.WriteLine($"quillory: {problem}");
         return ExitCodes.Failure;
     }
@@ -116,7 +126,10 @@ public static class Program
         var buffer = new byte[limit + 1];
         int read;
         using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
             read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        }
+
         if (read > limit)
         {
             text = "";

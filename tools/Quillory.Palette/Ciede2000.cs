@@ -29,18 +29,36 @@ internal static class Ciede2000
         if (chromaProduct != 0)
         {
             dhp = h2p - h1p;
-            if (dhp > 180) dhp -= 360;
-            else if (dhp < -180) dhp += 360;
+            if (dhp > 180)
+            {
+                dhp -= 360;
+            }
+            else if (dhp < -180)
+            {
+                dhp += 360;
+            }
         }
         var dHp = 2 * Math.Sqrt(chromaProduct) * Math.Sin(Radians(dhp / 2));
 
         var lBarP = (first.L + second.L) / 2;
         var cBarP = (c1p + c2p) / 2;
         double hBarP;
-        if (chromaProduct == 0) hBarP = h1p + h2p;
-        else if (Math.Abs(h1p - h2p) <= 180) hBarP = (h1p + h2p) / 2;
-        else if (h1p + h2p < 360) hBarP = (h1p + h2p + 360) / 2;
-        else hBarP = (h1p + h2p - 360) / 2;
+        if (chromaProduct == 0)
+        {
+            hBarP = h1p + h2p;
+        }
+        else if (Math.Abs(h1p - h2p) <= 180)
+        {
+            hBarP = (h1p + h2p) / 2;
+        }
+        else if (h1p + h2p < 360)
+        {
+            hBarP = (h1p + h2p + 360) / 2;
+        }
+        else
+        {
+            hBarP = (h1p + h2p - 360) / 2;
+        }
 
         var t = 1 - 0.17 * Math.Cos(Radians(hBarP - 30)) + 0.24 * Math.Cos(Radians(2 * hBarP))
             + 0.32 * Math.Cos(Radians(3 * hBarP + 6)) - 0.20 * Math.Cos(Radians(4 * hBarP - 63));
@@ -61,7 +79,11 @@ internal static class Ciede2000
 
     private static double Hue(double b, double a)
     {
-        if (a == 0 && b == 0) return 0;
+        if (a == 0 && b == 0)
+        {
+            return 0;
+        }
+
         var h = Math.Atan2(b, a) * 180 / Math.PI;
         return h < 0 ? h + 360 : h;
     }

@@ -46,6 +46,7 @@ internal static class PaletteReport
         var least = new double[4];
         Array.Fill(least, double.MaxValue);
         for (var i = 0; i < Colors.Length; i++)
+        {
             for (var j = i + 1; j < Colors.Length; j++)
             {
                 var row = $"| {Colors[i]} / {Colors[j]} |";
@@ -57,6 +58,8 @@ internal static class PaletteReport
                 }
                 output.WriteLine(row);
             }
+        }
+
         output.WriteLine();
         output.WriteLine("Smallest: " + string.Join(", ", Enum.GetValues<Vision>().Select(v =>
             $"{v.ToString().ToLowerInvariant()} {least[(int)v].ToString("0.0", CultureInfo.InvariantCulture)}")) + ".");

@@ -36,7 +36,11 @@ internal static class VisionSimulation
             Vision.Tritan => Tritan,
             _ => null,
         };
-        if (m is null) return c;
+        if (m is null)
+        {
+            return c;
+        }
+
         return new LinearRgb(
             m[0] * c.R + m[1] * c.G + m[2] * c.B,
             m[3] * c.R + m[4] * c.G + m[5] * c.B,

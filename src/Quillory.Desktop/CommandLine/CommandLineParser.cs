@@ -38,7 +38,9 @@ public static class CommandLineParser
         {
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal) && arg != "-h")
+            {
                 return Fail($"unexpected argument \"{arg}\"");
+            }
 
             var name = arg;
             string? inline = null;
@@ -48,12 +50,23 @@ public static class CommandLineParser
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
             }
-            if (name == "-h") name = "--help";
-            if (!seen.Add(name)) return Fail($"{name} is given more than once");
+            if (name == "-h")
+            {
+                name = "--help";
+            }
+
+            if (!seen.Add(name))
+            {
+                return Fail($"{name} is given more than once");
+            }
 
             if (IsFlag(name))
             {
-                if (inline is not null) return Fail($"{name} takes no value");
+                if (inline is not null)
+                {
+                    return Fail($"{name} takes no value");
+                }
+
                 options = name switch
                 {
                     "--headless" => options with { Headless = true },
@@ -62,22 +75,49 @@ public static class CommandLineParser
                 };
                 continue;
             }
-            if (!IsValued(name)) return Fail($"unknown option \"{name}\"");
+            if (!IsValued(name))
+            {
+                return Fail($"unknown option \"{name}\"");
+            }
 
             // The next argument is the value, unless it is itself an option: "--data-dir --trace"
             // lacks a folder rather than naming one "--trace".
             string value;
-            if (inline is not null) value = inline;
-            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-            else return Fail($"{name} needs a value");
+            if (inline is not null)
+            {
+                value = inline;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return Fail($"{name} needs a value");
+            }
 
             var error = Apply(ref options, name, value);
-            if (error is not null) return Fail(error);
+            if (error is not null)
+            {
+                return Fail(error);
+            }
         }
 
-        if (options.ShowHelp) return new CommandLineResult(options, null);
-        if (options.Headless && options.ScriptPath is null) return Fail("--headless needs --script FILE");
-        if (options.Headless && seen.Contains("--time-scale")) return Fail("--time-scale is for the window; a headless run always steps 1/60 s");
+        if (options.ShowHelp)
+        {
+            return new CommandLineResult(options, null);
+        }
+
+        if (options.Headless && options.ScriptPath is null)
+        {
+            return Fail("--headless needs --script FILE");
+        }
+
+        if (options.Headless && seen.Contains("--time-scale"))
+        {
+            return Fail("--time-scale is for the window; a headless run always steps 1/60 s");
+        }
+
         return new CommandLineResult(options, null);
     }
 
@@ -92,30 +132,51 @@ public static class CommandLineParser
         {
             case "--window":
                 if (!TryParseSize(value, out var w, out var h))
+                {
                     return $"--window needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels (got \"{value}\")";
+                }
+
                 options = options with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                 return null;
             case "--level":
                 if (!TryParseInt(value, out var level) || level is < MinLevel or > MaxLevel)
+                {
                     return $"--level needs a level number from {MinLevel} to {MaxLevel} (got \"{value}\")";
+                }
+
                 options = options with { StartLevel = level };
                 return null;
             case "--time-scale":
                 if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale)
                     || !float.IsFinite(scale) || scale <= 0f || scale > MaxTimeScale)
+                {
                     return $"--time-scale needs a number above 0 and at most {MaxTimeScale:0} (got \"{value}\")";
+                }
+
                 options = options with { TimeScale = scale };
                 return null;
             case "--script":
-                if (value.Length == 0) return "--script needs a file name";
+                if (value.Length == 0)
+                {
+                    return "--script needs a file name";
+                }
+
                 options = options with { ScriptPath = value };
                 return null;
             case "--write-icon":
-                if (value.Length == 0) return "--write-icon needs a file name";
+                if (value.Length == 0)
+                {
+                    return "--write-icon needs a file name";
+                }
+
                 options = options with { IconPath = value };
                 return null;
             default:
-                if (value.Length == 0) return "--data-dir needs a folder";
+                if (value.Length == 0)
+                {
+                    return "--data-dir needs a folder";
+                }
+
                 options = options with { DataDir = value };
                 return null;
         }
@@ -125,7 +186,11 @@ public static class CommandLineParser
     {
         width = height = 0;
         var x = value.IndexOf('x');
-        if (x < 0) return false;
+        if (x < 0)
+        {
+            return false;
+        }
+
         return TryParseInt(value[..x], out width) && TryParseInt(value[(x + 1)..], out height)
             && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
     }

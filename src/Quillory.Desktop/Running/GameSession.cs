@@ -66,7 +66,11 @@ public sealed class GameSession : IDisposable
         try
         {
             // The player reads plain words; the system's own words are for whoever looks into it.
-            if (store.Detail is { } detail) events.Write("log", "Saved progress: " + detail);
+            if (store.Detail is { } detail)
+            {
+                events.Write("log", "Saved progress: " + detail);
+            }
+
             var services = new SceneServices(store.Store, new FolderResources(QuilloryGame.ResourceFolder), events, sound)
             {
                 StrictNames = StrictNames,
@@ -83,11 +87,14 @@ public sealed class GameSession : IDisposable
             device.DataFolder = dataFolder;
             // A write that fails mid-run is kept for the run, and the player must know it will not last.
             if (store.Store is SqliteIntStore sqlite)
+            {
                 sqlite.SavingStopped += message =>
                 {
                     events.Write("log", "Saved progress: " + sqlite.ProblemDetail);
                     device.ShowAlert("Saved progress", message, "OK", "", "", static _ => { });
                 };
+            }
+
             var session = new GameSession(store, run, dataFolder, preferencesFile, preferences.Preferences);
             preferences.Preferences.Changed += session.SavePreferences;
             return session;
@@ -109,7 +116,11 @@ public sealed class GameSession : IDisposable
             return;
         }
         Scene.Log($"Settings not saved to {preferencesFile.Path}: {problem}");
-        if (preferencesUnsaved) return;
+        if (preferencesUnsaved)
+        {
+            return;
+        }
+
         preferencesUnsaved = true;
         Run.Device.ShowToast("Your settings cannot be saved, so they last for this run only.");
     }

@@ -14,7 +14,11 @@ public static class HeadlessRun
             while (true)
             {
                 var script = runner.BeginFrame();
-                if (runner.IsFinished) return ExitCodes.Success;
+                if (runner.IsFinished)
+                {
+                    return ExitCodes.Success;
+                }
+
                 if (stopRequested?.Invoke() == true)
                 {
                     error.WriteLine($"{scriptName}:{runner.CurrentLine}: stopped before the script ended");
@@ -22,7 +26,10 @@ public static class HeadlessRun
                 }
                 var touch = pointer.Read(script.PointerDown, script.Position);
                 host.Frame(FrameInput.From(touch, script.Back, script.Keys, script.HeldKeys));
-                if (scene.QuitRequested) return ExitCodes.Success;
+                if (scene.QuitRequested)
+                {
+                    return ExitCodes.Success;
+                }
             }
         }
         catch (ScriptException e)

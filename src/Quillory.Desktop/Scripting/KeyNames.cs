@@ -26,8 +26,16 @@ public static class KeyNames
             "f11" => Keys.F11,
             _ => Keys.None,
         };
-        if (name.Equals("shift+tab", StringComparison.OrdinalIgnoreCase)) held = Keys.Shift;
-        if (name.Equals("escape", StringComparison.OrdinalIgnoreCase) || name.Equals("esc", StringComparison.OrdinalIgnoreCase)) back = true;
+        if (name.Equals("shift+tab", StringComparison.OrdinalIgnoreCase))
+        {
+            held = Keys.Shift;
+        }
+
+        if (name.Equals("escape", StringComparison.OrdinalIgnoreCase) || name.Equals("esc", StringComparison.OrdinalIgnoreCase))
+        {
+            back = true;
+        }
+
         return pressed != Keys.None || back;
     }
 }

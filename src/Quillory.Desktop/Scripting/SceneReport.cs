@@ -31,7 +31,11 @@ public static class SceneReport
         for (var y = 0; y < ScriptParser.BoardSize; y++)
         {
             row.Clear();
-            for (var x = 0; x < ScriptParser.BoardSize; x++) row.Append(Letter(game.TileAt(x, y)));
+            for (var x = 0; x < ScriptParser.BoardSize; x++)
+            {
+                row.Append(Letter(game.TileAt(x, y)));
+            }
+
             lines.Add(row.ToString());
         }
         return lines;
@@ -51,11 +55,18 @@ public static class SceneReport
     private static TextLabel? LabelOf(SceneObject o)
     {
         var own = o.GetComponent<TextLabel>();
-        if (own is not null) return own;
+        if (own is not null)
+        {
+            return own;
+        }
+
         foreach (var child in o.Children)
         {
             var label = child.GetComponent<TextLabel>();
-            if (label is not null) return label;
+            if (label is not null)
+            {
+                return label;
+            }
         }
         return null;
     }
@@ -63,7 +74,11 @@ public static class SceneReport
     /// <summary>Keeps one line per event: line breaks, quotes and backslashes are written as escapes.</summary>
     public static string Escape(string text)
     {
-        if (text.AsSpan().IndexOfAny("\\\"\n\r") < 0) return text;
+        if (text.AsSpan().IndexOfAny("\\\"\n\r") < 0)
+        {
+            return text;
+        }
+
         return text.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\r", "\\r").Replace("\n", "\\n");
     }
 }

@@ -21,9 +21,17 @@ public static class ScriptParser
         {
             var line = lines[i];
             var hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+
             line = line.Trim();
-            if (line.Length == 0) continue;
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
             commands.Add(ParseLine(i + 1, line));
         }
         return commands;
@@ -42,12 +50,18 @@ public static class ScriptParser
                 Expect(number, word, args, 1, "SECONDS");
                 if (!double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
                     || !double.IsFinite(seconds) || seconds < 0 || seconds > MaxWaitSeconds)
+                {
                     throw new ScriptException(number, $"wait needs SECONDS from 0 to {MaxWaitSeconds:0} (got \"{args[0]}\")");
+                }
+
                 return new ScriptCommand(number, ScriptCommandKind.Wait) { Number = seconds };
             case "frames":
                 Expect(number, word, args, 1, "N");
                 if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames is < 1 or > MaxFrames)
+                {
                     throw new ScriptException(number, $"frames needs a count from 1 to {MaxFrames} (got \"{args[0]}\")");
+                }
+
                 return new ScriptCommand(number, ScriptCommandKind.Frames) { Number = frames };
             case "tap":
                 return Named(number, word, rest, ScriptCommandKind.Tap, "NAME");
@@ -59,14 +73,20 @@ public static class ScriptParser
             case "screenshot":
                 var shot = Named(number, word, rest, ScriptCommandKind.Screenshot, "FILE");
                 if (!shot.Text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
                     throw new ScriptException(number, $"screenshot writes PNG files: the name must end in .png (got \"{shot.Text}\")");
+                }
+
                 return shot;
             case "touch":
                 return Touch(number, args);
             case "tapcell":
                 Expect(number, word, args, 2, "X Y");
                 if (!TryCell(args[0], out var cx) || !TryCell(args[1], out var cy))
+                {
                     throw new ScriptException(number, $"tapcell needs a column and a row from 0 to {BoardSize - 1} (got \"{rest}\")");
+                }
+
                 return new ScriptCommand(number, ScriptCommandKind.TapCell) { X = cx, Y = cy };
             case "alert":
                 Expect(number, word, args, 1, "positive|negative|neutral");
@@ -84,7 +104,10 @@ public static class ScriptParser
             case "key":
                 Expect(number, word, args, 1, "NAME");
                 if (!KeyNames.TryRead(args[0], out var pressed, out var held, out var back))
+                {
                     throw new ScriptException(number, $"key needs one of {KeyNames.Known} (got \"{args[0]}\")");
+                }
+
                 return back
                     ? new ScriptCommand(number, ScriptCommandKind.Back) { Text = args[0] }
                     : new ScriptCommand(number, ScriptCommandKind.Key) { Text = args[0], Keys = pressed, HeldKeys = held };
@@ -110,20 +133,31 @@ public static class ScriptParser
             _ => throw new ScriptException(number, $"touch needs began, moved or ended (got \"{args[0]}\")"),
         };
         if (!TryPixel(args[1], out var x) || !TryPixel(args[2], out var y))
+        {
             throw new ScriptException(number, $"touch needs X and Y in whole pixels (got \"{args[1]} {args[2]}\")");
+        }
+
         return new ScriptCommand(number, ScriptCommandKind.Touch) { Phase = phase, X = x, Y = y };
     }
 
     // Names of scene objects may hold spaces ("Main Camera"): the name is the rest of the line.
     private static ScriptCommand Named(int number, string word, string rest, ScriptCommandKind kind, string what)
     {
-        if (rest.Length == 0) throw new ScriptException(number, $"{word} needs {what}");
+        if (rest.Length == 0)
+        {
+            throw new ScriptException(number, $"{word} needs {what}");
+        }
+
         return new ScriptCommand(number, kind) { Text = rest };
     }
 
     private static void Expect(int number, string word, string[] args, int count, string what)
     {
-        if (args.Length == count) return;
+        if (args.Length == count)
+        {
+            return;
+        }
+
         throw new ScriptException(number, count == 0 ? $"{word} takes no arguments" : $"{word} needs {what}");
     }
 

@@ -61,7 +61,10 @@ public sealed class ScriptRunner
         var back = false;
         keys = Keys.None;
         heldKeys = Keys.None;
-        if (IsFinished) return default;
+        if (IsFinished)
+        {
+            return default;
+        }
 
         if (current is null || !Continue(current, ref releasing))
         {
@@ -72,8 +75,15 @@ public sealed class ScriptRunner
                 return default;
             }
             var command = commands[next++];
-            if (Start(command, ref releasing, ref back)) current = command;
-            if (IsFinished) return default;
+            if (Start(command, ref releasing, ref back))
+            {
+                current = command;
+            }
+
+            if (IsFinished)
+            {
+                return default;
+            }
         }
 
         return new ScriptFrame(pointerDown || releasing, pointerDown, pointerPosition, back, keys, heldKeys);
@@ -82,15 +92,27 @@ public sealed class ScriptRunner
     /// <summary>Does the frame's part of a command that lasts; false when it has no more frames.</summary>
     private bool Continue(ScriptCommand command, ref bool releasing)
     {
-        if (command.Kind == ScriptCommandKind.Wait) return scene.Time < waitUntil;
+        if (command.Kind == ScriptCommandKind.Wait)
+        {
+            return scene.Time < waitUntil;
+        }
+
         if (command.Kind == ScriptCommandKind.Alert)
         {
             // Held until the alert's buttons are armed; the frame of the choice is the command's last.
-            if (answered) return false;
+            if (answered)
+            {
+                return false;
+            }
+
             answered = ScriptTargets.TryAnswer(device, command);
             return true;
         }
-        if (framesLeft == 0) return false;
+        if (framesLeft == 0)
+        {
+            return false;
+        }
+
         framesLeft--;
         if (releaseDue)
         {
@@ -139,7 +161,11 @@ public sealed class ScriptRunner
                 output.WriteLine(SceneReport.Dump(o));
                 return false;
             case ScriptCommandKind.Board:
-                foreach (var line in SceneReport.Board(ScriptTargets.BuiltBoard(scene, c))) output.WriteLine(line);
+                foreach (var line in SceneReport.Board(ScriptTargets.BuiltBoard(scene, c)))
+                {
+                    output.WriteLine(line);
+                }
+
                 return false;
             case ScriptCommandKind.Store:
                 output.WriteLine(SceneReport.Store(scene.Store, c.Text));
@@ -166,14 +192,26 @@ public sealed class ScriptRunner
         switch (c.Phase)
         {
             case TouchPhase.Began:
-                if (pointerDown) throw Fail(c, "touch began while a touch is already down; end it first");
+                if (pointerDown)
+                {
+                    throw Fail(c, "touch began while a touch is already down; end it first");
+                }
+
                 pointerDown = true;
                 break;
             case TouchPhase.Moved:
-                if (!pointerDown) throw Fail(c, "touch moved needs a touch began before it");
+                if (!pointerDown)
+                {
+                    throw Fail(c, "touch moved needs a touch began before it");
+                }
+
                 break;
             default:
-                if (!pointerDown) throw Fail(c, "touch ended needs a touch began before it");
+                if (!pointerDown)
+                {
+                    throw Fail(c, "touch ended needs a touch began before it");
+                }
+
                 pointerDown = false;
                 releasing = true;
                 break;

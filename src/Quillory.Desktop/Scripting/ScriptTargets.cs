@@ -33,7 +33,11 @@ internal static class ScriptTargets
     public static BoardGame BuiltBoard(Scene scene, ScriptCommand c)
     {
         var game = scene.FindComponent<BoardGame>() ?? throw Fail(c, "this scene has no board");
-        if (game.Tiles.Count == 0) throw Fail(c, "the board has not been built yet (open a level first)");
+        if (game.Tiles.Count == 0)
+        {
+            throw Fail(c, "the board has not been built yet (open a level first)");
+        }
+
         return game;
     }
 
@@ -45,10 +49,26 @@ internal static class ScriptTargets
     /// </summary>
     public static bool TryAnswer(Device? device, ScriptCommand c)
     {
-        if (device is null) throw Fail(c, "this scene has no device to show alerts");
-        if (!device.IsAlertOpen) throw Fail(c, $"alert {c.Text}: no alert is open");
-        if (!device.AlertHasButton((int)c.Number)) throw Fail(c, $"alert {c.Text}: the open alert has no {c.Text} button");
-        if (!device.IsAlertArmed) return false;
+        if (device is null)
+        {
+            throw Fail(c, "this scene has no device to show alerts");
+        }
+
+        if (!device.IsAlertOpen)
+        {
+            throw Fail(c, $"alert {c.Text}: no alert is open");
+        }
+
+        if (!device.AlertHasButton((int)c.Number))
+        {
+            throw Fail(c, $"alert {c.Text}: the open alert has no {c.Text} button");
+        }
+
+        if (!device.IsAlertArmed)
+        {
+            return false;
+        }
+
         device.ChooseAlert((int)c.Number);
         return true;
     }

@@ -15,7 +15,11 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
 
     public void Open()
     {
-        if (opened) return;
+        if (opened)
+        {
+            return;
+        }
+
         opened = true;
         AlsaQuiet.Install();
         Raylib.InitAudioDevice();
@@ -43,13 +47,24 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
 
     public void Play(string clip)
     {
-        if (ready && clip == "Click") Raylib.PlaySound(click);
+        if (ready && clip == "Click")
+        {
+            Raylib.PlaySound(click);
+        }
     }
 
     public void Dispose()
     {
-        if (ready) Raylib.UnloadSound(click);
-        if (opened && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        if (ready)
+        {
+            Raylib.UnloadSound(click);
+        }
+
+        if (opened && Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+
         ready = false;
     }
 }

@@ -15,11 +15,20 @@ public static unsafe class DisplayCheck
     public static string? FindProblem(string? display)
     {
         if (string.IsNullOrEmpty(display))
+        {
             return "no X display to open a window on: DISPLAY is not set.";
+        }
+
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
             return "the X client library (libX11) is missing; on Debian install it with: apt-get install libgl1";
+        }
+
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        {
             return "the OpenGL library (libGL) is missing; on Debian install it with: apt-get install libgl1";
+        }
+
         NativeLibrary.Free(gl);
         try
         {
@@ -27,9 +36,16 @@ public static unsafe class DisplayCheck
             var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
             var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
             nint handle;
-            fixed (byte* p = name) handle = open(p);
+            fixed (byte* p = name)
+            {
+                handle = open(p);
+            }
+
             if (handle == 0)
+            {
                 return $"the X display \"{display}\" cannot be opened (is the X server running, and may this user use it?).";
+            }
+
             close(handle);
             return null;
         }

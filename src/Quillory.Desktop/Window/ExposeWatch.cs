@@ -27,7 +27,11 @@ internal sealed unsafe class ExposeWatch : IDisposable
     public static ExposeWatch? Open()
     {
         var display = XOpenDisplay(null);
-        if (display == 0) return null;
+        if (display == 0)
+        {
+            return null;
+        }
+
         var watch = new ExposeWatch(display);
         var found = 0;
         // A window that goes away during the search is an X error, and Xlib's own answer to
@@ -38,7 +42,10 @@ internal sealed unsafe class ExposeWatch : IDisposable
             fixed (byte* name = "_NET_WM_PID\0"u8)
             {
                 var pidAtom = XInternAtom(display, name, 1);
-                if (pidAtom != 0) found = watch.Select(XDefaultRootWindow(display), pidAtom, (ulong)Environment.ProcessId, SearchDepth);
+                if (pidAtom != 0)
+                {
+                    found = watch.Select(XDefaultRootWindow(display), pidAtom, (ulong)Environment.ProcessId, SearchDepth);
+                }
             }
             XSync(display, 0);
         }
@@ -69,7 +76,10 @@ internal sealed unsafe class ExposeWatch : IDisposable
         {
             XNextEvent(display, ev);
             var type = *(int*)ev;
-            if (type is ExposeEvent or MapNotifyEvent) any = true;
+            if (type is ExposeEvent or MapNotifyEvent)
+            {
+                any = true;
+            }
         }
         return any;
     }
@@ -85,12 +95,24 @@ internal sealed unsafe class ExposeWatch : IDisposable
             XSelectInput(display, window, (nint)(ExposureMask | StructureNotifyMask));
             found++;
         }
-        if (depth == 0) return found;
+        if (depth == 0)
+        {
+            return found;
+        }
+
         nuint root, parent;
         nuint* children;
         uint count;
-        if (XQueryTree(display, window, &root, &parent, &children, &count) == 0 || children is null) return found;
-        for (var i = 0; i < count; i++) found += Select(children[i], pidAtom, pid, depth - 1);
+        if (XQueryTree(display, window, &root, &parent, &children, &count) == 0 || children is null)
+        {
+            return found;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            found += Select(children[i], pidAtom, pid, depth - 1);
+        }
+
         XFree(children);
         return found;
     }
@@ -101,7 +123,11 @@ internal sealed unsafe class ExposeWatch : IDisposable
         int format;
         nuint items, after;
         byte* data;
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, CardinalAtom, &type, &format, &items, &after, &data) != 0) return null;
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, CardinalAtom, &type, &format, &items, &after, &data) != 0)
+        {
+            return null;
+        }
+
         try
         {
             // Thirty-two-bit properties come back in longs, which are 64 bits here.
@@ -109,7 +135,10 @@ internal sealed unsafe class ExposeWatch : IDisposable
         }
         finally
         {
-            if (data is not null) XFree(data);
+            if (data is not null)
+            {
+                XFree(data);
+            }
         }
     }
 

@@ -16,7 +16,11 @@ internal sealed unsafe class FaceData : IDisposable
 
     public static FaceData Read(string? file)
     {
-        if (file is null) return new FaceData(null, 0);
+        if (file is null)
+        {
+            return new FaceData(null, 0);
+        }
+
         var length = 0;
         var data = Raylib.LoadFileData(file, ref length);
         return new FaceData(length > 0 ? data : null, length);
@@ -24,7 +28,11 @@ internal sealed unsafe class FaceData : IDisposable
 
     public void Dispose()
     {
-        if (Data is not null) Raylib.UnloadFileData(Data);
+        if (Data is not null)
+        {
+            Raylib.UnloadFileData(Data);
+        }
+
         Data = null;
     }
 }

@@ -32,11 +32,22 @@ internal sealed unsafe class FontAtlas
     /// <summary>The glyphs of a face file read into memory (see <see cref="FaceData"/>) at a size, or null when the file has none.</summary>
     public static FontAtlas? Build(FaceData face, int size, int[] codepoints)
     {
-        if (face.Data is null) return null;
+        if (face.Data is null)
+        {
+            return null;
+        }
+
         GlyphInfo* glyphs;
         fixed (int* points = codepoints)
+        {
             glyphs = Raylib.LoadFontData(face.Data, face.Length, size, points, codepoints.Length, FontType.Default);
-        if (glyphs is null) return null;
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         return new FontAtlas(size, codepoints.Length, glyphs, recs, image);
@@ -64,7 +75,11 @@ internal sealed unsafe class FontAtlas
     /// <summary>For an atlas never uploaded: lets go of what it holds. Safe on any thread.</summary>
     public void Free()
     {
-        if (glyphs is null) return;
+        if (glyphs is null)
+        {
+            return;
+        }
+
         Raylib.UnloadImage(image);
         Raylib.UnloadFontData(glyphs, Count);
         Raylib.MemFree(recs);

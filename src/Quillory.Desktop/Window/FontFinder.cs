@@ -35,7 +35,11 @@ internal static class FontFinder
         try
         {
             using var process = Process.Start(start);
-            if (process is null) return null;
+            if (process is null)
+            {
+                return null;
+            }
+
             var output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(Patience))
             {

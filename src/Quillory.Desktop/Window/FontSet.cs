@@ -49,7 +49,11 @@ internal sealed unsafe class FontSet : IDisposable
     public static int SlotFor(bool bold, float pixels)
     {
         var size = 0;
-        while (size < Sizes.Length - 1 && Sizes[size] < pixels) size++;
+        while (size < Sizes.Length - 1 && Sizes[size] < pixels)
+        {
+            size++;
+        }
+
         return (bold ? Sizes.Length : 0) + size;
     }
 
@@ -74,7 +78,11 @@ internal sealed unsafe class FontSet : IDisposable
             loaded[slot] = true;
             fonts[slot] = TryLoad(slot, out var font) ? font : fallback;
         }
-        if (fonts[slot].Texture.Id == fallback.Texture.Id) spacing = MathF.Max(1f, pixels / 10f);
+        if (fonts[slot].Texture.Id == fallback.Texture.Id)
+        {
+            spacing = MathF.Max(1f, pixels / 10f);
+        }
+
         return fonts[slot];
     }
 
@@ -89,7 +97,11 @@ internal sealed unsafe class FontSet : IDisposable
             && font.Recs[Raylib.GetGlyphIndex(font, 'A')].Width > 0;
         if (!valid)
         {
-            if (font.Texture.Id != fallback.Texture.Id && font.GlyphCount > 0) Raylib.UnloadFont(font);
+            if (font.Texture.Id != fallback.Texture.Id && font.GlyphCount > 0)
+            {
+                Raylib.UnloadFont(font);
+            }
+
             return false;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -101,7 +113,11 @@ internal sealed unsafe class FontSet : IDisposable
     private static int[] MakeCodepoints()
     {
         var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
         list.AddRange([0xB7, 0xD7, 0xE9, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713]);
         return list.ToArray();
     }
@@ -109,6 +125,11 @@ internal sealed unsafe class FontSet : IDisposable
     public void Dispose()
     {
         for (var i = 0; i < fonts.Length; i++)
-            if (loaded[i] && fonts[i].Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(fonts[i]);
+        {
+            if (loaded[i] && fonts[i].Texture.Id != fallback.Texture.Id)
+            {
+                Raylib.UnloadFont(fonts[i]);
+            }
+        }
     }
 }

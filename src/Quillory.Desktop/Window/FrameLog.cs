@@ -41,7 +41,10 @@ internal sealed class FrameLog
         try
         {
             using var w = new StreamWriter(path, append: true);
-            foreach (var f in frames) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {f * 1000:F3}"));
+            foreach (var f in frames)
+            {
+                w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {f * 1000:F3}"));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,11 +23,18 @@ internal static unsafe class IconImage
     public static string? Save(byte[] pixels, int side, string path)
     {
         // The library picks the format by the name's ending.
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"the icon is a PNG file: {path} does not end in .png";
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"the icon is a PNG file: {path} does not end in .png";
+        }
+
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,7 +55,11 @@ internal static unsafe class IconImage
     private static Image Make(byte[] pixels, int side)
     {
         var data = Raylib.MemAlloc((uint)pixels.Length);
-        fixed (byte* source = pixels) Buffer.MemoryCopy(source, data, pixels.Length, pixels.Length);
+        fixed (byte* source = pixels)
+        {
+            Buffer.MemoryCopy(source, data, pixels.Length, pixels.Length);
+        }
+
         return new Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 }

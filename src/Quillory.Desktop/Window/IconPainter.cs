@@ -25,9 +25,14 @@ internal static class IconPainter
         var left = (s - pitch * columns) / 2f;
         var top = (s - pitch * rows) / 2f;
         for (var row = 0; row < rows; row++)
+        {
             for (var column = 0; column < columns; column++)
+            {
                 Fill(pixels, side, left + pitch * (column + 0.5f), top + pitch * (row + 0.5f), half, half,
                     IconArt.TileRoundness * half, IconArt.ColorOf(row, column));
+            }
+        }
+
         return pixels;
     }
 
@@ -43,7 +48,10 @@ internal static class IconPainter
                 var outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
                 var distance = outside + MathF.Min(MathF.Max(qx, qy), 0f) - r;
                 var cover = Math.Clamp(0.5f - distance, 0f, 1f) * color.A / 255f;
-                if (cover > 0f) Over(pixels, (y * side + x) * 4, color, cover);
+                if (cover > 0f)
+                {
+                    Over(pixels, (y * side + x) * 4, color, cover);
+                }
             }
         }
     }

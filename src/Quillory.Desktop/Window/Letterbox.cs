@@ -12,7 +12,11 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
     public static Letterbox Fit(int pictureWidth, int pictureHeight, int windowWidth, int windowHeight)
     {
         var scale = Math.Min((float)windowWidth / pictureWidth, (float)windowHeight / pictureHeight);
-        if (!(scale > 0f)) scale = 1f;
+        if (!(scale > 0f))
+        {
+            scale = 1f;
+        }
+
         var w = pictureWidth * scale;
         var h = pictureHeight * scale;
         return new Letterbox((windowWidth - w) * 0.5f, (windowHeight - h) * 0.5f, w, h, scale, pictureHeight);

@@ -16,7 +16,11 @@ internal sealed class PreparedFonts : IDisposable
 
     private PreparedFonts(string? regularFile, string? boldFile, IReadOnlyList<int> order)
     {
-        foreach (var slot in order) slots[slot] = new TaskCompletionSource<FontAtlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        foreach (var slot in order)
+        {
+            slots[slot] = new TaskCompletionSource<FontAtlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+
         building = Task.Run(() => Build(regularFile ?? boldFile, boldFile ?? regularFile, order));
     }
 
@@ -28,9 +32,19 @@ internal sealed class PreparedFonts : IDisposable
     {
         var order = new List<int> { FontSet.ProbeSlot };
         var camera = scene.MainCamera;
-        if (camera is null) return order;
+        if (camera is null)
+        {
+            return order;
+        }
+
         foreach (var root in scene.Roots)
-            if (root.ActiveSelf) Collect(root, camera.PixelsPerUnit, order);
+        {
+            if (root.ActiveSelf)
+            {
+                Collect(root, camera.PixelsPerUnit, order);
+            }
+        }
+
         return order;
     }
 
@@ -40,7 +54,11 @@ internal sealed class PreparedFonts : IDisposable
     public FontAtlas? Take(int slot)
     {
         var pending = slots[slot];
-        if (pending is null || taken[slot]) return null;
+        if (pending is null || taken[slot])
+        {
+            return null;
+        }
+
         taken[slot] = true;
         return pending.Task.GetAwaiter().GetResult();
     }
@@ -49,19 +67,36 @@ internal sealed class PreparedFonts : IDisposable
     {
         building.GetAwaiter().GetResult();
         for (var i = 0; i < slots.Length; i++)
-            if (slots[i] is { } pending && !taken[i]) pending.Task.Result?.Free();
+        {
+            if (slots[i] is { } pending && !taken[i])
+            {
+                pending.Task.Result?.Free();
+            }
+        }
     }
 
     private static void Collect(SceneObject o, float pixelsPerUnit, List<int> order)
     {
         foreach (var c in o.Components)
         {
-            if (c is not TextLabel { Enabled: true } label || label.Text.Length == 0) continue;
+            if (c is not TextLabel { Enabled: true } label || label.Text.Length == 0)
+            {
+                continue;
+            }
+
             var slot = FontSet.SlotFor(label.Bold, label.WorldSize * pixelsPerUnit);
-            if (!order.Contains(slot)) order.Add(slot);
+            if (!order.Contains(slot))
+            {
+                order.Add(slot);
+            }
         }
         foreach (var child in o.Children)
-            if (child.ActiveSelf) Collect(child, pixelsPerUnit, order);
+        {
+            if (child.ActiveSelf)
+            {
+                Collect(child, pixelsPerUnit, order);
+            }
+        }
     }
 
     private void Build(string? regularFile, string? boldFile, IReadOnlyList<int> order)
@@ -71,12 +106,17 @@ internal sealed class PreparedFonts : IDisposable
             using var regular = FaceData.Read(regularFile);
             using var bold = FaceData.Read(boldFile);
             foreach (var slot in order)
+            {
                 slots[slot]!.TrySetResult(FontAtlas.Build(FontSet.IsBold(slot) ? bold : regular, FontSet.SizeOf(slot), FontSet.Codepoints));
+            }
         }
         finally
         {
             // Whatever could not be built is made on the spot when it is needed.
-            foreach (var slot in order) slots[slot]!.TrySetResult(null);
+            foreach (var slot in order)
+            {
+                slots[slot]!.TrySetResult(null);
+            }
         }
     }
 }

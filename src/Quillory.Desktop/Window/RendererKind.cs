@@ -15,7 +15,11 @@ internal static unsafe class RendererKind
     public static int PictureDetail()
     {
         var name = RendererName();
-        if (name is null) return 1;
+        if (name is null)
+        {
+            return 1;
+        }
+
         return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
             || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
             || name.Contains("software", StringComparison.OrdinalIgnoreCase) ? 1 : 2;
@@ -23,10 +27,18 @@ internal static unsafe class RendererKind
 
     private static string? RendererName()
     {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        {
+            return null;
+        }
+
         try
         {
-            if (!NativeLibrary.TryGetExport(gl, "glGetString", out var export)) return null;
+            if (!NativeLibrary.TryGetExport(gl, "glGetString", out var export))
+            {
+                return null;
+            }
+
             var text = ((delegate* unmanaged<uint, byte*>)export)(GlRenderer);
             return text is null ? null : Marshal.PtrToStringUTF8((nint)text);
         }

@@ -21,7 +21,10 @@ internal sealed class SceneDrawer(FontSet fonts, float detail)
     {
         var camera = scene.MainCamera;
         Raylib.ClearBackground(camera is null ? Color.Black : ToColor(camera.Background, camera.Background.A / 255f));
-        if (camera is null) return;
+        if (camera is null)
+        {
+            return;
+        }
 
         scene.CollectDrawn(drawn);
         var height = scene.Screen.Height;
@@ -29,8 +32,14 @@ internal sealed class SceneDrawer(FontSet fonts, float detail)
         for (var i = FirstSeen(drawn, camera); i < drawn.Count; i++)
         {
             var r = drawn[i];
-            if (r is SpriteRenderer sprite) DrawSprite(sprite, camera, height, ppu);
-            else if (r is TextLabel label) DrawLabel(label, camera, height, ppu);
+            if (r is SpriteRenderer sprite)
+            {
+                DrawSprite(sprite, camera, height, ppu);
+            }
+            else if (r is TextLabel label)
+            {
+                DrawLabel(label, camera, height, ppu);
+            }
         }
     }
 
@@ -45,12 +54,22 @@ internal sealed class SceneDrawer(FontSet fonts, float detail)
         var halfHeight = camera.VisibleHeight / 2f;
         for (var i = drawn.Count - 1; i > 0; i--)
         {
-            if (drawn[i] is not SpriteRenderer { Sprite: { Shape: SpriteShape.Rectangle, Fill.A: 255 } } cover) continue;
-            if (cover.DrawnOpacity < 1f) continue;
+            if (drawn[i] is not SpriteRenderer { Sprite: { Shape: SpriteShape.Rectangle, Fill.A: 255 } } cover)
+            {
+                continue;
+            }
+
+            if (cover.DrawnOpacity < 1f)
+            {
+                continue;
+            }
+
             var b = cover.Bounds;
             if (b.Left <= centre.X - halfWidth && b.Right >= centre.X + halfWidth
                 && b.Bottom <= centre.Y - halfHeight && b.Top >= centre.Y + halfHeight)
+            {
                 return i;
+            }
         }
         return 0;
     }
@@ -58,17 +77,26 @@ internal sealed class SceneDrawer(FontSet fonts, float detail)
     private void DrawSprite(SpriteRenderer r, Camera camera, int height, float ppu)
     {
         var sprite = r.Sprite;
-        if (sprite is null) return;
+        if (sprite is null)
+        {
+            return;
+        }
+
         var scale = r.Owner.WorldScale;
         var w = sprite.WorldWidth * MathF.Abs(scale.X) * ppu;
         var h = sprite.WorldHeight * MathF.Abs(scale.Y) * ppu;
-        if (w < 0.05f || h < 0.05f) return;
+        if (w < 0.05f || h < 0.05f)
+        {
+            return;
+        }
 
         var opacity = r.DrawnOpacity;
         var fill = sprite.Fill.Multiply(r.Color);
         var centre = PicturePoint(camera, r.Owner.WorldPosition, height);
         if (fill.A > 0 && opacity > 0f)
+        {
             ShapePainter.Fill(sprite.Shape, centre, w, h, sprite.Roundness, ToColor(fill, opacity * (sprite.Fill.A / 255f)));
+        }
 
         if (sprite.OutlineWidth > 0f && sprite.Outline.A > 0 && opacity > 0f)
         {
@@ -80,7 +108,11 @@ internal sealed class SceneDrawer(FontSet fonts, float detail)
     private void DrawLabel(TextLabel label, Camera camera, int height, float ppu)
     {
         var opacity = label.DrawnOpacity;
-        if (opacity <= 0f || label.Text.Length == 0) return;
+        if (opacity <= 0f || label.Text.Length == 0)
+        {
+            return;
+        }
+
         var anchor = PicturePoint(camera, label.Owner.WorldPosition, height);
         text.Draw(label.Text, anchor, label.WorldSize * ppu, label.Align, label.Bold, ToColor(label.Color, opacity));
     }

@@ -70,7 +70,11 @@ internal static class ShapeOutlines
         }
         var size = max - min;
         var mid = (min + max) * 0.5f;
-        for (var i = 0; i < points.Length; i++) points[i] = (points[i] - mid) / size;
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = (points[i] - mid) / size;
+        }
+
         return points;
     }
 
@@ -84,7 +88,11 @@ internal static class ShapeOutlines
             var b = points[(i + 1) % points.Length];
             sum += a.X * b.Y - b.X * a.Y;
         }
-        if (sum > 0f) Array.Reverse(points);
+        if (sum > 0f)
+        {
+            Array.Reverse(points);
+        }
+
         return points;
     }
 }

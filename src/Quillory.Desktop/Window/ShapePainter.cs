@@ -115,7 +115,11 @@ internal static unsafe class ShapePainter
         var points = stackalloc Vector2[n + 2];
         var size = new Vector2(w, h);
         points[0] = c + centre * size;
-        for (var i = 0; i < n; i++) points[i + 1] = c + unit[i] * size;
+        for (var i = 0; i < n; i++)
+        {
+            points[i + 1] = c + unit[i] * size;
+        }
+
         points[n + 1] = points[1];
         Raylib.DrawTriangleFan(points, n + 2, color);
     }
@@ -150,7 +154,13 @@ internal static unsafe class ShapePainter
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         var turn = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (turn > 0f) Raylib.DrawTriangle(a, c, b, color);
-        else Raylib.DrawTriangle(a, b, c, color);
+        if (turn > 0f)
+        {
+            Raylib.DrawTriangle(a, c, b, color);
+        }
+        else
+        {
+            Raylib.DrawTriangle(a, b, c, color);
+        }
     }
 }

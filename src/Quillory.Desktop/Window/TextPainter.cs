@@ -17,12 +17,21 @@ internal sealed unsafe class TextPainter(FontSet fonts, float detail)
 
     public void Draw(string text, Vector2 anchor, float lineHeight, TextAlign align, bool bold, Color color)
     {
-        if (text.Length == 0 || lineHeight < 1f) return;
+        if (text.Length == 0 || lineHeight < 1f)
+        {
+            return;
+        }
+
         var font = fonts.Get(bold, lineHeight / detail, out var spacing);
         spacing *= detail;
         var lines = 1;
         foreach (var ch in text)
-            if (ch == '\n') lines++;
+        {
+            if (ch == '\n')
+            {
+                lines++;
+            }
+        }
 
         var top = anchor.Y - lineHeight * lines * 0.5f;
         var rest = text.AsSpan();
@@ -31,15 +40,26 @@ internal sealed unsafe class TextPainter(FontSet fonts, float detail)
             var end = rest.IndexOf('\n');
             var line = end < 0 ? rest : rest[..end];
             rest = end < 0 ? default : rest[(end + 1)..];
-            if (line.Length > 0 && line[^1] == '\r') line = line[..^1];
-            if (line.Length > 0) DrawLine(font, line, anchor.X, top + i * lineHeight, lineHeight, spacing, align, color);
+            if (line.Length > 0 && line[^1] == '\r')
+            {
+                line = line[..^1];
+            }
+
+            if (line.Length > 0)
+            {
+                DrawLine(font, line, anchor.X, top + i * lineHeight, lineHeight, spacing, align, color);
+            }
         }
     }
 
     private void DrawLine(Font font, ReadOnlySpan<char> line, float x, float y, float size, float spacing, TextAlign align, Color color)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-        if (buffer.Length < needed) buffer = new byte[Math.Max(needed, buffer.Length * 2)];
+        if (buffer.Length < needed)
+        {
+            buffer = new byte[Math.Max(needed, buffer.Length * 2)];
+        }
+
         var count = Encoding.UTF8.GetBytes(line, buffer);
         buffer[count] = 0;
         fixed (byte* p = buffer)

@@ -45,7 +45,11 @@ internal sealed class WindowFrame : IDisposable
         // Render textures are stored bottom up: a negative source height turns the picture the right way.
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
         Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(fit.X, fit.Y, fit.Width, fit.Height), Vector2.Zero, 0f, Color.White);
-        if (screenshot is not null) problem = Save(screenshot);
+        if (screenshot is not null)
+        {
+            problem = Save(screenshot);
+        }
+
         Raylib.EndDrawing();
     }
 
@@ -58,7 +62,10 @@ internal sealed class WindowFrame : IDisposable
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -121,7 +121,10 @@ public sealed class WindowHost : IScriptHost
         var last = Raylib.GetTime();
         while (!rest.CloseRequested && !Raylib.WindowShouldClose())
         {
-            if (stop.Requested) return runner is null ? ExitCodes.Success : Unfinished(runner, "stopped");
+            if (stop.Requested)
+            {
+                return runner is null ? ExitCodes.Success : Unfinished(runner, "stopped");
+            }
 
             keys.Collect();
             var (pressed, held, back) = keys.Take();
@@ -137,7 +140,10 @@ public sealed class WindowHost : IScriptHost
                     error.WriteLine($"{options.ScriptPath}:{e.Line}: {e.Reason}");
                     return ExitCodes.Usage;
                 }
-                if (runner.IsFinished) return ExitCodes.Success;
+                if (runner.IsFinished)
+                {
+                    return ExitCodes.Success;
+                }
             }
 
             var touch = scripted.DrivesPointer
@@ -170,10 +176,21 @@ public sealed class WindowHost : IScriptHost
                 measure?.FirstFrame(error);
                 // Neither is needed for the first picture, so neither delays it.
                 sound.Open();
-                if (icon is not null) IconImage.SetOnWindow(icon.GetAwaiter().GetResult(), IconPainter.Side);
+                if (icon is not null)
+                {
+                    IconImage.SetOnWindow(icon.GetAwaiter().GetResult(), IconPainter.Side);
+                }
             }
-            else measure?.Frame(seconds);
-            if (scene.QuitRequested) return ExitCodes.Success;
+            else
+            {
+                measure?.Frame(seconds);
+            }
+
+            if (scene.QuitRequested)
+            {
+                return ExitCodes.Success;
+            }
+
             if (!uncapped && scene.TargetFrameRate != fps)
             {
                 fps = scene.TargetFrameRate;
@@ -188,7 +205,11 @@ public sealed class WindowHost : IScriptHost
     private bool Rest(Scene scene, WindowRest rest)
     {
         var plan = scene.PlanWake();
-        if (plan.NextFrame) return false;
+        if (plan.NextFrame)
+        {
+            return false;
+        }
+
         rest.Until(Raylib.GetTime() + plan.SecondsToWake / options.TimeScale, scene.Bell);
         return true;
     }
@@ -207,8 +228,15 @@ public sealed class WindowHost : IScriptHost
     private Touch? ReadMouse(Letterbox fit)
     {
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!held) ignoreHeld = false;
-        else if (pointer.IsDown && !Raylib.IsWindowFocused()) ignoreHeld = true;
+        if (!held)
+        {
+            ignoreHeld = false;
+        }
+        else if (pointer.IsDown && !Raylib.IsWindowFocused())
+        {
+            ignoreHeld = true;
+        }
+
         return pointer.Read(held && !ignoreHeld, fit.ToScreen(Raylib.GetMousePosition()));
     }
 

@@ -35,12 +35,22 @@ internal sealed class WindowKeys
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             AnyPressed = true;
-            if (key == (int)KeyboardKey.Escape) back = true;
-            else pressed |= Map((KeyboardKey)key);
+            if (key == (int)KeyboardKey.Escape)
+            {
+                back = true;
+            }
+            else
+            {
+                pressed |= Map((KeyboardKey)key);
+            }
         }
         foreach (var key in Repeating)
         {
-            if (!Raylib.IsKeyPressedRepeat(key)) continue;
+            if (!Raylib.IsKeyPressedRepeat(key))
+            {
+                continue;
+            }
+
             AnyPressed = true;
             pressed |= Map(key);
         }
@@ -54,7 +64,13 @@ internal sealed class WindowKeys
     {
         var held = Keys.None;
         foreach (var key in Watched)
-            if (Raylib.IsKeyDown(key)) held |= Map(key);
+        {
+            if (Raylib.IsKeyDown(key))
+            {
+                held |= Map(key);
+            }
+        }
+
         var taken = (pressed & ~Keys.Shift, held, back);
         pressed = Keys.None;
         back = false;

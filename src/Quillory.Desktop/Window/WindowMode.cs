@@ -25,7 +25,11 @@ internal sealed class WindowMode(PlayerPreferences preferences)
     /// <summary>Once a frame: follows a change of the choice, and notes the windowed size.</summary>
     public void Follow()
     {
-        if (settling > 0) settling--;
+        if (settling > 0)
+        {
+            settling--;
+        }
+
         if (preferences.Fullscreen != fullscreen)
         {
             fullscreen = preferences.Fullscreen;
@@ -36,7 +40,10 @@ internal sealed class WindowMode(PlayerPreferences preferences)
         if (!fullscreen)
         {
             var size = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (size.IsValid) Windowed = size;
+            if (size.IsValid)
+            {
+                Windowed = size;
+            }
         }
     }
 }

@@ -29,8 +29,16 @@ internal sealed class WindowRest(WindowKeys keys, StopSignals stop, ExposeWatch?
         while (true)
         {
             var left = deadline - Raylib.GetTime();
-            if (left <= 0) return;
-            if (bell.Wait(left < Slice.TotalSeconds ? TimeSpan.FromSeconds(left) : Slice)) return;
+            if (left <= 0)
+            {
+                return;
+            }
+
+            if (bell.Wait(left < Slice.TotalSeconds ? TimeSpan.FromSeconds(left) : Slice))
+            {
+                return;
+            }
+
             Raylib.PollInputEvents();
             keys.Collect();
             if (Raylib.WindowShouldClose())
@@ -41,7 +49,9 @@ internal sealed class WindowRest(WindowKeys keys, StopSignals stop, ExposeWatch?
             if (keys.AnyPressed || stop.Requested || Raylib.IsWindowResized() || (bool)Raylib.IsWindowFocused() != focused
                 || (bool)Raylib.IsWindowMinimized() != minimized || Buttons() != buttons || Raylib.GetMousePosition() != mouse
                 || exposed?.Happened() == true)
+            {
                 return;
+            }
         }
     }
 

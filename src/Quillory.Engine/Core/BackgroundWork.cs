@@ -29,7 +29,10 @@ public sealed class BackgroundWork
     {
         ArgumentNullException.ThrowIfNull(work);
         var task = Task.Run(work);
-        lock (gate) running.Add(task);
+        lock (gate)
+        {
+            running.Add(task);
+        }
     }
 
     /// <summary>
@@ -41,11 +44,17 @@ public sealed class BackgroundWork
         Task[] tasks;
         lock (gate)
         {
-            if (running.Count == 0) return;
+            if (running.Count == 0)
+            {
+                return;
+            }
+
             tasks = running.ToArray();
             running.Clear();
         }
         if (!Task.WaitAll(tasks, limit))
+        {
             throw new TimeoutException($"Background work did not end within {limit.TotalSeconds:0} s.");
+        }
     }
 }

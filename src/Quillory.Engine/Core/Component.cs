@@ -25,7 +25,11 @@ public abstract class Component
 
     internal void Attach(SceneObject o)
     {
-        if (owner is not null) throw new InvalidOperationException($"The component is already on '{owner.Name}'.");
+        if (owner is not null)
+        {
+            throw new InvalidOperationException($"The component is already on '{owner.Name}'.");
+        }
+
         owner = o;
     }
 

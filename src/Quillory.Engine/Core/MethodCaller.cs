@@ -18,14 +18,29 @@ internal static class MethodCaller
         {
             var component = target.Components[i];
             var info = cache.GetOrAdd((component.GetType(), method), static key => Find(key.Item1, key.Item2));
-            if (info is null) continue;
+            if (info is null)
+            {
+                continue;
+            }
+
             found = true;
             var result = info.Invoke(component, null);
-            if (result is IEnumerator routine) component.StartRoutine(routine);
+            if (result is IEnumerator routine)
+            {
+                component.StartRoutine(routine);
+            }
         }
-        if (found) return;
+        if (found)
+        {
+            return;
+        }
+
         var message = $"No method '{method}' on '{target.Name}'.";
-        if (target.Scene.Services.StrictNames) throw new MissingMethodException(message);
+        if (target.Scene.Services.StrictNames)
+        {
+            throw new MissingMethodException(message);
+        }
+
         target.Scene.Events.Write("log", message);
     }
 
@@ -34,7 +49,10 @@ internal static class MethodCaller
         for (var t = type; t is not null; t = t.BaseType)
         {
             var m = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, binder: null, Type.EmptyTypes, modifiers: null);
-            if (m is not null) return m;
+            if (m is not null)
+            {
+                return m;
+            }
         }
         return null;
     }

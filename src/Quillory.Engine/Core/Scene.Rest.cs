@@ -20,20 +20,37 @@ public sealed partial class Scene
     {
         var plan = new WakePlan(Time);
         // A held finger may move at any moment, and what it presses shows the press.
-        if (lastInput.TouchCount > 0 || lastInput.BackPressed || joining.Count > 0) plan.NeedNextFrame();
-        if (!plan.NextFrame) Tweens.PlanWake(ref plan);
-        if (!plan.NextFrame) Routines.PlanWake(ref plan);
+        if (lastInput.TouchCount > 0 || lastInput.BackPressed || joining.Count > 0)
+        {
+            plan.NeedNextFrame();
+        }
+
+        if (!plan.NextFrame)
+        {
+            Tweens.PlanWake(ref plan);
+        }
+
+        if (!plan.NextFrame)
+        {
+            Routines.PlanWake(ref plan);
+        }
 
         for (var i = 0; i < components.Count && !plan.NextFrame; i++)
         {
             var c = components[i];
-            if (!c.Started && c.Enabled && c.Owner.ActiveInHierarchy) plan.NeedNextFrame();
+            if (!c.Started && c.Enabled && c.Owner.ActiveInHierarchy)
+            {
+                plan.NeedNextFrame();
+            }
         }
         for (var i = 0; i < wakeSources.Count && !plan.NextFrame; i++)
         {
             var source = wakeSources[i];
             var c = (Component)source;
-            if (c.Started && c.Enabled && c.Owner.ActiveInHierarchy) source.PlanWake(ref plan);
+            if (c.Started && c.Enabled && c.Owner.ActiveInHierarchy)
+            {
+                source.PlanWake(ref plan);
+            }
         }
         return plan;
     }

@@ -73,7 +73,11 @@ public sealed partial class Scene
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name, parent);
-        if (parent is null) roots.Add(o);
+        if (parent is null)
+        {
+            roots.Add(o);
+        }
+
         return o;
     }
 
@@ -83,7 +87,11 @@ public sealed partial class Scene
     /// </summary>
     public void Load()
     {
-        if (loaded) return;
+        if (loaded)
+        {
+            return;
+        }
+
         loaded = true;
         for (var i = 0; i < components.Count; i++)
         {
@@ -91,14 +99,31 @@ public sealed partial class Scene
             components[i].RunCreate();
         }
         for (var i = 0; i < components.Count; i++)
-            if (components[i].Owner.ActiveInHierarchy) components[i].RunActivate();
+        {
+            if (components[i].Owner.ActiveInHierarchy)
+            {
+                components[i].RunActivate();
+            }
+        }
     }
 
     internal void Register(Component component)
     {
-        if (component is BoxCollider2D box) colliders.Add(box);
-        if (component is Camera cam && MainCamera is null) MainCamera = cam;
-        if (component is IWakeSource source) wakeSources.Add(source);
+        if (component is BoxCollider2D box)
+        {
+            colliders.Add(box);
+        }
+
+        if (component is Camera cam && MainCamera is null)
+        {
+            MainCamera = cam;
+        }
+
+        if (component is IWakeSource source)
+        {
+            wakeSources.Add(source);
+        }
+
         if (!loaded)
         {
             components.Add(component);
@@ -107,35 +132,65 @@ public sealed partial class Scene
         joining.Add(component);
         component.Created = true;
         component.RunCreate();
-        if (component.Owner.ActiveInHierarchy) component.RunActivate();
+        if (component.Owner.ActiveInHierarchy)
+        {
+            component.RunActivate();
+        }
     }
 
     internal void NotifyActivated(SceneObject o)
     {
-        if (!loaded || !o.ActiveSelf) return;
+        if (!loaded || !o.ActiveSelf)
+        {
+            return;
+        }
         // By index up to the count at the start: a "became active" call may add components to this
         // object, and those get their own call when they are added.
         var components = o.ComponentList;
         var count = components.Count;
         for (var i = 0; i < count; i++)
-            if (components[i].Created) components[i].RunActivate();
+        {
+            if (components[i].Created)
+            {
+                components[i].RunActivate();
+            }
+        }
+
         var children = o.ChildList;
-        for (var i = 0; i < children.Count; i++) NotifyActivated(children[i]);
+        for (var i = 0; i < children.Count; i++)
+        {
+            NotifyActivated(children[i]);
+        }
     }
 
     /// <summary>Called once the object's own flag is already off, so only its children are filtered by theirs.</summary>
     internal void NotifyDeactivated(SceneObject o)
     {
-        if (!loaded) return;
+        if (!loaded)
+        {
+            return;
+        }
+
         Deactivate(o);
     }
 
     private static void Deactivate(SceneObject o)
     {
         foreach (var c in o.ComponentList)
-            if (c.Created) c.RunDeactivate();
+        {
+            if (c.Created)
+            {
+                c.RunDeactivate();
+            }
+        }
+
         foreach (var child in o.ChildList)
-            if (child.ActiveSelf) Deactivate(child);
+        {
+            if (child.ActiveSelf)
+            {
+                Deactivate(child);
+            }
+        }
     }
 
     /// <summary>
@@ -146,14 +201,20 @@ public sealed partial class Scene
     /// </summary>
     public void Step(float deltaTime, InputSnapshot input)
     {
-        if (!loaded) Load();
+        if (!loaded)
+        {
+            Load();
+        }
+
         FrameCount++;
         Time += deltaTime;
         lastInput = input;
         FollowFocus(input);
 
         foreach (var filter in inputFilters)
+        {
             if (filter.TakeInput(input)) { input = input.Consumed(); break; }
+        }
 
         if (joining.Count > 0)
         {
@@ -165,7 +226,11 @@ public sealed partial class Scene
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
+            if (c.Started || !c.Enabled || !c.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
             c.Started = true;
             c.RunStart();
         }
@@ -174,7 +239,10 @@ public sealed partial class Scene
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && c.Enabled && c.Owner.ActiveInHierarchy) c.RunUpdate(frame);
+            if (c.Started && c.Enabled && c.Owner.ActiveInHierarchy)
+            {
+                c.RunUpdate(frame);
+            }
         }
 
         Routines.ResumeDue();
@@ -213,10 +281,18 @@ public sealed partial class Scene
         var bestOrder = int.MinValue;
         foreach (var box in colliders)
         {
-            if (!box.Enabled || box.Owner.Layer != layer || !box.Owner.ActiveInHierarchy) continue;
+            if (!box.Enabled || box.Owner.Layer != layer || !box.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
             var rect = box.WorldBox;
             // A box scaled to nothing (a tile that shrank away) is never hit, even at its centre.
-            if (rect.Width <= 0f || rect.Height <= 0f || !rect.Contains(world.X, world.Y)) continue;
+            if (rect.Width <= 0f || rect.Height <= 0f || !rect.Contains(world.X, world.Y))
+            {
+                continue;
+            }
+
             var order = box.Owner.GetComponent<Renderer>()?.SortingOrder ?? 0;
             if (order >= bestOrder)
             {
@@ -233,7 +309,10 @@ public sealed partial class Scene
         foreach (var r in roots)
         {
             var found = Find(r, name, activeOnly: true);
-            if (found is not null) return found;
+            if (found is not null)
+            {
+                return found;
+            }
         }
         return null;
     }
@@ -244,19 +323,33 @@ public sealed partial class Scene
         foreach (var r in roots)
         {
             var found = Find(r, name, activeOnly: false);
-            if (found is not null) return found;
+            if (found is not null)
+            {
+                return found;
+            }
         }
         return null;
     }
 
     private static SceneObject? Find(SceneObject o, string name, bool activeOnly)
     {
-        if (activeOnly && !o.ActiveSelf) return null;
-        if (o.Name == name) return o;
+        if (activeOnly && !o.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (o.Name == name)
+        {
+            return o;
+        }
+
         foreach (var c in o.ChildList)
         {
             var found = Find(c, name, activeOnly);
-            if (found is not null) return found;
+            if (found is not null)
+            {
+                return found;
+            }
         }
         return null;
     }
@@ -264,9 +357,21 @@ public sealed partial class Scene
     public T? FindComponent<T>() where T : class
     {
         foreach (var c in components)
-            if (c is T t) return t;
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
         foreach (var c in joining)
-            if (c is T t) return t;
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
         return null;
     }
 
@@ -274,7 +379,10 @@ public sealed partial class Scene
     public void CollectDrawn(List<Renderer> into)
     {
         into.Clear();
-        foreach (var r in roots) Collect(r, into);
+        foreach (var r in roots)
+        {
+            Collect(r, into);
+        }
         // Insertion sort: stable, allocation-free, and the list is nearly sorted already.
         for (var i = 1; i < into.Count; i++)
         {
@@ -291,9 +399,22 @@ public sealed partial class Scene
 
     private static void Collect(SceneObject o, List<Renderer> into)
     {
-        if (!o.ActiveSelf) return;
+        if (!o.ActiveSelf)
+        {
+            return;
+        }
+
         foreach (var c in o.ComponentList)
-            if (c is Renderer r && r.Enabled) into.Add(r);
-        foreach (var child in o.ChildList) Collect(child, into);
+        {
+            if (c is Renderer r && r.Enabled)
+            {
+                into.Add(r);
+            }
+        }
+
+        foreach (var child in o.ChildList)
+        {
+            Collect(child, into);
+        }
     }
 }

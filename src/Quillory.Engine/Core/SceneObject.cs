@@ -71,12 +71,22 @@ public sealed class SceneObject
     /// </summary>
     public void SetActive(bool active)
     {
-        if (activeSelf == active) return;
+        if (activeSelf == active)
+        {
+            return;
+        }
+
         var wasActive = ActiveInHierarchy;
         activeSelf = active;
         var isActive = ActiveInHierarchy;
-        if (!wasActive && isActive) Scene.NotifyActivated(this);
-        else if (wasActive && !isActive) Scene.NotifyDeactivated(this);
+        if (!wasActive && isActive)
+        {
+            Scene.NotifyActivated(this);
+        }
+        else if (wasActive && !isActive)
+        {
+            Scene.NotifyDeactivated(this);
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -97,7 +107,13 @@ public sealed class SceneObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
-            if (c is T t) return t;
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
         return null;
     }
 
@@ -110,7 +126,13 @@ public sealed class SceneObject
     public SceneObject? Child(string name)
     {
         foreach (var c in children)
-            if (c.Name == name) return c;
+        {
+            if (c.Name == name)
+            {
+                return c;
+            }
+        }
+
         return null;
     }
 

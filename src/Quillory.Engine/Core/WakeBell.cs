@@ -27,7 +27,11 @@ public sealed class WakeBell
     {
         lock (gate)
         {
-            if (!rung && timeout > TimeSpan.Zero) Monitor.Wait(gate, timeout);
+            if (!rung && timeout > TimeSpan.Zero)
+            {
+                Monitor.Wait(gate, timeout);
+            }
+
             var was = rung;
             rung = false;
             return was;

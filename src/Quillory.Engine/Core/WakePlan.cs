@@ -36,8 +36,14 @@ public struct WakePlan
     /// <summary>"Wake me at this scene time": nothing changes before it. A time already reached means the next frame.</summary>
     public void WakeAtTime(double sceneTime)
     {
-        if (sceneTime <= Now + TweenEngine.Epsilon) NextFrame = true;
-        else if (sceneTime < WakeAt) WakeAt = sceneTime;
+        if (sceneTime <= Now + TweenEngine.Epsilon)
+        {
+            NextFrame = true;
+        }
+        else if (sceneTime < WakeAt)
+        {
+            WakeAt = sceneTime;
+        }
     }
 
     /// <summary>"Wake me this many seconds from now."</summary>

@@ -45,14 +45,20 @@ public sealed class HeadlessHost
 
     public void Frames(int count)
     {
-        for (var i = 0; i < count; i++) Frame();
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
     }
 
     /// <summary>Runs frames until at least this many seconds have passed.</summary>
     public void Seconds(double seconds)
     {
         var end = Scene.Time + seconds - TweenEngine.Epsilon;
-        while (Scene.Time < end) Frame();
+        while (Scene.Time < end)
+        {
+            Frame();
+        }
     }
 
     /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
@@ -61,7 +67,11 @@ public sealed class HeadlessHost
         var end = Scene.Time + maxSeconds;
         while (!condition())
         {
-            if (Scene.Time >= end) return false;
+            if (Scene.Time >= end)
+            {
+                return false;
+            }
+
             Frame();
         }
         return true;
@@ -112,7 +122,11 @@ public sealed class HeadlessHost
     public bool Tap(string name)
     {
         var target = Scene.FindActive(name);
-        if (target is null) return false;
+        if (target is null)
+        {
+            return false;
+        }
+
         TapAt(ScreenPointOf(target));
         return true;
     }

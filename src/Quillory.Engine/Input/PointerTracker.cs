@@ -17,9 +17,19 @@ public sealed class PointerTracker
     public Touch? Read(bool down, Vector2 position)
     {
         Touch? touch = null;
-        if (down && !wasDown) touch = new Touch(TouchPhase.Began, position);
-        else if (down) touch = new Touch(position != last ? TouchPhase.Moved : TouchPhase.Stationary, position);
-        else if (wasDown) touch = new Touch(TouchPhase.Ended, position);
+        if (down && !wasDown)
+        {
+            touch = new Touch(TouchPhase.Began, position);
+        }
+        else if (down)
+        {
+            touch = new Touch(position != last ? TouchPhase.Moved : TouchPhase.Stationary, position);
+        }
+        else if (wasDown)
+        {
+            touch = new Touch(TouchPhase.Ended, position);
+        }
+
         wasDown = down;
         last = position;
         return touch;
@@ -28,7 +38,11 @@ public sealed class PointerTracker
     /// <summary>The system took the pointer away (the window lost it): the touch ends as cancelled.</summary>
     public Touch? Cancel()
     {
-        if (!wasDown) return null;
+        if (!wasDown)
+        {
+            return null;
+        }
+
         wasDown = false;
         return new Touch(TouchPhase.Cancelled, last);
     }

@@ -23,12 +23,20 @@ public sealed class TapRecognizer<T> where T : class
                 // A press whose touch ended unseen (the input went elsewhere meanwhile) must not stay held.
                 Release(surface);
                 Pressed = surface.ButtonAt(touch);
-                if (Pressed is null) return null;
+                if (Pressed is null)
+                {
+                    return null;
+                }
+
                 PressedAt = now;
                 surface.ShowPressed(Pressed, true);
                 return null;
             case TouchPhase.Moved when Pressed is not null:
-                if (surface.ButtonAt(touch) != Pressed) Release(surface);
+                if (surface.ButtonAt(touch) != Pressed)
+                {
+                    Release(surface);
+                }
+
                 return null;
             case TouchPhase.Ended when Pressed is not null:
                 var tapped = surface.ButtonAt(touch) == Pressed ? Pressed : null;
@@ -45,7 +53,11 @@ public sealed class TapRecognizer<T> where T : class
     /// <summary>Lets the pressed button go without a tap.</summary>
     public void Release(ITapSurface<T> surface)
     {
-        if (Pressed is not { } button) return;
+        if (Pressed is not { } button)
+        {
+            return;
+        }
+
         Pressed = null;
         surface.ShowPressed(button, false);
     }

@@ -22,7 +22,11 @@ public sealed class RoutineRunner
     {
         var routine = new Routine(owner, body);
         Step(routine);
-        if (!routine.IsDone) joining.Add(routine);
+        if (!routine.IsDone)
+        {
+            joining.Add(routine);
+        }
+
         return routine;
     }
 
@@ -50,7 +54,12 @@ public sealed class RoutineRunner
     private static void PlanWake(List<Routine> routines, ref WakePlan plan)
     {
         for (var i = 0; i < routines.Count && !plan.NextFrame; i++)
-            if (!routines[i].IsDone) plan.WakeAtTime(routines[i].ResumeAt);
+        {
+            if (!routines[i].IsDone)
+            {
+                plan.WakeAtTime(routines[i].ResumeAt);
+            }
+        }
     }
 
     internal void ResumeDue()
@@ -59,9 +68,21 @@ public sealed class RoutineRunner
         for (var i = 0; i < waiting.Count; i++)
         {
             var r = waiting[i];
-            if (r.IsDone) continue;
-            if (r.SuspendedOnFrame >= scene.FrameCount) continue;
-            if (now < r.ResumeAt - TweenEngine.Epsilon) continue;
+            if (r.IsDone)
+            {
+                continue;
+            }
+
+            if (r.SuspendedOnFrame >= scene.FrameCount)
+            {
+                continue;
+            }
+
+            if (now < r.ResumeAt - TweenEngine.Epsilon)
+            {
+                continue;
+            }
+
             Step(r);
         }
         waiting.RemoveAll(static r => r.IsDone);

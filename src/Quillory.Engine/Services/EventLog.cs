@@ -18,7 +18,11 @@ public sealed class EventLog
     public void Write(string kind, string text)
     {
         var e = new LoggedEvent(kind, text);
-        if (Keep) entries.Add(e);
+        if (Keep)
+        {
+            entries.Add(e);
+        }
+
         Written?.Invoke(e);
     }
 

@@ -16,8 +16,16 @@ public sealed class FolderResources : IResources
     {
         text = "";
         var full = Path.GetFullPath(Path.Combine(root, path + ".txt"));
-        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return false;
-        if (!File.Exists(full)) return false;
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        if (!File.Exists(full))
+        {
+            return false;
+        }
+
         text = File.ReadAllText(full);
         return true;
     }

@@ -10,7 +10,11 @@ public sealed class RecordingSoundPlayer(EventLog events, ISoundPlayer? inner = 
 
     public void Play(string clip)
     {
-        if (Muted) return;
+        if (Muted)
+        {
+            return;
+        }
+
         events.Write("sound", clip);
         inner?.Play(clip);
     }

@@ -16,7 +16,10 @@ public static class DataFolder
     public static string Default(string? xdgDataHome, string home)
     {
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
+        {
             return Path.Combine(xdgDataHome, AppFolderName);
+        }
+
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 }

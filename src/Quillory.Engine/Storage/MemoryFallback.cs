@@ -20,7 +20,11 @@ internal static class MemoryFallback
     /// <summary>Starts from the saved progress when it can be read, else fresh, and says which.</summary>
     public static StoreOpenResult FromSaved(StoreFiles files, string cause, string? detail, TimeSpan busyWait)
     {
-        if (!files.DatabaseExists) return Fresh(cause, detail);
+        if (!files.DatabaseExists)
+        {
+            return Fresh(cause, detail);
+        }
+
         try
         {
             var entries = StoreReading.ReadAll(files, busyWait);
@@ -38,7 +42,11 @@ internal static class MemoryFallback
     private static MemoryIntStore Fill(IReadOnlyDictionary<string, int> entries)
     {
         var store = new MemoryIntStore();
-        foreach (var (key, value) in entries) store.SetInt(key, value);
+        foreach (var (key, value) in entries)
+        {
+            store.SetInt(key, value);
+        }
+
         return store;
     }
 }

@@ -30,7 +30,10 @@ internal readonly struct OpenAttempt
         try
         {
             var problem = StoreHeader.Problem(files.Database);
-            if (problem is not null) return new OpenAttempt(OpenFailure.Damaged, problem);
+            if (problem is not null)
+            {
+                return new OpenAttempt(OpenFailure.Damaged, problem);
+            }
 
             var validated = false;
             try
@@ -45,7 +48,11 @@ internal readonly struct OpenAttempt
             }
 
             connection = StoreDatabase.Connect(files.Database, SqliteOpenMode.ReadWrite, busyWait);
-            if (!validated) StoreDatabase.Validate(connection);
+            if (!validated)
+            {
+                StoreDatabase.Validate(connection);
+            }
+
             StoreDatabase.Configure(connection);
             return new OpenAttempt(new SqliteIntStore(connection, folderLock, files.Database));
         }

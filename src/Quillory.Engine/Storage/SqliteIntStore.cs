@@ -63,8 +63,16 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     public bool HasKey(string key)
     {
         ThrowIfDisposed();
-        if (unsaved is not null && unsaved.ContainsKey(key)) return true;
-        if (pending.ContainsKey(key)) return true;
+        if (unsaved is not null && unsaved.ContainsKey(key))
+        {
+            return true;
+        }
+
+        if (pending.ContainsKey(key))
+        {
+            return true;
+        }
+
         try
         {
             hasKey.Value = key;
@@ -80,8 +88,16 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     public int GetInt(string key)
     {
         ThrowIfDisposed();
-        if (unsaved is not null && unsaved.TryGetValue(key, out var kept)) return kept;
-        if (pending.TryGetValue(key, out var waiting)) return waiting;
+        if (unsaved is not null && unsaved.TryGetValue(key, out var kept))
+        {
+            return kept;
+        }
+
+        if (pending.TryGetValue(key, out var waiting))
+        {
+            return waiting;
+        }
+
         try
         {
             getKey.Value = key;
@@ -97,8 +113,14 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     public void SetInt(string key, int value)
     {
         ThrowIfDisposed();
-        if (unsaved is not null) unsaved[key] = value;
-        else pending[key] = value;
+        if (unsaved is not null)
+        {
+            unsaved[key] = value;
+        }
+        else
+        {
+            pending[key] = value;
+        }
     }
 
     /// <summary>
@@ -108,7 +130,11 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     public void Commit()
     {
         ThrowIfDisposed();
-        if (pending.Count == 0) return;
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
         try
         {
             beginCommand.ExecuteNonQuery();
@@ -131,7 +157,11 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     /// <summary>Commits what is still waiting, then closes the file and lets the next copy of the game in.</summary>
     public void Dispose()
     {
-        if (disposed) return;
+        if (disposed)
+        {
+            return;
+        }
+
         Commit();
         disposed = true;
         hasCommand.Dispose();
@@ -183,7 +213,11 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
             unsaved = new Dictionary<string, int>(pending, StringComparer.Ordinal);
             pending.Clear();
         }
-        if (Problem is not null) return;
+        if (Problem is not null)
+        {
+            return;
+        }
+
         ProblemDetail = e.Message;
         Problem = StoreMessages.SavingStopped(e);
         SavingStopped?.Invoke(Problem);

@@ -54,7 +54,11 @@ internal static class StoreDatabase
         using var connection = Connect(path, SqliteOpenMode.ReadWriteCreate, busyWait);
         Execute(connection, "PRAGMA synchronous = FULL");
         Execute(connection, $"CREATE TABLE {Table} (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT");
-        if (entries is null || entries.Count == 0) return;
+        if (entries is null || entries.Count == 0)
+        {
+            return;
+        }
+
         using var transaction = connection.BeginTransaction();
         using var insert = connection.CreateCommand();
         insert.CommandText = $"INSERT INTO {Table} (key, value) VALUES ($key, $value)";
@@ -76,7 +80,11 @@ internal static class StoreDatabase
     /// </summary>
     public static SqliteConnection ConnectToRead(string path, TimeSpan busyWait, bool immutable)
     {
-        if (!immutable) return Connect(path, SqliteOpenMode.ReadOnly, busyWait);
+        if (!immutable)
+        {
+            return Connect(path, SqliteOpenMode.ReadOnly, busyWait);
+        }
+
         return Connect("file:" + UriPath(path) + "?immutable=1", SqliteOpenMode.ReadOnly, busyWait);
     }
 
@@ -86,7 +94,10 @@ internal static class StoreDatabase
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         using var reader = command.ExecuteReader();
-        while (reader.Read()) into[reader.GetString(0)] = ToInt(reader.GetInt64(1));
+        while (reader.Read())
+        {
+            into[reader.GetString(0)] = ToInt(reader.GetInt64(1));
+        }
     }
 
     /// <summary>
@@ -99,7 +110,11 @@ internal static class StoreDatabase
     {
         // A damaged file shows itself here, at the first statement, not at Open().
         var check = Scalar(connection, "PRAGMA quick_check");
-        if (check != "ok") throw new StoreDamagedException("integrity check failed: " + check);
+        if (check != "ok")
+        {
+            throw new StoreDamagedException("integrity check failed: " + check);
+        }
+
         CheckTable(connection);
     }
 
@@ -108,11 +123,16 @@ internal static class StoreDatabase
     {
         // SQLite quietly opens a file it may not write read-only; the first write would fail.
         if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
             throw new SqliteException("the file is read-only", ReadOnly);
+        }
 
         var mode = Scalar(connection, "PRAGMA journal_mode = WAL");
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+        {
             throw new SqliteException($"the journal could not be switched to WAL (it is '{mode}')", ReadOnly);
+        }
+
         Execute(connection, "PRAGMA synchronous = FULL");
 
         // Take the write lock once now, so a store another program holds is found at start
@@ -143,12 +163,22 @@ internal static class StoreDatabase
     {
         var full = Path.GetFullPath(path).Replace('\\', '/');
         var text = new System.Text.StringBuilder();
-        if (!full.StartsWith('/')) text.Append('/');
+        if (!full.StartsWith('/'))
+        {
+            text.Append('/');
+        }
+
         foreach (var b in System.Text.Encoding.UTF8.GetBytes(full))
         {
             var c = (char)b;
-            if (char.IsAsciiLetterOrDigit(c) || c is '/' or '-' or '.' or '_' or '~') text.Append(c);
-            else text.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+            if (char.IsAsciiLetterOrDigit(c) || c is '/' or '-' or '.' or '_' or '~')
+            {
+                text.Append(c);
+            }
+            else
+            {
+                text.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+            }
         }
         return text.ToString();
     }
@@ -166,10 +196,19 @@ internal static class StoreDatabase
                 var name = reader.GetString(0);
                 var type = reader.GetString(1);
                 var pk = reader.GetInt64(2);
-                if (name == "key" && type.Equals("TEXT", StringComparison.OrdinalIgnoreCase) && pk == 1) key = true;
-                else if (name == "value" && type.Equals("INTEGER", StringComparison.OrdinalIgnoreCase)) value = true;
+                if (name == "key" && type.Equals("TEXT", StringComparison.OrdinalIgnoreCase) && pk == 1)
+                {
+                    key = true;
+                }
+                else if (name == "value" && type.Equals("INTEGER", StringComparison.OrdinalIgnoreCase))
+                {
+                    value = true;
+                }
             }
         }
-        if (!key || !value) throw new StoreDamagedException($"it has no '{Table}' table of keys and values");
+        if (!key || !value)
+        {
+            throw new StoreDamagedException($"it has no '{Table}' table of keys and values");
+        }
     }
 }

@@ -29,10 +29,24 @@ internal sealed class StoreFiles
     /// <summary>A folder standing where one of the store's files must go, or null.</summary>
     public string? FolderInTheWay()
     {
-        if (Directory.Exists(Database)) return Database;
-        if (Directory.Exists(Lock)) return Lock;
+        if (Directory.Exists(Database))
+        {
+            return Database;
+        }
+
+        if (Directory.Exists(Lock))
+        {
+            return Lock;
+        }
+
         foreach (var suffix in companions)
-            if (Directory.Exists(Database + suffix)) return Database + suffix;
+        {
+            if (Directory.Exists(Database + suffix))
+            {
+                return Database + suffix;
+            }
+        }
+
         return null;
     }
 
@@ -41,7 +55,13 @@ internal sealed class StoreFiles
         get
         {
             foreach (var suffix in companions)
-                if (File.Exists(Database + suffix)) return true;
+            {
+                if (File.Exists(Database + suffix))
+                {
+                    return true;
+                }
+            }
+
             return false;
         }
     }
@@ -54,7 +74,10 @@ internal sealed class StoreFiles
     {
         var stem = Database + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = stem;
-        for (var n = 2; SetExists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (var n = 2; SetExists(target); n++)
+        {
+            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
 
         var moved = new List<string>();
         // The database first: should we stop half way, what is left is companions without a
@@ -66,7 +89,11 @@ internal sealed class StoreFiles
         }
         foreach (var suffix in companions)
         {
-            if (!File.Exists(Database + suffix)) continue;
+            if (!File.Exists(Database + suffix))
+            {
+                continue;
+            }
+
             File.Move(Database + suffix, target + suffix);
             moved.Add(target + suffix);
         }
@@ -77,7 +104,10 @@ internal sealed class StoreFiles
     public void DeleteUnfinished()
     {
         File.Delete(Creating);
-        foreach (var suffix in companions) File.Delete(Creating + suffix);
+        foreach (var suffix in companions)
+        {
+            File.Delete(Creating + suffix);
+        }
     }
 
     /// <summary>The same, after a build that failed: what cannot be removed now goes at the next start.</summary>
@@ -94,9 +124,19 @@ internal sealed class StoreFiles
 
     private static bool SetExists(string path)
     {
-        if (File.Exists(path)) return true;
+        if (File.Exists(path))
+        {
+            return true;
+        }
+
         foreach (var suffix in companions)
-            if (File.Exists(path + suffix)) return true;
+        {
+            if (File.Exists(path + suffix))
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 }

@@ -15,11 +15,23 @@ internal static class StoreHeader
     public static string? Problem(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (stream.Length == 0) return "the file is empty";
+        if (stream.Length == 0)
+        {
+            return "the file is empty";
+        }
+
         Span<byte> header = stackalloc byte[Length];
         var read = stream.ReadAtLeast(header, Length, throwOnEndOfStream: false);
-        if (read < Length) return "the file is too short to be a database";
-        if (!header[..magic.Length].SequenceEqual(magic)) return "the file is not a database";
+        if (read < Length)
+        {
+            return "the file is too short to be a database";
+        }
+
+        if (!header[..magic.Length].SequenceEqual(magic))
+        {
+            return "the file is not a database";
+        }
+
         return null;
     }
 }

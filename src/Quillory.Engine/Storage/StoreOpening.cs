@@ -31,7 +31,10 @@ public static class StoreOpening
             return MemoryFallback.Fresh(StoreMessages.FolderUnavailable(folder), e.Message);
         }
 
-        if (files.FolderInTheWay() is { } inTheWay) return MemoryFallback.Fresh(StoreMessages.FolderInTheWay(inTheWay), null);
+        if (files.FolderInTheWay() is { } inTheWay)
+        {
+            return MemoryFallback.Fresh(StoreMessages.FolderInTheWay(inTheWay), null);
+        }
 
         if (!StoreLock.TryTake(files.Lock, out var folderLock, out var heldElsewhere, out var reason))
         {
@@ -42,7 +45,11 @@ public static class StoreOpening
         try
         {
             var result = OpenLocked(files, folderLock!, now, busyWait);
-            if (!result.IsSaving) folderLock!.Dispose();
+            if (!result.IsSaving)
+            {
+                folderLock!.Dispose();
+            }
+
             return result;
         }
         catch
@@ -58,7 +65,11 @@ public static class StoreOpening
         {
             // Companions without their database hold nothing usable, but a stale WAL would be
             // replayed into the new store: keep them out of its way, and say so.
-            if (!files.HasCompanions) return CreateAndOpen(files, folderLock, busyWait, StoreStatus.Created, null, [], null);
+            if (!files.HasCompanions)
+            {
+                return CreateAndOpen(files, folderLock, busyWait, StoreStatus.Created, null, [], null);
+            }
+
             IReadOnlyList<string> leftovers;
             try
             {
@@ -121,7 +132,10 @@ public static class StoreOpening
 
         var attempt = OpenAttempt.Try(files, folderLock, busyWait);
         if (attempt.Failure != OpenFailure.None)
+        {
             return MemoryFallback.FromEntries(entries ?? new Dictionary<string, int>(), StoreMessages.Unavailable(files.Database), attempt.Reason, moved);
+        }
+
         return new StoreOpenResult(attempt.Store!, status, message, moved, detail) { Recovered = entries?.Count ?? 0 };
     }
 }

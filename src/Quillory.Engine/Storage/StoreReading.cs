@@ -23,7 +23,11 @@ internal static class StoreReading
         {
             // Most likely the -shm could neither be used nor made here.
         }
-        if (!File.Exists(files.Wal)) return Read(files.Database, busyWait, immutable: true);
+        if (!File.Exists(files.Wal))
+        {
+            return Read(files.Database, busyWait, immutable: true);
+        }
+
         return ReadCopy(files, busyWait);
     }
 

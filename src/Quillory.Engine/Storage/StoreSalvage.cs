@@ -24,14 +24,24 @@ internal static class StoreSalvage
         {
             // SQLite is never let near a file that is not a database at all: opening one beside
             // a WAL would rewrite the -shm that goes aside with it.
-            if (StoreHeader.Problem(files.Database) is not null) return entries;
+            if (StoreHeader.Problem(files.Database) is not null)
+            {
+                return entries;
+            }
+
             using var connection = StoreDatabase.ConnectToRead(files.Database, busyWait, immutable: false);
             // Without it SQLite refuses a file shorter than its header says outright; the
             // connection only reads, so nothing can be written through it.
             StoreDatabase.Execute(connection, "PRAGMA writable_schema = ON");
             if (StoreDatabase.Scalar(connection, $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{StoreDatabase.Table}'") != "1")
+            {
                 return entries;
-            if (!ReadUntilDamage(connection, Rows, entries)) LookUpEachRow(connection, entries);
+            }
+
+            if (!ReadUntilDamage(connection, Rows, entries))
+            {
+                LookUpEachRow(connection, entries);
+            }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

@@ -64,7 +64,11 @@ public sealed class Tween
     internal void Write(float fraction)
     {
         var v = Vector3.Lerp(From, To, fraction);
-        if (fraction >= 1f) v = To;
+        if (fraction >= 1f)
+        {
+            v = To;
+        }
+
         switch (Property)
         {
             case TweenProperty.LocalX: Target.SetLocalX(v.X); break;

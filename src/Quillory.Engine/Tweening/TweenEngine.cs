@@ -42,8 +42,22 @@ public sealed class TweenEngine
     /// <summary>True while a tween of this property on this object is running or waiting.</summary>
     public bool IsTweening(SceneObject target)
     {
-        foreach (var t in running) if (t.Target == target && !t.Finished) return true;
-        foreach (var t in joining) if (t.Target == target) return true;
+        foreach (var t in running)
+        {
+            if (t.Target == target && !t.Finished)
+            {
+                return true;
+            }
+        }
+
+        foreach (var t in joining)
+        {
+            if (t.Target == target)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 
@@ -54,11 +68,21 @@ public sealed class TweenEngine
     public void Cancel(SceneObject target)
     {
         foreach (var t in running)
-            if (t.Target == target) t.Finished = true;
+        {
+            if (t.Target == target)
+            {
+                t.Finished = true;
+            }
+        }
+
         for (var i = joining.Count - 1; i >= 0; i--)
         {
             var t = joining[i];
-            if (t.Target != target) continue;
+            if (t.Target != target)
+            {
+                continue;
+            }
+
             joining.RemoveAt(i);
             t.Reset();
             pool.Push(t);
@@ -81,9 +105,18 @@ public sealed class TweenEngine
     /// <summary>A tween running or waiting out its delay moves things on a coming frame: the scene must not rest.</summary>
     internal void PlanWake(ref WakePlan plan)
     {
-        if (joining.Count > 0) plan.NeedNextFrame();
+        if (joining.Count > 0)
+        {
+            plan.NeedNextFrame();
+        }
+
         for (var i = 0; i < running.Count && !plan.NextFrame; i++)
-            if (!running[i].Finished) plan.NeedNextFrame();
+        {
+            if (!running[i].Finished)
+            {
+                plan.NeedNextFrame();
+            }
+        }
     }
 
     internal void Advance()
@@ -92,9 +125,17 @@ public sealed class TweenEngine
         for (var i = 0; i < running.Count; i++)
         {
             var t = running[i];
-            if (t.Finished) continue;
+            if (t.Finished)
+            {
+                continue;
+            }
+
             var elapsed = now - t.CreatedAt - t.DelaySeconds;
-            if (elapsed < -Epsilon) continue;
+            if (elapsed < -Epsilon)
+            {
+                continue;
+            }
+
             if (!t.Started)
             {
                 t.Started = true;
@@ -102,7 +143,11 @@ public sealed class TweenEngine
             }
             var fraction = t.Duration <= 0f || elapsed >= t.Duration - Epsilon ? 1f : (float)(elapsed / t.Duration);
             t.Write(Ease.Evaluate(t.Easing, fraction));
-            if (fraction < 1f) continue;
+            if (fraction < 1f)
+            {
+                continue;
+            }
+
             t.Finished = true;
             t.Callback?.Invoke();
         }
@@ -112,7 +157,10 @@ public sealed class TweenEngine
         {
             var t = running[i];
             if (t.Finished) { t.Reset(); pool.Push(t); }
-            else running[kept++] = t;
+            else
+            {
+                running[kept++] = t;
+            }
         }
         running.RemoveRange(kept, running.Count - kept);
         running.AddRange(joining);

@@ -30,7 +30,10 @@ public sealed class Ads(Global global, TextLabel deal, RewardCounts counts, Noti
             global.DisableAds();
             message = "Thanks for watching video, \n\nAdvertisement has been disabled.";
         }
-        else message = RewardTexts.Progress(count, target);
+        else
+        {
+            message = RewardTexts.Progress(count, target);
+        }
 
         m_Notification.ShowNotification(RewardTexts.Heading, message);
         Refresh();

@@ -48,9 +48,19 @@ public sealed partial class Global
 
     public void ShowBannerAd(bool flag)
     {
-        if (BannerAd is null) return;
-        if (flag) BannerAd.Show();
-        else BannerAd.Hide();
+        if (BannerAd is null)
+        {
+            return;
+        }
+
+        if (flag)
+        {
+            BannerAd.Show();
+        }
+        else
+        {
+            BannerAd.Hide();
+        }
     }
 
     /// <summary>A full-screen ad of the first network, else the second network's default placement; nothing is rewarded.</summary>
@@ -62,7 +72,10 @@ public sealed partial class Global
             return;
         }
         var backup = run.Device.BackupAds;
-        if (backup.IsReady()) backup.Show();
+        if (backup.IsReady())
+        {
+            backup.Show();
+        }
     }
 
     /// <summary>True when a rewarded video was asked to play; the reward itself comes later, once it has been watched.</summary>
@@ -75,7 +88,11 @@ public sealed partial class Global
         }
         var device = run.Device;
         var placement = device.Settings.rewardedVideoPlacement;
-        if (!device.BackupAds.IsReady(placement)) return false;
+        if (!device.BackupAds.IsReady(placement))
+        {
+            return false;
+        }
+
         device.BackupAds.Show(placement, FallbackVideoCallback);
         return true;
     }
@@ -83,7 +100,10 @@ public sealed partial class Global
     private void FallbackVideoCallback(PlacementResult result)
     {
         // A skipped or failed video earns nothing and says nothing.
-        if (result == PlacementResult.Finished) Screens.RewardedVideoAdRewardedEvent();
+        if (result == PlacementResult.Finished)
+        {
+            Screens.RewardedVideoAdRewardedEvent();
+        }
     }
 
     private void OnRewardedVideoRewarded() => Screens.RewardedVideoAdRewardedEvent();

@@ -34,7 +34,10 @@ public sealed class Multiplier(Global global, TextLabel multiplier, RewardCounts
             global.SetScoreMultiplier(global.GetScoreMultiplier() * 2);
             message = "Thanks for watching video, \n\nScore multiplier has been doubled.";
         }
-        else message = RewardTexts.Progress(count, target);
+        else
+        {
+            message = RewardTexts.Progress(count, target);
+        }
 
         m_Notification.ShowNotification(RewardTexts.Heading, message);
         Refresh();

@@ -9,11 +9,24 @@ public sealed partial class UIManager
     /// </summary>
     public void RewardedVideoAdRewardedEvent()
     {
-        if (mVideoAdPlacement == "Score_Multiplier") m_Multiplier.GetRequiredComponent<Multiplier>().WatchVideoEvent();
-        else if (mVideoAdPlacement == "Advertisement") m_Ads.GetRequiredComponent<Ads>().WatchVideoEvent();
-        else if (mVideoAdPlacement == "Unlock_Season") m_UnlockSeason.GetRequiredComponent<UnlockSeason>().WatchVideoEvent();
+        if (mVideoAdPlacement == "Score_Multiplier")
+        {
+            m_Multiplier.GetRequiredComponent<Multiplier>().WatchVideoEvent();
+        }
+        else if (mVideoAdPlacement == "Advertisement")
+        {
+            m_Ads.GetRequiredComponent<Ads>().WatchVideoEvent();
+        }
+        else if (mVideoAdPlacement == "Unlock_Season")
+        {
+            m_UnlockSeason.GetRequiredComponent<UnlockSeason>().WatchVideoEvent();
+        }
         // A hint's video pays for that hint and counts towards nothing else.
-        else if (mVideoAdPlacement == HintPlacement) Board.RequestHint();
+        else if (mVideoAdPlacement == HintPlacement)
+        {
+            Board.RequestHint();
+        }
+
         mVideoAdPlacement = "None";
     }
 

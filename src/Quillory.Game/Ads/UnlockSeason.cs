@@ -51,7 +51,10 @@ public sealed class UnlockSeason(Global global, TextLabel title, TextLabel intro
             global.UnlockSeason(mSeasonNumber);
             message = "Thanks for watching video, \n\nSeason " + mSeasonNumber + " has been unlocked.";
         }
-        else message = RewardTexts.Progress(count, target);
+        else
+        {
+            message = RewardTexts.Progress(count, target);
+        }
 
         m_Notification.ShowNotification(RewardTexts.Heading, message);
         Initialize();

@@ -29,6 +29,11 @@ public sealed class ColourMark : Component
     {
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is ColourMark mark) mark.Renderer.Enabled = on;
+        {
+            if (components[i] is ColourMark mark)
+            {
+                mark.Renderer.Enabled = on;
+            }
+        }
     }
 }

@@ -29,9 +29,15 @@ public sealed partial class Game
         if (mLevel <= SeasonLayout.LevelCount && !global.IsLevelUnlocked(mLevel + 1))
         {
             global.UnlockLevel(mLevel + 1);
-            if (mLevel <= 9) global.ShowAds = false;
+            if (mLevel <= 9)
+            {
+                global.ShowAds = false;
+            }
             // The first finish of level 10 makes its own scoreboard an ad moment.
-            if (mLevel == 10) mShowVideoCount = AdMomentEvery;
+            if (mLevel == 10)
+            {
+                mShowVideoCount = AdMomentEvery;
+            }
         }
 
         if (global.GetLevelBest(mLevel) < mScore)
@@ -53,19 +59,36 @@ public sealed partial class Game
         var last = 0;
         for (var season = 2; season <= SeasonLayout.Seasons; season++)
         {
-            if (global.IsSeasonUnlocked(season)) continue;
+            if (global.IsSeasonUnlocked(season))
+            {
+                continue;
+            }
             // A season short of hearts leaves every later one short too.
-            if (!AllHeartsBefore(season)) break;
+            if (!AllHeartsBefore(season))
+            {
+                break;
+            }
+
             global.UnlockSeason(season);
-            if (first == 0) first = season;
+            if (first == 0)
+            {
+                first = season;
+            }
+
             last = season;
         }
 
         // The store still records the season after the last, as it always has, with nothing to announce.
         if (mSeason == SeasonLayout.Seasons && !global.IsSeasonUnlocked(mSeason + 1) && AllHeartsBefore(mSeason + 1))
+        {
             global.UnlockSeason(mSeason + 1);
+        }
 
-        if (first == 0) return;
+        if (first == 0)
+        {
+            return;
+        }
+
         var opened = first == last ? "Season " + first + " has been unlocked." : "Seasons " + first + " and " + last + " have been unlocked.";
         m_Notification.ShowNotification("Congratulations!", "Thanks for playing Quillory, \n\n" + opened);
     }
@@ -73,7 +96,11 @@ public sealed partial class Game
     private bool AllHeartsBefore(int season)
     {
         var sum = 0;
-        for (var level = 1; level <= SeasonLayout.LastLevelOf(season - 1); level++) sum += global.GetLevelHeart(level);
+        for (var level = 1; level <= SeasonLayout.LastLevelOf(season - 1); level++)
+        {
+            sum += global.GetLevelHeart(level);
+        }
+
         return sum == (season - 1) * SeasonLayout.HeartsPerSeason;
     }
 
@@ -81,9 +108,17 @@ public sealed partial class Game
     private void EnableInput()
     {
         global.StopInput = false;
-        if (!global.IsAdsEnabled() || !global.ShowAds) return;
+        if (!global.IsAdsEnabled() || !global.ShowAds)
+        {
+            return;
+        }
+
         mShowVideoCount++;
-        if (mShowVideoCount < AdMomentEvery) return;
+        if (mShowVideoCount < AdMomentEvery)
+        {
+            return;
+        }
+
         mShowVideoCount = 0;
         if (mCanShowRateUsAlert)
         {

@@ -39,16 +39,24 @@ public sealed partial class Game
             cursorY = Math.Clamp(cursorY - (int)dy, 0, LevelParser.BoardSize - 1);
         }
         if (active && Scene.FocusShown)
+        {
             CursorRing.Show(BoardGeometry.CellCentre(cursorX, cursorY), TilePx, TilePx, 0.22f, CursorOrder,
                 Owner.EffectiveOpacity);
+        }
         else
+        {
             CursorRing.Hide();
+        }
     }
 
     /// <summary>The tile Enter or Space taps in this frame, if any: a coloured one under the cursor.</summary>
     private Tile? TileUnderCursor(in InputSnapshot input)
     {
-        if (!CursorActive || Scene.FocusJustShown || !input.KeyPressed(Keys.Enter | Keys.Space)) return null;
+        if (!CursorActive || Scene.FocusJustShown || !input.KeyPressed(Keys.Enter | Keys.Space))
+        {
+            return null;
+        }
+
         var tile = TileAt(cursorX, cursorY);
         return tile is not null && tile.TileColor != Tile.Color.NONE ? tile : null;
     }

@@ -40,7 +40,11 @@ public sealed partial class Game
     /// </summary>
     public void RequestHint()
     {
-        if (!CanHint) return;
+        if (!CanHint)
+        {
+            return;
+        }
+
         switch (mHint)
         {
             case HintState.Wanted:
@@ -69,7 +73,11 @@ public sealed partial class Game
 
     private void OnHintFound(Rules.HintPlan? plan)
     {
-        if (mHint != HintState.Searching) return;
+        if (mHint != HintState.Searching)
+        {
+            return;
+        }
+
         mHintCancel = null;
         m_HintStatus.Owner.SetActive(false);
         if (plan is null)
@@ -90,7 +98,11 @@ public sealed partial class Game
 
     private void OnHintFailed(Exception e)
     {
-        if (mHint != HintState.Searching) return;
+        if (mHint != HintState.Searching)
+        {
+            return;
+        }
+
         Scene.Log("The hint could not be worked out: " + e.Message);
         CancelHint();
     }
@@ -102,11 +114,18 @@ public sealed partial class Game
         MirrorBoard();
         var size = mRules.Group(tap.X, tap.Y, mGroupCells);
         var marks = m_HintMarks.Children;
-        for (var m = 0; m < marks.Count; m++) marks[m].SetActive(false);
+        for (var m = 0; m < marks.Count; m++)
+        {
+            marks[m].SetActive(false);
+        }
+
         for (var g = 0; g < size; g++)
         {
             var index = mGroupCells[g].Y * LevelParser.BoardSize + mGroupCells[g].X;
-            if (index < marks.Count) marks[index].SetActive(true);
+            if (index < marks.Count)
+            {
+                marks[index].SetActive(true);
+            }
         }
         m_HintMarks.Opacity = 1f;
         m_HintMarks.SetActive(true);
@@ -116,8 +135,16 @@ public sealed partial class Game
     // seconds count only while the player can see it, not under a video or an alert.
     private void AdvanceHint(float deltaTime)
     {
-        if (mHint != HintState.Showing) return;
-        if (!run.Device.IsOverlayOpen) mHintShown += deltaTime;
+        if (mHint != HintState.Showing)
+        {
+            return;
+        }
+
+        if (!run.Device.IsOverlayOpen)
+        {
+            mHintShown += deltaTime;
+        }
+
         if (mHintShown >= HintShowSeconds - 1e-4f)
         {
             CancelHint();

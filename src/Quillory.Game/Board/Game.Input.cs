@@ -14,10 +14,21 @@ public sealed partial class Game : IWakeSource
     {
         FollowCursor(frame.Input);
         // An empty list would read as an emptied board: there is no board before the first build.
-        if (mTiles.Count == 0) return;
+        if (mTiles.Count == 0)
+        {
+            return;
+        }
+
         AdvanceHint(frame.DeltaTime);
-        if (mLevelCompleted) return;
-        if (global.StopInput || AnyInTransition()) return;
+        if (mLevelCompleted)
+        {
+            return;
+        }
+
+        if (global.StopInput || AnyInTransition())
+        {
+            return;
+        }
 
         mLevelCompleted = !AnyColored();
         if (mLevelCompleted)
@@ -28,18 +39,34 @@ public sealed partial class Game : IWakeSource
             return;
         }
 
-        if (mCheckForVerticalTransition) CheckForVerticalTransition();
-        else if (mCheckForHorizontalTransition) CheckForHorizontalTransition();
-        else ReadSettledBoard(frame.Input);
+        if (mCheckForVerticalTransition)
+        {
+            CheckForVerticalTransition();
+        }
+        else if (mCheckForHorizontalTransition)
+        {
+            CheckForHorizontalTransition();
+        }
+        else
+        {
+            ReadSettledBoard(frame.Input);
+        }
     }
 
     // The board has settled: say so if it is lost, read the tap, and only then start a hint
     // search, so a tap in this frame that removes a group cancels the hint before it begins.
     private void ReadSettledBoard(in InputSnapshot input)
     {
-        if (mOutlookDue) CheckOutlook();
+        if (mOutlookDue)
+        {
+            CheckOutlook();
+        }
+
         ProcessInput(input);
-        if (mHint == HintState.Wanted) StartHintSearch();
+        if (mHint == HintState.Wanted)
+        {
+            StartHintSearch();
+        }
     }
 
     // The frame step above in the form of a question: would the next update do something of its
@@ -49,17 +76,34 @@ public sealed partial class Game : IWakeSource
     // being worked out needs nothing: its answer wakes the scene when it comes.
     public void PlanWake(ref WakePlan plan)
     {
-        if (mTiles.Count == 0) return;
-        if (mHint == HintState.Showing && !run.Device.IsOverlayOpen) plan.NeedNextFrame();
-        if (mLevelCompleted || global.StopInput) return;
-        if (mCheckForVerticalTransition || mCheckForHorizontalTransition || mOutlookDue || mHint == HintState.Wanted || !AnyColored())
+        if (mTiles.Count == 0)
+        {
+            return;
+        }
+
+        if (mHint == HintState.Showing && !run.Device.IsOverlayOpen)
+        {
             plan.NeedNextFrame();
+        }
+
+        if (mLevelCompleted || global.StopInput)
+        {
+            return;
+        }
+
+        if (mCheckForVerticalTransition || mCheckForHorizontalTransition || mOutlookDue || mHint == HintState.Wanted || !AnyColored())
+        {
+            plan.NeedNextFrame();
+        }
     }
 
     private void ProcessInput(in InputSnapshot input)
     {
         var touched = TileUnderCursor(input) ?? TouchedTile(input);
-        if (touched is null) return;
+        if (touched is null)
+        {
+            return;
+        }
 
         // What a group is comes from the rules; the tiles only carry it out, one cell at a time.
         MirrorBoard();
@@ -68,26 +112,45 @@ public sealed partial class Game : IWakeSource
         for (var g = 0; g < size; g++)
         {
             var tile = CellAt(mGroupCells[g].X, mGroupCells[g].Y);
-            if (tile is not null) mGroup.Add(tile);
+            if (tile is not null)
+            {
+                mGroup.Add(tile);
+            }
         }
 
-        if (mGroup.Count >= Rules.Board.MinGroup) Remove(mGroup);
+        if (mGroup.Count >= Rules.Board.MinGroup)
+        {
+            Remove(mGroup);
+        }
+
         mGroup.Clear();
     }
 
     private Tile? TouchedTile(in InputSnapshot input)
     {
         // Only the frame in which the first touch is lifted counts as a tap.
-        if (!input.TryGetFirstTouch(out var touch) || touch.Phase != TouchPhase.Ended) return null;
+        if (!input.TryGetFirstTouch(out var touch) || touch.Phase != TouchPhase.Ended)
+        {
+            return null;
+        }
+
         var camera = Scene.MainCamera;
-        if (camera is null) return null;
+        if (camera is null)
+        {
+            return null;
+        }
+
         var hit = Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer);
         return hit?.Owner.GetComponent<Tile>();
     }
 
     private void Remove(List<Tile> group)
     {
-        for (var g = 0; g < group.Count; g++) group[g].IsShrinking = true;
+        for (var g = 0; g < group.Count; g++)
+        {
+            group[g].IsShrinking = true;
+        }
+
         mCheckForVerticalTransition = true;
         mCheckForHorizontalTransition = true;
         mOutlookDue = true;
@@ -96,9 +159,18 @@ public sealed partial class Game : IWakeSource
         // Taps up to the target keep all three hearts; each of the next three costs one, right to left.
         var before = mTaps;
         mTaps++;
-        if (before == mTapsToCompleteLevel) LoseHeart(2);
-        else if (before == mTapsToCompleteLevel + 1) LoseHeart(1);
-        else if (before == mTapsToCompleteLevel + 2) LoseHeart(0);
+        if (before == mTapsToCompleteLevel)
+        {
+            LoseHeart(2);
+        }
+        else if (before == mTapsToCompleteLevel + 1)
+        {
+            LoseHeart(1);
+        }
+        else if (before == mTapsToCompleteLevel + 2)
+        {
+            LoseHeart(0);
+        }
 
         var n = group.Count;
         mScore = ScoreAfter(mScore, n, global.GetScoreMultiplier());
@@ -112,7 +184,9 @@ public sealed partial class Game : IWakeSource
     {
         mHearts = index;
         if (index < m_Stars.Length)
+        {
             Scene.Tweens.ScaleLocalXY(m_Stars[index], 0f, 0f, HeartLossSeconds).Ease(Easing.Linear);
+        }
     }
 
     /// <summary>
@@ -139,14 +213,26 @@ public sealed partial class Game : IWakeSource
     private bool AnyInTransition()
     {
         for (var t = 0; t < mTiles.Count; t++)
-            if (mTiles[t].InTransition) return true;
+        {
+            if (mTiles[t].InTransition)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 
     private bool AnyColored()
     {
         for (var t = 0; t < mTiles.Count; t++)
-            if (mTiles[t].TileColor != Tile.Color.NONE) return true;
+        {
+            if (mTiles[t].TileColor != Tile.Color.NONE)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 }

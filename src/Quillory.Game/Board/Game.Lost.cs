@@ -30,7 +30,11 @@ public sealed partial class Game
             Rules.Outlook.ColourStranded => ColourStrandedText,
             _ => null,
         };
-        if (text is null) return;
+        if (text is null)
+        {
+            return;
+        }
+
         m_LostText.Text = text;
         m_Lost.SetActive(true);
     }

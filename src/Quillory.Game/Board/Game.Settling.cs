@@ -19,8 +19,16 @@ public sealed partial class Game
             {
                 var upper = CellAt(i, j);
                 var lower = CellAt(i, j + 1);
-                if (upper is null || lower is null) continue;
-                if (upper.TileColor == Tile.Color.NONE || lower.TileColor != Tile.Color.NONE) continue;
+                if (upper is null || lower is null)
+                {
+                    continue;
+                }
+
+                if (upper.TileColor == Tile.Color.NONE || lower.TileColor != Tile.Color.NONE)
+                {
+                    continue;
+                }
+
                 upper.InTransitionDown = true;
                 lower.InTransitionUp = true;
                 mCheckForVerticalTransition = true;
@@ -36,20 +44,38 @@ public sealed partial class Game
         IndexCells();
         for (var i = LeftMiddle; i >= 1; i--)
         {
-            if (IsColored(i - 1, LastRow) && IsEmpty(i, LastRow)) SwapColumns(i - 1, i);
+            if (IsColored(i - 1, LastRow) && IsEmpty(i, LastRow))
+            {
+                SwapColumns(i - 1, i);
+            }
         }
         for (var i = RightMiddle; i < LevelParser.BoardSize - 1; i++)
         {
-            if (IsEmpty(i, LastRow) && IsColored(i + 1, LastRow)) SwapColumns(i, i + 1);
+            if (IsEmpty(i, LastRow) && IsColored(i + 1, LastRow))
+            {
+                SwapColumns(i, i + 1);
+            }
         }
     }
 
     private void SwapColumns(int left, int right)
     {
         for (var t = 0; t < mTiles.Count; t++)
-            if (mTiles[t].xIndex == left) mTiles[t].InTransitionRight = true;
+        {
+            if (mTiles[t].xIndex == left)
+            {
+                mTiles[t].InTransitionRight = true;
+            }
+        }
+
         for (var t = 0; t < mTiles.Count; t++)
-            if (mTiles[t].xIndex == right) mTiles[t].InTransitionLeft = true;
+        {
+            if (mTiles[t].xIndex == right)
+            {
+                mTiles[t].InTransitionLeft = true;
+            }
+        }
+
         mCheckForHorizontalTransition = true;
     }
 
@@ -64,7 +90,10 @@ public sealed partial class Game
         for (var t = mTiles.Count - 1; t >= 0; t--)
         {
             var tile = mTiles[t];
-            if (InBoard(tile.xIndex, tile.yIndex)) mCells[tile.yIndex * LevelParser.BoardSize + tile.xIndex] = tile;
+            if (InBoard(tile.xIndex, tile.yIndex))
+            {
+                mCells[tile.yIndex * LevelParser.BoardSize + tile.xIndex] = tile;
+            }
         }
     }
 
@@ -73,8 +102,12 @@ public sealed partial class Game
     {
         IndexCells();
         for (var i = 0; i < LevelParser.BoardSize; i++)
+        {
             for (var j = 0; j < LevelParser.BoardSize; j++)
+            {
                 mRules.Set(i, j, (int)(CellAt(i, j)?.TileColor ?? Tile.Color.NONE));
+            }
+        }
     }
 
     private Tile? CellAt(int i, int j) => InBoard(i, j) ? mCells[j * LevelParser.BoardSize + i] : null;

@@ -9,7 +9,13 @@ public sealed partial class Game
     internal Tile? TileAt(int x, int y)
     {
         for (var t = 0; t < mTiles.Count; t++)
-            if (mTiles[t].xIndex == x && mTiles[t].yIndex == y) return mTiles[t];
+        {
+            if (mTiles[t].xIndex == x && mTiles[t].yIndex == y)
+            {
+                return mTiles[t];
+            }
+        }
+
         return null;
     }
 

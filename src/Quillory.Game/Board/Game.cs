@@ -122,7 +122,11 @@ public sealed partial class Game : Component
             Scene.Tweens.ScaleLocalXY(m_Stars[s], HudHeart.ScaleX, HudHeart.ScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
         }
 
-        if (global.IsAdsEnabled() && global.BannerAd is not null) global.BannerAd.Show();
+        if (global.IsAdsEnabled() && global.BannerAd is not null)
+        {
+            global.BannerAd.Show();
+        }
+
         return true;
     }
 
@@ -146,7 +150,11 @@ public sealed partial class Game : Component
         for (var c = 0; c < children.Count && n < Cells; c++)
         {
             var child = children[c];
-            if (!child.Name.Contains("Tile", StringComparison.Ordinal)) continue;
+            if (!child.Name.Contains("Tile", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
             var tile = child.GetRequiredComponent<Tile>();
             tile.StopAnimations();
             child.Name = "Tile-" + x + "-" + y;
@@ -154,7 +162,10 @@ public sealed partial class Game : Component
             var drop = Scene.Tweens.MoveLocalY(child, BoardGeometry.CellY(y), DropSeconds)
                 .Delay(FirstDropDelay + DropStagger * n)
                 .Ease(Easing.EaseOutCirc);
-            if (x == 0 && y == 0) drop.OnComplete(() => onCompleteTarget.Call("ProcessAction"));
+            if (x == 0 && y == 0)
+            {
+                drop.OnComplete(() => onCompleteTarget.Call("ProcessAction"));
+            }
 
             tile.xIndex = x;
             tile.yIndex = y;
@@ -164,12 +175,18 @@ public sealed partial class Game : Component
             if (rightwards)
             {
                 if (x == LevelParser.BoardSize - 1) { y--; rightwards = false; }
-                else x++;
+                else
+                {
+                    x++;
+                }
             }
             else
             {
                 if (x == 0) { y--; rightwards = true; }
-                else x--;
+                else
+                {
+                    x--;
+                }
             }
             n++;
         }
@@ -178,8 +195,15 @@ public sealed partial class Game : Component
     private void Refuse(string error)
     {
         Scene.Log(error);
-        if (run.Manager is { } manager) manager.ShowToast(error);
-        else run.Device.ShowToast(error);
+        if (run.Manager is { } manager)
+        {
+            manager.ShowToast(error);
+        }
+        else
+        {
+            run.Device.ShowToast(error);
+        }
+
         global.StopInput = false;
     }
 

@@ -32,16 +32,30 @@ public sealed partial class LevelParser
 
     private static string? Check(string text)
     {
-        if (text.Length < 8) return "the file is too short to hold its header (" + text.Length + " characters)";
+        if (text.Length < 8)
+        {
+            return "the file is too short to hold its header (" + text.Length + " characters)";
+        }
+
         var field = BadField(text, 0, "rows") ?? BadField(text, 3, "columns") ?? BadField(text, 6, "tap target");
-        if (field is not null) return field;
+        if (field is not null)
+        {
+            return field;
+        }
+
         var rows = Number(text, 0);
         var columns = Number(text, 3);
         if (rows < BoardSize || columns < BoardSize)
+        {
             return "its header gives " + rows + " rows and " + columns + " columns, but the board needs at least 12 of each";
+        }
+
         var needed = 10 + rows * (columns + 2) - 2;
         if (text.Length < needed)
+        {
             return "the file has " + text.Length + " characters, but " + rows + " rows of " + columns + " cells need " + needed;
+        }
+
         return BadLineEnd(text, rows, columns) ?? NoColouredTile(text, columns);
     }
 
@@ -52,8 +66,16 @@ public sealed partial class LevelParser
         for (var r = 0; r < rows; r++)
         {
             var end = 10 + r * (columns + 2) + columns;
-            if (r == rows - 1 && end == text.Length) return null;
-            if (end + 1 < text.Length && text[end] == '\r' && text[end + 1] == '\n') continue;
+            if (r == rows - 1 && end == text.Length)
+            {
+                return null;
+            }
+
+            if (end + 1 < text.Length && text[end] == '\r' && text[end + 1] == '\n')
+            {
+                continue;
+            }
+
             return "row " + (r + 1) + " is not " + columns + " cells followed by a line break (CR LF), as its header says";
         }
         return null;
@@ -63,8 +85,16 @@ public sealed partial class LevelParser
     private static string? NoColouredTile(string text, int columns)
     {
         for (var r = 0; r < BoardSize; r++)
+        {
             for (var c = 0; c < BoardSize; c++)
-                if (ColorOf(text[10 + r * (columns + 2) + c]) != Tile.Color.NONE) return null;
+            {
+                if (ColorOf(text[10 + r * (columns + 2) + c]) != Tile.Color.NONE)
+                {
+                    return null;
+                }
+            }
+        }
+
         return "its board has no coloured tile";
     }
 

@@ -31,7 +31,11 @@ public sealed partial class LevelParser
     public Tile.Color[,] Parse(int level)
     {
         var name = ResourceName(level);
-        if (!scene.Resources.TryLoadText(name, out var text)) throw new ResourceNotFoundException(name);
+        if (!scene.Resources.TryLoadText(name, out var text))
+        {
+            throw new ResourceNotFoundException(name);
+        }
+
         return Read(text);
     }
 
@@ -48,7 +52,11 @@ public sealed partial class LevelParser
             {
                 var character = text[p + c];
                 var color = ColorOf(character);
-                if (color == Tile.Color.NONE) scene.Log("Charcater: " + character);
+                if (color == Tile.Color.NONE)
+                {
+                    scene.Log("Charcater: " + character);
+                }
+
                 grid[c, r] = color;
             }
             p += columns + 2;

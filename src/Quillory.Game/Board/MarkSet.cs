@@ -15,7 +15,11 @@ public sealed class MarkSet
             // The heart and the triangle fill less of their box than the others; a little larger, they weigh the same.
             var shape = ColourMarks.Shape(c);
             var s = shape is SpriteShape.Heart or SpriteShape.Triangle or SpriteShape.Star ? size * 1.12f : size;
-            if (shape == SpriteShape.Rectangle) s = size * 0.86f;
+            if (shape == SpriteShape.Rectangle)
+            {
+                s = size * 0.86f;
+            }
+
             sprites[(int)c] = new Sprite("Mark-" + c, shape, s, s, ColourMarks.Ink(c), 0f);
         }
     }

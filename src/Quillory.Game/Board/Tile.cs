@@ -80,7 +80,11 @@ public sealed partial class Tile : Component
         set
         {
             isShrinking = value;
-            if (!value) return;
+            if (!value)
+            {
+                return;
+            }
+
             Scene.Tweens.ScaleLocalXY(Owner, 0f, 0f, time).Ease(Easing.Linear).OnComplete(onShrinking);
         }
     }
@@ -91,7 +95,10 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionLeft = value;
-            if (value) MoveX(-offset, onTransitionLeft);
+            if (value)
+            {
+                MoveX(-offset, onTransitionLeft);
+            }
         }
     }
 
@@ -101,7 +108,10 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionRight = value;
-            if (value) MoveX(offset, onTransitionRight);
+            if (value)
+            {
+                MoveX(offset, onTransitionRight);
+            }
         }
     }
 
@@ -111,7 +121,10 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionUp = value;
-            if (value) MoveY(offset, onTransitionUp);
+            if (value)
+            {
+                MoveY(offset, onTransitionUp);
+            }
         }
     }
 
@@ -121,7 +134,10 @@ public sealed partial class Tile : Component
         set
         {
             inTransitionDown = value;
-            if (value) MoveY(-offset, onTransitionDown);
+            if (value)
+            {
+                MoveY(-offset, onTransitionDown);
+            }
         }
     }
 
@@ -184,18 +200,33 @@ public sealed partial class Tile : Component
         var real = color != Color.NONE;
         mRenderer ??= Owner.GetComponent<SpriteRenderer>();
         mCollider ??= Owner.GetComponent<BoxCollider2D>();
-        if (mRenderer is not null) mRenderer.Color = Shade(color);
+        if (mRenderer is not null)
+        {
+            mRenderer.Color = Shade(color);
+        }
+
         FindMark()?.ShowColor(color);
         Owner.LocalScale = real ? Vector3.One : Vector3.Zero;
-        if (mCollider is not null) mCollider.Enabled = real;
+        if (mCollider is not null)
+        {
+            mCollider.Enabled = real;
+        }
     }
 
     private ColourMark? FindMark()
     {
-        if (markLooked) return mark;
+        if (markLooked)
+        {
+            return mark;
+        }
+
         markLooked = true;
         var children = Owner.Children;
-        for (var c = 0; c < children.Count && mark is null; c++) mark = children[c].GetComponent<ColourMark>();
+        for (var c = 0; c < children.Count && mark is null; c++)
+        {
+            mark = children[c].GetComponent<ColourMark>();
+        }
+
         return mark;
     }
 

@@ -17,11 +17,17 @@ public sealed partial class Global
         this.run = run;
         showAchievementsIfSignedIn = success =>
         {
-            if (success) run.Device.GamesService.ShowAchievements();
+            if (success)
+            {
+                run.Device.GamesService.ShowAchievements();
+            }
         };
         showLeaderboardIfSignedIn = success =>
         {
-            if (success) run.Device.GamesService.ShowLeaderboard(run.Settings.LEADERBOARD_TOTAL_SCORE);
+            if (success)
+            {
+                run.Device.GamesService.ShowLeaderboard(run.Settings.LEADERBOARD_TOTAL_SCORE);
+            }
         };
     }
 
@@ -46,7 +52,11 @@ public sealed partial class Global
     {
         Store.SetInt("Season_" + season, 1);
         // The first season's first level is open from the start; a season past the last has no levels.
-        if (season > 1 && SeasonLayout.IsSeason(season)) UnlockLevel(SeasonLayout.FirstLevelOf(season));
+        if (season > 1 && SeasonLayout.IsSeason(season))
+        {
+            UnlockLevel(SeasonLayout.FirstLevelOf(season));
+        }
+
         UnlockAchievementsAndPostScoreToLeaderboard();
     }
 
@@ -91,7 +101,11 @@ public sealed partial class Global
     private int ReadInt(string key, int defaultValue)
     {
         var store = Store;
-        if (!store.HasKey(key)) store.SetInt(key, defaultValue);
+        if (!store.HasKey(key))
+        {
+            store.SetInt(key, defaultValue);
+        }
+
         return store.GetInt(key);
     }
 }

@@ -60,7 +60,11 @@ public sealed class RunContext
     /// <summary>The screen manager tells its run it is there; a run has one at most.</summary>
     internal void Attach(UIManager screens)
     {
-        if (manager is not null) throw new InvalidOperationException("This run already has a screen manager.");
+        if (manager is not null)
+        {
+            throw new InvalidOperationException("This run already has a screen manager.");
+        }
+
         manager = screens;
     }
 }

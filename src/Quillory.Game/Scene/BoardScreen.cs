@@ -42,7 +42,11 @@ public static class BoardScreen
 
         var board = SceneKit.Object(screen, "Board", 0f, BoardY);
         board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
-        for (var n = 0; n < Tiles; n++) AddTile(board, n % 12, n / 12);
+        for (var n = 0; n < Tiles; n++)
+        {
+            AddTile(board, n % 12, n / 12);
+        }
+
         var hint = HintView.Build(screen, board, BoardY - 2.33f);
         var lost = LostNotice.Build(screen);
         // Over the tiles' own edges: a white line on the dark gap between cells shows on every colour.

@@ -20,8 +20,13 @@ internal static class HintView
         // Not named like a tile: the board lays out every child whose name says "Tile".
         var marks = SceneKit.Object(board, "Hint-Marks", 0f, 0f);
         for (var y = 0; y < Side; y++)
+        {
             for (var x = 0; x < Side; x++)
+            {
                 SceneKit.Image(marks, "Hint-Mark-" + x + "-" + y, Mark, BoardGeometry.CellX(x), BoardGeometry.CellY(y), MarkOrder).Owner.SetActive(false);
+            }
+        }
+
         marks.SetActive(false);
 
         var status = SceneKit.Label(screen, "Hint_Status", Game.ThinkingText, 0f, statusY, 0.2f, StatusOrder, Art.TextDim);

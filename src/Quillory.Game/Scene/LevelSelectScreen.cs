@@ -44,7 +44,10 @@ internal static class LevelSelectScreen
         var lockImage = SceneKit.Image(cell, "Level-Lock", Art.LockSmall, 0f, 0f, TextOrder).Owner;
         var hearts = new SceneObject[SeasonLayout.HeartsPerLevel];
         for (var h = 0; h < hearts.Length; h++)
+        {
             hearts[h] = SceneKit.Image(cell, "Level-Heart-" + (h + 1), Art.HeartEmptySmall, 0.24f * (h - 1), -0.22f, TextOrder).Owner;
+        }
+
         cell.AddComponent(new Level(global, number, lockImage, hearts, Art.HeartFullSmall));
     }
 }

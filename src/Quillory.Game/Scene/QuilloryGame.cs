@@ -30,7 +30,10 @@ public static class QuilloryGame
         var seasons = SeasonsScreen.Build(screens, global);
         var seasonLevels = new SceneObject[SeasonLayout.Seasons];
         for (var season = 1; season <= seasonLevels.Length; season++)
+        {
             seasonLevels[season - 1] = LevelSelectScreen.Build(screens, global, season);
+        }
+
         var game = GameScreen.Build(screens);
         var help = HelpScreen.Build(screens);
         var settingsMenu = SettingsScreen.Build(screens, run.Preferences);

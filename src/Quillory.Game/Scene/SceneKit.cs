@@ -57,7 +57,11 @@ internal static class SceneKit
         button.m_Active = active;
         button.m_ScaleDownOnClick = true;
         button.m_Alignment = alignment;
-        if (caption.Length > 0) Label(o, name + "-Caption", caption, 0f, 0f, captionSize, order + 1, bold: true);
+        if (caption.Length > 0)
+        {
+            Label(o, name + "-Caption", caption, 0f, 0f, captionSize, order + 1, bold: true);
+        }
+
         return button;
     }
 

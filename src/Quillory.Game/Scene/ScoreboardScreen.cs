@@ -31,7 +31,9 @@ internal static class ScoreboardScreen
 
         var hearts = new SpriteRenderer[SeasonLayout.HeartsPerLevel];
         for (var h = 0; h < hearts.Length; h++)
+        {
             hearts[h] = SceneKit.Image(screen, "Scoreboard-Heart-" + (h + 1), Art.HeartEmptyLarge, 0.8f * (h - 1), 1.88f, ItemOrder);
+        }
 
         SceneKit.Label(screen, "Scoreboard-Score-Caption", "Score", 0f, 1.35f, 0.22f, TextOrder, Art.TextDim);
         var score = SceneKit.Label(screen, "Scoreboard-Score", "", 0f, 0.98f, 0.34f, TextOrder, bold: true);

@@ -21,7 +21,10 @@ internal static class SeasonsScreen
         SceneKit.Label(screen, "Seasons-Title", "Seasons", 0f, 3.35f, 0.5f, TextOrder, Art.Accent, bold: true);
         SceneKit.Label(screen, "Seasons-Subtitle", SeasonLayout.LevelsPerSeason + " levels in each", 0f, 2.8f, 0.2f, TextOrder, Art.TextDim);
 
-        for (var season = 1; season <= SeasonLayout.Seasons; season++) Card(screen, global, season, FirstCardY - CardPitch * (season - 1));
+        for (var season = 1; season <= SeasonLayout.Seasons; season++)
+        {
+            Card(screen, global, season, FirstCardY - CardPitch * (season - 1));
+        }
 
         SceneKit.Button(screen, "Seasons_Back", Layer, "Back", 0f, -3.3f, 220f, 64f, CardOrder, Art.Secondary, Art.SecondaryPressed);
         return screen;

@@ -19,7 +19,10 @@ internal static class TitleArt
         const float pitch = 0.5f;
         var left = -pitch * (Colors.Length - 1) / 2f;
         for (var i = 0; i < Colors.Length; i++)
+        {
             SceneKit.MarkedTile(parent, name + "-Tile-" + (i + 1), Colors[i], left + pitch * i, y + 0.85f, Marks, TilePx, order + 1);
+        }
+
         SceneKit.Label(parent, name + "-Title", "Quillory", 0f, y, 0.85f, order + 2, Art.Text, bold: true);
     }
 }

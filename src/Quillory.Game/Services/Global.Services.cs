@@ -33,39 +33,97 @@ public sealed partial class Global
     public void UnlockAchievementsAndPostScoreToLeaderboard()
     {
         var service = run.Device.GamesService;
-        if (!service.IsSignedIn) return;
+        if (!service.IsSignedIn)
+        {
+            return;
+        }
+
         var s = run.Settings;
 
         // Whether it is already recorded is asked first, so a recorded one costs no level reads.
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_LEVEL_1) && IsLevelUnlocked(2)) Report(service, s.ACHIEVEMENT_LEVEL_1);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_LEVELS) && AllLevelsScored(1)) Report(service, s.ACHIEVEMENT_SEASON_1_LEVELS);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_LEVELS) && AllLevelsScored(2)) Report(service, s.ACHIEVEMENT_SEASON_2_LEVELS);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_LEVELS) && AllLevelsScored(3)) Report(service, s.ACHIEVEMENT_SEASON_3_LEVELS);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_HEARTS) && AllHearts(1)) Report(service, s.ACHIEVEMENT_SEASON_1_HEARTS);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_HEARTS) && AllHearts(2)) Report(service, s.ACHIEVEMENT_SEASON_2_HEARTS);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_HEARTS) && AllHearts(3)) Report(service, s.ACHIEVEMENT_SEASON_3_HEARTS);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_MULTIPLIER) && GetScoreMultiplier() >= 2) Report(service, s.ACHIEVEMENT_MULTIPLIER);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_UNLOCKED) && IsSeasonUnlocked(2)) Report(service, s.ACHIEVEMENT_SEASON_2_UNLOCKED);
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_UNLOCKED) && IsSeasonUnlocked(3)) Report(service, s.ACHIEVEMENT_SEASON_3_UNLOCKED);
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_LEVEL_1) && IsLevelUnlocked(2))
+        {
+            Report(service, s.ACHIEVEMENT_LEVEL_1);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_LEVELS) && AllLevelsScored(1))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_1_LEVELS);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_LEVELS) && AllLevelsScored(2))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_2_LEVELS);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_LEVELS) && AllLevelsScored(3))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_3_LEVELS);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_HEARTS) && AllHearts(1))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_1_HEARTS);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_HEARTS) && AllHearts(2))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_2_HEARTS);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_HEARTS) && AllHearts(3))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_3_HEARTS);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_MULTIPLIER) && GetScoreMultiplier() >= 2)
+        {
+            Report(service, s.ACHIEVEMENT_MULTIPLIER);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_UNLOCKED) && IsSeasonUnlocked(2))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_2_UNLOCKED);
+        }
+
+        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_UNLOCKED) && IsSeasonUnlocked(3))
+        {
+            Report(service, s.ACHIEVEMENT_SEASON_3_UNLOCKED);
+        }
 
         var total = TotalBestScore();
-        if (total >= 1) service.ReportScore(total, s.LEADERBOARD_TOTAL_SCORE, IgnoreScoreResult);
+        if (total >= 1)
+        {
+            service.ReportScore(total, s.LEADERBOARD_TOTAL_SCORE, IgnoreScoreResult);
+        }
     }
 
     /// <summary>Opens the service's achievements screen, signing in first when needed.</summary>
     public void ShowAchievements()
     {
         var service = run.Device.GamesService;
-        if (service.IsSignedIn) service.ShowAchievements();
-        else SignIn(showAchievementsIfSignedIn);
+        if (service.IsSignedIn)
+        {
+            service.ShowAchievements();
+        }
+        else
+        {
+            SignIn(showAchievementsIfSignedIn);
+        }
     }
 
     /// <summary>Opens the service's screen of the total-score leaderboard, signing in first when needed.</summary>
     public void ShowLeaderboard()
     {
         var service = run.Device.GamesService;
-        if (service.IsSignedIn) service.ShowLeaderboard(run.Settings.LEADERBOARD_TOTAL_SCORE);
-        else SignIn(showLeaderboardIfSignedIn);
+        if (service.IsSignedIn)
+        {
+            service.ShowLeaderboard(run.Settings.LEADERBOARD_TOTAL_SCORE);
+        }
+        else
+        {
+            SignIn(showLeaderboardIfSignedIn);
+        }
     }
 
     /// <summary>The last step of setting up the services: a player whose last sign-in failed is not asked again unprompted.</summary>
@@ -74,13 +132,19 @@ public sealed partial class Global
         var service = run.Device.GamesService;
         service.DebugLogging = false;
         service.Activate();
-        if (IsLoginSuccessful) SignIn(null);
+        if (IsLoginSuccessful)
+        {
+            SignIn(null);
+        }
     }
 
     private void Report(GamesService service, string achievement) =>
         service.ReportProgress(achievement, Complete, success =>
         {
-            if (success) UnlockAchievement(achievement);
+            if (success)
+            {
+                UnlockAchievement(achievement);
+            }
         });
 
     // Every level of the range is read, with no early exit: each read also writes a missing default.
@@ -88,7 +152,13 @@ public sealed partial class Global
     {
         var scored = 0;
         for (var level = SeasonLayout.FirstLevelOf(season); level <= SeasonLayout.LastLevelOf(season); level++)
-            if (GetLevelBest(level) > 0) scored++;
+        {
+            if (GetLevelBest(level) > 0)
+            {
+                scored++;
+            }
+        }
+
         return scored == SeasonLayout.LevelsPerSeason;
     }
 
@@ -96,7 +166,10 @@ public sealed partial class Global
     {
         var hearts = 0;
         for (var level = SeasonLayout.FirstLevelOf(season); level <= SeasonLayout.LastLevelOf(season); level++)
+        {
             hearts += GetLevelHeart(level);
+        }
+
         return hearts == SeasonLayout.HeartsPerSeason;
     }
 
@@ -104,7 +177,11 @@ public sealed partial class Global
     private long TotalBestScore()
     {
         long total = 0;
-        for (var level = 1; level <= SeasonLayout.LevelCount; level++) total += GetLevelBest(level);
+        for (var level = 1; level <= SeasonLayout.LevelCount; level++)
+        {
+            total += GetLevelBest(level);
+        }
+
         return total;
     }
 }

@@ -33,7 +33,11 @@ public sealed partial class Button : Component
         var bounds = mRenderer.Bounds;
         var halfWidth = bounds.Width * 0.5f;
         var halfHeight = bounds.Height * 0.5f;
-        if (m_Alignment < E_Alignment.Left || m_Alignment > E_Alignment.BottomRight) return;
+        if (m_Alignment < E_Alignment.Left || m_Alignment > E_Alignment.BottomRight)
+        {
+            return;
+        }
+
         var camera = Scene.MainCamera ?? throw new InvalidOperationException("Buttons are placed through the main camera.");
         var screen = Scene.Screen;
         var (sx, sy) = m_Alignment switch
@@ -65,13 +69,19 @@ public sealed partial class Button : Component
     {
         mRenderer.Sprite = m_Active;
         if (m_ScaleDownOnClick)
+        {
             Owner.LocalScale = new Vector3(mOriginalScale.X * mScaleDownFactor, mOriginalScale.Y * mScaleDownFactor, Owner.LocalScale.Z);
+        }
+
         Scene.Sound.Play("Click");
     }
 
     public void OnButtonUp()
     {
         mRenderer.Sprite = m_Passive;
-        if (m_ScaleDownOnClick) Owner.LocalScale = mOriginalScale;
+        if (m_ScaleDownOnClick)
+        {
+            Owner.LocalScale = mOriginalScale;
+        }
     }
 }

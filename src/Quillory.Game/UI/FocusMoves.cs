@@ -27,9 +27,17 @@ internal static class FocusMoves
     /// <summary>The item next to the current one in the list, round from the end to the start; backwards with Shift.</summary>
     public static SceneObject? Next(List<SceneObject> items, SceneObject? current, bool backwards)
     {
-        if (items.Count == 0) return null;
+        if (items.Count == 0)
+        {
+            return null;
+        }
+
         var at = current is null ? -1 : items.IndexOf(current);
-        if (at < 0) return items[0];
+        if (at < 0)
+        {
+            return items[0];
+        }
+
         var step = backwards ? items.Count - 1 : 1;
         return items[(at + step) % items.Count];
     }
@@ -46,10 +54,18 @@ internal static class FocusMoves
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item == current) continue;
+            if (item == current)
+            {
+                continue;
+            }
+
             var d = Centre(item) - from;
             var ahead = d.X * dx + d.Y * dy;
-            if (ahead <= 0.05f) continue;
+            if (ahead <= 0.05f)
+            {
+                continue;
+            }
+
             var aside = MathF.Abs(d.X * dy - d.Y * dx);
             var score = ahead + 2f * aside;
             if (score < bestScore)
@@ -65,7 +81,11 @@ internal static class FocusMoves
     {
         var pa = Centre(a);
         var pb = Centre(b);
-        if (MathF.Abs(pa.Y - pb.Y) > RowTolerance) return pa.Y < pb.Y;
+        if (MathF.Abs(pa.Y - pb.Y) > RowTolerance)
+        {
+            return pa.Y < pb.Y;
+        }
+
         return pa.X > pb.X;
     }
 

@@ -32,14 +32,27 @@ internal sealed class FocusTargets(Scene scene)
         {
             items.Add(Board!.Owner);
             foreach (var name in BoardButtons)
-                if (Find(name) is { } button) items.Add(button);
+            {
+                if (Find(name) is { } button)
+                {
+                    items.Add(button);
+                }
+            }
         }
         var from = items.Count;
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Button button || !IsButton(button.Owner)) continue;
-            if (boardFirst && items.Contains(button.Owner)) continue;
+            if (components[i] is not Button button || !IsButton(button.Owner))
+            {
+                continue;
+            }
+
+            if (boardFirst && items.Contains(button.Owner))
+            {
+                continue;
+            }
+
             items.Add(button.Owner);
         }
         FocusMoves.ReadingOrder(items, from);
@@ -50,7 +63,13 @@ internal sealed class FocusTargets(Scene scene)
     {
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Button button && button.Owner.Name == name && IsButton(button.Owner)) return button.Owner;
+        {
+            if (components[i] is Button button && button.Owner.Name == name && IsButton(button.Owner))
+            {
+                return button.Owner;
+            }
+        }
+
         return null;
     }
 

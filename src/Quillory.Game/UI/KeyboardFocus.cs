@@ -45,7 +45,11 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
         var input = frame.Input;
         LetGoOfKeyPress(input);
         Follow();
-        if (!run.Global.StopInput) Handle(input);
+        if (!run.Global.StopInput)
+        {
+            Handle(input);
+        }
+
         Draw();
     }
 
@@ -56,7 +60,11 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
         var now = Manager.RaycastLayer;
         if (now != layer)
         {
-            if (focused is not null && layer.Length > 0) remembered[layer] = focused.Name;
+            if (focused is not null && layer.Length > 0)
+            {
+                remembered[layer] = focused.Name;
+            }
+
             layer = now;
             targets.Layer = now;
             targets.Collect();
@@ -66,7 +74,10 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
         if (Board is not null && Board.Builds != boardBuilds)
         {
             boardBuilds = Board.Builds;
-            if (layer == FocusTargets.BoardLayer && targets.BoardInPlay()) focused = Board.Owner;
+            if (layer == FocusTargets.BoardLayer && targets.BoardInPlay())
+            {
+                focused = Board.Owner;
+            }
         }
         if (focused is not null && !targets.IsTarget(focused))
         {
@@ -84,7 +95,9 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
     {
         if (pressed is not null || Manager.RaycastLayer != layer || (Board is not null && Board.Builds != boardBuilds)
             || (focused is not null && !targets.IsTarget(focused)))
+        {
             plan.NeedNextFrame();
+        }
     }
 
     private void Handle(in InputSnapshot input)
@@ -94,18 +107,29 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
             // The screen's own way back, whether or not the focus is on it.
             targets.Collect();
             foreach (var target in targets.Items)
+            {
                 if (IsWayBack(target.Name)) { Press(target); return; }
+            }
+
             return;
         }
         // A key that brings the focus into view only shows it.
-        if (Scene.FocusJustShown) return;
+        if (Scene.FocusJustShown)
+        {
+            return;
+        }
+
         if (input.KeyPressed(Keys.Tab))
         {
             targets.Collect();
             focused = FocusMoves.Next(targets.Items, focused, input.KeyHeld(Keys.Shift));
             return;
         }
-        if (focused is null || OnBoard) return;
+        if (focused is null || OnBoard)
+        {
+            return;
+        }
+
         if (input.KeyPressed(Keys.Arrows))
         {
             targets.Collect();
@@ -113,7 +137,10 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
             focused = FocusMoves.Toward(targets.Items, focused, dx, dy) ?? focused;
             return;
         }
-        if (input.KeyPressed(Keys.Enter | Keys.Space)) Press(focused);
+        if (input.KeyPressed(Keys.Enter | Keys.Space))
+        {
+            Press(focused);
+        }
     }
 
     private void Press(SceneObject button)
@@ -126,14 +153,22 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
     // The pressed look lasts while the key is held, as it would under a finger.
     private void LetGoOfKeyPress(in InputSnapshot input)
     {
-        if (pressed is null || input.KeyHeld(Keys.Enter | Keys.Space | Keys.Backspace)) return;
+        if (pressed is null || input.KeyHeld(Keys.Enter | Keys.Space | Keys.Backspace))
+        {
+            return;
+        }
+
         pressed.GetComponent<Button>()?.OnButtonUp();
         pressed = null;
     }
 
     private void Draw()
     {
-        if (ring is null) return;
+        if (ring is null)
+        {
+            return;
+        }
+
         if (Scene.FocusShown && focused is not null && !OnBoard && focused.ActiveInHierarchy)
         {
             var order = focused.GetComponent<Renderer>()?.SortingOrder ?? 0;
@@ -150,9 +185,21 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
 
     internal static (float X, float Y) Direction(in InputSnapshot input)
     {
-        if (input.KeyPressed(Keys.Left)) return (-1f, 0f);
-        if (input.KeyPressed(Keys.Right)) return (1f, 0f);
-        if (input.KeyPressed(Keys.Up)) return (0f, 1f);
+        if (input.KeyPressed(Keys.Left))
+        {
+            return (-1f, 0f);
+        }
+
+        if (input.KeyPressed(Keys.Right))
+        {
+            return (1f, 0f);
+        }
+
+        if (input.KeyPressed(Keys.Up))
+        {
+            return (0f, 1f);
+        }
+
         return (0f, -1f);
     }
 }

@@ -10,6 +10,9 @@ public sealed class Layer : Component
     protected override void OnStart()
     {
         var renderer = Owner.GetComponent<Renderer>();
-        if (renderer is not null) renderer.SortingOrder = layerNumber;
+        if (renderer is not null)
+        {
+            renderer.SortingOrder = layerNumber;
+        }
     }
 }

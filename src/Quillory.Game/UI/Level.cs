@@ -20,7 +20,10 @@ public sealed class Level : Component
     public Level(Global global, SceneObject levelName, SceneObject lockImage, SceneObject[] hearts, Sprite? heartFill)
     {
         if (hearts.Length < SeasonLayout.HeartsPerLevel)
+        {
             throw new ArgumentException($"A level cell needs {SeasonLayout.HeartsPerLevel} hearts, not {hearts.Length}.", nameof(hearts));
+        }
+
         this.global = global;
         m_LevelName = levelName;
         m_Lock = lockImage;
@@ -30,13 +33,21 @@ public sealed class Level : Component
 
     protected override void OnActivate()
     {
-        if (!ActionNumber.TryRead(Owner.Name, out var number)) return;
+        if (!ActionNumber.TryRead(Owner.Name, out var number))
+        {
+            return;
+        }
+
         m_LevelNumber = number;
         if (!global.IsLevelUnlocked(m_LevelNumber))
         {
             m_Lock.SetActive(true);
             m_LevelName.SetActive(false);
-            for (var i = 0; i < SeasonLayout.HeartsPerLevel; i++) m_Heart[i].SetActive(false);
+            for (var i = 0; i < SeasonLayout.HeartsPerLevel; i++)
+            {
+                m_Heart[i].SetActive(false);
+            }
+
             return;
         }
         m_Lock.SetActive(false);
@@ -47,7 +58,10 @@ public sealed class Level : Component
         for (var i = 0; i < SeasonLayout.HeartsPerLevel; i++)
         {
             m_Heart[i].SetActive(true);
-            if (i < hearts) m_Heart[i].GetRequiredComponent<SpriteRenderer>().Sprite = m_HeartFill;
+            if (i < hearts)
+            {
+                m_Heart[i].GetRequiredComponent<SpriteRenderer>().Sprite = m_HeartFill;
+            }
         }
     }
 }

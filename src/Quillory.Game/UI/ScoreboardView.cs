@@ -29,14 +29,21 @@ public sealed class ScoreboardView(Game game, TextLabel level, TextLabel score, 
     // same frame: one more look on the next update catches them, and nothing is copied after.
     protected override void OnUpdate(in Frame frame)
     {
-        if (!mRefreshDue) return;
+        if (!mRefreshDue)
+        {
+            return;
+        }
+
         mRefreshDue = false;
         Refresh();
     }
 
     public void PlanWake(ref WakePlan plan)
     {
-        if (mRefreshDue) plan.NeedNextFrame();
+        if (mRefreshDue)
+        {
+            plan.NeedNextFrame();
+        }
     }
 
     private void Refresh()
@@ -48,6 +55,9 @@ public sealed class ScoreboardView(Game game, TextLabel level, TextLabel score, 
         }
         m_Score.Text = m_Game.m_Score.Text;
         var hearts = m_Game.Hearts;
-        for (var i = 0; i < m_Hearts.Length; i++) m_Hearts[i].Sprite = i < hearts ? m_HeartFull : m_HeartEmpty;
+        for (var i = 0; i < m_Hearts.Length; i++)
+        {
+            m_Hearts[i].Sprite = i < hearts ? m_HeartFull : m_HeartEmpty;
+        }
     }
 }

@@ -20,7 +20,11 @@ public sealed class Season(Global global, SceneObject heartImage, SceneObject he
     /// <summary>Shows the season as the store has it now; also for a card that stayed on screen while its season changed.</summary>
     internal void Refresh()
     {
-        if (!ActionNumber.TryRead(Owner.Name, out var number)) return;
+        if (!ActionNumber.TryRead(Owner.Name, out var number))
+        {
+            return;
+        }
+
         m_SeasonNumber = number;
         if (!global.IsSeasonUnlocked(m_SeasonNumber))
         {
@@ -34,7 +38,10 @@ public sealed class Season(Global global, SceneObject heartImage, SceneObject he
         m_HeartCount.SetActive(true);
         var sum = 0;
         for (var level = SeasonLayout.FirstLevelOf(m_SeasonNumber); level <= SeasonLayout.LastLevelOf(m_SeasonNumber); level++)
+        {
             sum += global.GetLevelHeart(level);
+        }
+
         m_HeartCount.GetRequiredComponent<TextLabel>().Text = sum.ToString();
     }
 }

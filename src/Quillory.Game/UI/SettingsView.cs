@@ -35,7 +35,10 @@ public sealed class SettingsView(PlayerPreferences preferences, TextLabel sound,
     // F11 can change fullscreen while the screen is open.
     protected override void OnUpdate(in Frame frame)
     {
-        if (preferences.Version != shownVersion) Refresh();
+        if (preferences.Version != shownVersion)
+        {
+            Refresh();
+        }
     }
 
     private void Refresh()

@@ -17,13 +17,24 @@ public sealed partial class UIManager
 
     private void CarryOut(string action)
     {
-        if (FollowUp(action) || MenuAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action)) return;
-        if (action == "None") return;
+        if (FollowUp(action) || MenuAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action))
+        {
+            return;
+        }
+
+        if (action == "None")
+        {
+            return;
+        }
         // Every button and follow-up is named after a row, so a name no row knows is a fault of
         // the scene: loud where names are strict. Elsewhere it would leave the gate closed for
         // good, so the gate opens again.
         var message = $"No action '{action}'.";
-        if (Scene.Services.StrictNames) throw new InvalidOperationException(message);
+        if (Scene.Services.StrictNames)
+        {
+            throw new InvalidOperationException(message);
+        }
+
         Scene.Log(message);
         OpenGate();
     }
@@ -68,7 +79,11 @@ public sealed partial class UIManager
     // "Goto_Season1", "Goto_Season2"...: a season's level selection has come in front.
     private bool SeasonFollowUp(string action)
     {
-        if (!SeasonNamed(action, SeasonFollowUpPrefix, "", out var season)) return false;
+        if (!SeasonNamed(action, SeasonFollowUpPrefix, "", out var season))
+        {
+            return false;
+        }
+
         OpenGate();
         mRaycastLayer = LevelSelectScreen.LayerOf(season);
         m_Seasons.SetActive(false);
@@ -125,12 +140,23 @@ public sealed partial class UIManager
         }
         if (action.Contains("Level_", StringComparison.Ordinal))
         {
-            if (ActionNumber.TryRead(action, out var level)) StartLevel(level);
-            else OpenGate();
+            if (ActionNumber.TryRead(action, out var level))
+            {
+                StartLevel(level);
+            }
+            else
+            {
+                OpenGate();
+            }
+
             return true;
         }
         // "Season_1_Back", "Season_2_Back"...: from a season's level selection back to the seasons.
-        if (!SeasonNamed(action, "Season_", "_Back", out var season)) return false;
+        if (!SeasonNamed(action, "Season_", "_Back", out var season))
+        {
+            return false;
+        }
+
         CloseGate();
         m_Seasons.SetActive(true);
         FadeThen(m_Seasons, 1f, 0.5f, "Goto_Seasons");

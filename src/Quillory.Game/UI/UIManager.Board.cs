@@ -12,7 +12,11 @@ public sealed partial class UIManager
     private static Game? FindBoard(SceneObject screen)
     {
         var game = screen.GetComponent<Game>();
-        for (var i = 0; game is null && i < screen.Children.Count; i++) game = FindBoard(screen.Children[i]);
+        for (var i = 0; game is null && i < screen.Children.Count; i++)
+        {
+            game = FindBoard(screen.Children[i]);
+        }
+
         return game;
     }
 
@@ -52,7 +56,11 @@ public sealed partial class UIManager
         m_MainMenu.SetActive(true);
         FadeThen(m_MainMenu, 1f, 0.5f, "Goto_Main");
         Fade(m_Game, 0f, 0.25f);
-        if (m_Scoreboard.ActiveInHierarchy) Fade(m_Scoreboard, 0f, 0.25f);
+        if (m_Scoreboard.ActiveInHierarchy)
+        {
+            Fade(m_Scoreboard, 0f, 0.25f);
+        }
+
         global.BannerAd?.Hide();
     }
 
@@ -68,7 +76,11 @@ public sealed partial class UIManager
         CloseGate();
         mLastAction = "Goto_Game";
         mWaitForSeconds = 0f;
-        if (m_Scoreboard.ActiveInHierarchy) Fade(m_Scoreboard, 0f, 0.25f);
+        if (m_Scoreboard.ActiveInHierarchy)
+        {
+            Fade(m_Scoreboard, 0f, 0.25f);
+        }
+
         return true;
     }
 
@@ -88,9 +100,15 @@ public sealed partial class UIManager
         }
         var (level, season) = (mLevel, mSeason);
         mLevel++;
-        if (mLevel == SeasonLayout.FirstLevelOf(SeasonLayout.SeasonOf(mLevel))) mSeason = SeasonLayout.SeasonOf(mLevel);
+        if (mLevel == SeasonLayout.FirstLevelOf(SeasonLayout.SeasonOf(mLevel)))
+        {
+            mSeason = SeasonLayout.SeasonOf(mLevel);
+        }
         // A refused next level keeps the player on the level they have just finished.
-        if (!RebuildBoard()) (mLevel, mSeason) = (level, season);
+        if (!RebuildBoard())
+        {
+            (mLevel, mSeason) = (level, season);
+        }
     }
 
     // The scoreboard stays in front, so home and restart still work.

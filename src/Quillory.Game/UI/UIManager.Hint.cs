@@ -15,7 +15,11 @@ public sealed partial class UIManager
     {
         OpenGate();
         var board = Board;
-        if (!board.CanHint) return;
+        if (!board.CanHint)
+        {
+            return;
+        }
+
         if (board.Hint != Game.HintState.None || !global.IsAdsEnabled() || board.IsLost)
         {
             board.RequestHint();
@@ -28,6 +32,9 @@ public sealed partial class UIManager
     internal void OfferRestart(string message) =>
         run.Device.ShowAlert("Hint", message, "Restart", "Keep Playing", "", choice =>
         {
-            if (choice == Device.CodePositive) RebuildBoard();
+            if (choice == Device.CodePositive)
+            {
+                RebuildBoard();
+            }
         });
 }

@@ -7,7 +7,10 @@ public sealed partial class UIManager
 {
     internal void PressByKey(SceneObject button)
     {
-        if (global.StopInput) return;
+        if (global.StopInput)
+        {
+            return;
+        }
         // A finger that was holding another button lets it go.
         Release();
         button.GetComponent<Button>()?.OnButtonDown();

@@ -34,7 +34,10 @@ public sealed partial class UIManager
     private static void RefreshSeasonCards(SceneObject screen)
     {
         screen.GetComponent<Season>()?.Refresh();
-        for (var i = 0; i < screen.Children.Count; i++) RefreshSeasonCards(screen.Children[i]);
+        for (var i = 0; i < screen.Children.Count; i++)
+        {
+            RefreshSeasonCards(screen.Children[i]);
+        }
     }
 
     private const string SeasonFollowUpPrefix = "Goto_Season";
@@ -45,7 +48,10 @@ public sealed partial class UIManager
 
     private void HideSeasonScreens()
     {
-        foreach (var screen in mSeasonScreens) screen.SetActive(false);
+        foreach (var screen in mSeasonScreens)
+        {
+            screen.SetActive(false);
+        }
     }
 
     /// <summary>Whether the name is exactly the prefix, a season's number and the suffix.</summary>
@@ -69,8 +75,14 @@ public sealed partial class UIManager
     private void RewardedVideo(string placement)
     {
         OpenGate();
-        if (global.ShowRewardedVideoAd()) mVideoAdPlacement = placement;
-        else m_Notification.ShowNotification("Oops!", "Video not available, \n\nPlease try after some time.");
+        if (global.ShowRewardedVideoAd())
+        {
+            mVideoAdPlacement = placement;
+        }
+        else
+        {
+            m_Notification.ShowNotification("Oops!", "Video not available, \n\nPlease try after some time.");
+        }
     }
 
     private void OpenLink(string url)
@@ -101,6 +113,9 @@ public sealed partial class UIManager
 
     private static void Hide(params SceneObject?[] screens)
     {
-        foreach (var screen in screens) screen?.SetActive(false);
+        foreach (var screen in screens)
+        {
+            screen?.SetActive(false);
+        }
     }
 }

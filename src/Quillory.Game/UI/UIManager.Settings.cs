@@ -6,7 +6,11 @@ public sealed partial class UIManager
 {
     private bool SettingsAction(string action)
     {
-        if (SettingsMenu is not { } screen) return false;
+        if (SettingsMenu is not { } screen)
+        {
+            return false;
+        }
+
         switch (action)
         {
             case "Settings": ShowOver(screen, "Goto_Settings"); return true;

@@ -13,16 +13,25 @@ public sealed partial class UIManager
     private void ShowStartupMessage()
     {
         if (!string.IsNullOrEmpty(mOptions.StartupMessage))
+        {
             run.Device.ShowAlert("Saved progress", mOptions.StartupMessage, "OK", "", "", static _ => { });
+        }
+
         if (!string.IsNullOrEmpty(mOptions.PreferencesMessage))
+        {
             run.Device.ShowAlert("Settings", mOptions.PreferencesMessage, "OK", "", "", static _ => { });
+        }
     }
 
     // Runs once, as the first "Goto_Main" opens the gate: the level is opened the way its cell
     // would open it, with the main menu fading out in place of the selection screen.
     private void OpenStartLevel()
     {
-        if (mStartLevel == 0) return;
+        if (mStartLevel == 0)
+        {
+            return;
+        }
+
         var level = mStartLevel;
         mStartLevel = 0;
         if (!SeasonLayout.IsLevel(level))
@@ -36,7 +45,11 @@ public sealed partial class UIManager
         mSeason = SeasonLayout.SeasonOf(level);
         mLevel = level;
         BuildLevel();
-        if (mLastAction != "Goto_Game") return;
+        if (mLastAction != "Goto_Game")
+        {
+            return;
+        }
+
         Scene.Tweens.Fade(m_MainMenu, 0f, 0.25f).OnComplete(() => m_MainMenu.SetActive(false));
     }
 }

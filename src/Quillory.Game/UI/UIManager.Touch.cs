@@ -12,9 +12,17 @@ public sealed partial class UIManager : ITapSurface<SceneObject>
     // for good, and so does a touch the system cancels.
     private void ProcessInput(in InputSnapshot input)
     {
-        if (!input.TryGetFirstTouch(out var touch)) return;
+        if (!input.TryGetFirstTouch(out var touch))
+        {
+            return;
+        }
+
         var tapped = mTaps.Follow(touch, this, Scene.Time);
-        if (tapped is null) return;
+        if (tapped is null)
+        {
+            return;
+        }
+
         global.StopInput = true;
         mLastAction = tapped.Name;
         mWaitForSeconds = 0.1f;
@@ -25,15 +33,29 @@ public sealed partial class UIManager : ITapSurface<SceneObject>
     SceneObject? ITapSurface<SceneObject>.ButtonAt(in Touch touch)
     {
         var camera = Scene.MainCamera;
-        if (camera is null) return null;
+        if (camera is null)
+        {
+            return null;
+        }
+
         return Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer)?.Owner;
     }
 
     void ITapSurface<SceneObject>.ShowPressed(SceneObject button, bool pressed)
     {
-        if (button.GetComponent<Button>() is not { } feedback) return;
-        if (pressed) feedback.OnButtonDown();
-        else feedback.OnButtonUp();
+        if (button.GetComponent<Button>() is not { } feedback)
+        {
+            return;
+        }
+
+        if (pressed)
+        {
+            feedback.OnButtonDown();
+        }
+        else
+        {
+            feedback.OnButtonUp();
+        }
     }
 
     private void Release() => mTaps.Release(this);

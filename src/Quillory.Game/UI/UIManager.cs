@@ -46,8 +46,11 @@ public sealed partial class UIManager : Component
     public UIManager(RunContext run, ScreenSet screens, GameOptions? options = null)
     {
         if (screens.SeasonLevels.Count != SeasonLayout.Seasons)
+        {
             throw new ArgumentException($"The manager needs a level selection for each of the {SeasonLayout.Seasons} seasons, not {screens.SeasonLevels.Count}.",
                 nameof(screens));
+        }
+
         this.run = run;
         global = run.Global;
         m_MainMenu = screens.MainMenu;
@@ -83,14 +86,21 @@ public sealed partial class UIManager : Component
         var tweens = Scene.Tweens;
         tweens.Fade(m_Help, 0f, 0f);
         tweens.Fade(m_Seasons, 0f, 0f);
-        foreach (var season in mSeasonScreens) tweens.Fade(season, 0f, 0f);
+        foreach (var season in mSeasonScreens)
+        {
+            tweens.Fade(season, 0f, 0f);
+        }
+
         tweens.Fade(m_Game, 0f, 0f);
         tweens.Fade(m_Scoreboard, 0f, 0f);
         tweens.Fade(m_PlayGames, 0f, 0f);
         tweens.Fade(m_Multiplier, 0f, 0f);
         tweens.Fade(m_Ads, 0f, 0f);
         tweens.Fade(m_UnlockSeason, 0f, 0f);
-        if (SettingsMenu is not null) tweens.Fade(SettingsMenu, 0f, 0f);
+        if (SettingsMenu is not null)
+        {
+            tweens.Fade(SettingsMenu, 0f, 0f);
+        }
     }
 
     protected override void OnStart()
@@ -111,12 +121,19 @@ public sealed partial class UIManager : Component
             ShowQuitAlert();
             return;
         }
-        if (!global.StopInput) ProcessInput(frame.Input);
+        if (!global.StopInput)
+        {
+            ProcessInput(frame.Input);
+        }
     }
 
     public void ShowToast(string message)
     {
-        if (!mCanShowToast) return;
+        if (!mCanShowToast)
+        {
+            return;
+        }
+
         mCanShowToast = false;
         run.Device.ShowToast(message);
         StartRoutine(Wait(2.0f, () => mCanShowToast = true));
@@ -125,8 +142,14 @@ public sealed partial class UIManager : Component
     private void ShowQuitAlert() =>
         run.Device.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", "Cancel", "Rate Us", choice =>
         {
-            if (choice == Device.CodePositive) run.Device.Quit();
-            else if (choice == Device.CodeNeutral) OpenGameStorePage();
+            if (choice == Device.CodePositive)
+            {
+                run.Device.Quit();
+            }
+            else if (choice == Device.CodeNeutral)
+            {
+                OpenGameStorePage();
+            }
         });
 
     public void ShowRateUsAlert() =>
@@ -134,7 +157,10 @@ public sealed partial class UIManager : Component
             "If you enjoy playing this game, would you mind taking a moment to rate it? It won't take more than a minute. Thank you for your support!",
             "Rate Now", "No, Thanks", "Later", choice =>
             {
-                if (choice == Device.CodePositive) OpenGameStorePage();
+                if (choice == Device.CodePositive)
+                {
+                    OpenGameStorePage();
+                }
             });
 
     private void OpenGameStorePage() => run.Device.OpenUrl(run.Settings.gameStoreUrl);

@@ -24,7 +24,11 @@ internal sealed class AdLoad
     /// <summary>True on the tick the load ends, whichever way it ended.</summary>
     public bool Tick(float deltaTime, Random random, double noFillChance)
     {
-        if (State != AdLoadState.Loading || !timer.Advance(deltaTime)) return false;
+        if (State != AdLoadState.Loading || !timer.Advance(deltaTime))
+        {
+            return false;
+        }
+
         State = random.NextDouble() < noFillChance ? AdLoadState.Empty : AdLoadState.Loaded;
         return true;
     }
@@ -32,7 +36,10 @@ internal sealed class AdLoad
     /// <summary>Nothing shows while an ad loads: it needs a frame only when the load ends.</summary>
     public void PlanWake(ref WakePlan plan)
     {
-        if (State == AdLoadState.Loading) timer.PlanWake(ref plan);
+        if (State == AdLoadState.Loading)
+        {
+            timer.PlanWake(ref plan);
+        }
     }
 
     /// <summary>A shown ad is used up; the next show needs a new load.</summary>

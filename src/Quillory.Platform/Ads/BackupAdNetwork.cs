@@ -51,7 +51,11 @@ public sealed class BackupAdNetwork : ITicking
         var load = Find(placement);
         if (load is null || !load.IsLoaded || view.IsOpen)
         {
-            if (onResult is not null) device.Queue.Post(() => onResult(PlacementResult.Failed));
+            if (onResult is not null)
+            {
+                device.Queue.Post(() => onResult(PlacementResult.Failed));
+            }
+
             return;
         }
         Play(placement, load, onResult);
@@ -63,18 +67,27 @@ public sealed class BackupAdNetwork : ITicking
         {
             var load = placements[i].Load;
             if (load.Tick(deltaTime, random, device.Settings.backupNoFillChance) && load.State == AdLoadState.Empty)
+            {
                 load.Start(LoadSeconds);
+            }
         }
     }
 
     void ITicking.PlanWake(ref WakePlan plan)
     {
-        for (var i = 0; i < placements.Count; i++) placements[i].Load.PlanWake(ref plan);
+        for (var i = 0; i < placements.Count; i++)
+        {
+            placements[i].Load.PlanWake(ref plan);
+        }
     }
 
     private void AddPlacement(string name)
     {
-        if (Find(name) is not null) return;
+        if (Find(name) is not null)
+        {
+            return;
+        }
+
         var load = new AdLoad();
         load.Start(LoadSeconds);
         placements.Add((name, load));
@@ -83,7 +96,13 @@ public sealed class BackupAdNetwork : ITicking
     private AdLoad? Find(string? placement)
     {
         for (var i = 0; i < placements.Count; i++)
-            if (placements[i].Name == placement) return placements[i].Load;
+        {
+            if (placements[i].Name == placement)
+            {
+                return placements[i].Load;
+            }
+        }
+
         return null;
     }
 
@@ -93,10 +112,17 @@ public sealed class BackupAdNetwork : ITicking
         device.Scene.Events.Write("ad", $"backup video shown ({placement})");
         view.Open(placement, device.Settings.videoSeconds, result =>
         {
-            if (result == PlacementResult.Finished && onResult is not null) device.Scene.Events.Write("ad", "reward granted");
+            if (result == PlacementResult.Finished && onResult is not null)
+            {
+                device.Scene.Events.Write("ad", "reward granted");
+            }
+
             device.Scene.Events.Write("ad", result == PlacementResult.Finished ? "backup video closed" : "backup video skipped");
             load.Start(LoadSeconds);
-            if (onResult is not null) device.Queue.Post(() => onResult(result));
+            if (onResult is not null)
+            {
+                device.Queue.Post(() => onResult(result));
+            }
         });
     }
 }

@@ -33,7 +33,11 @@ public sealed class BannerAd : ITicking
     public void Load(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (load.IsLoading) return;
+        if (load.IsLoading)
+        {
+            return;
+        }
+
         load.Start(network.LoadSeconds);
     }
 
@@ -51,8 +55,16 @@ public sealed class BannerAd : ITicking
 
     void ITicking.Tick(float deltaTime)
     {
-        if (!load.Tick(deltaTime, network.Random, network.NoFillChance)) return;
-        if (load.IsLoaded) hasAd = true;
+        if (!load.Tick(deltaTime, network.Random, network.NoFillChance))
+        {
+            return;
+        }
+
+        if (load.IsLoaded)
+        {
+            hasAd = true;
+        }
+
         Refresh();
     }
 
@@ -61,10 +73,21 @@ public sealed class BannerAd : ITicking
     private void Refresh()
     {
         var visible = wanted && hasAd;
-        if (visible == IsShown) return;
+        if (visible == IsShown)
+        {
+            return;
+        }
+
         IsShown = visible;
-        if (visible) strip.Open();
-        else strip.Close();
+        if (visible)
+        {
+            strip.Open();
+        }
+        else
+        {
+            strip.Close();
+        }
+
         network.Device.Scene.Events.Write("ad", visible ? "banner shown" : "banner hidden");
     }
 }

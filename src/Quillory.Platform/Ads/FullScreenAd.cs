@@ -24,7 +24,11 @@ public sealed class FullScreenAd : ITicking
     public void Load(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (load.IsLoading || load.IsLoaded) return;
+        if (load.IsLoading || load.IsLoaded)
+        {
+            return;
+        }
+
         load.Start(network.LoadSeconds);
     }
 

@@ -33,7 +33,10 @@ public sealed class PrimaryAdNetwork
     public void Initialize(Action onComplete)
     {
         IsInitialized = true;
-        if (onComplete is not null) Device.Queue.Post(onComplete);
+        if (onComplete is not null)
+        {
+            Device.Queue.Post(onComplete);
+        }
     }
 
     public BannerAd CreateBanner(string adUnitId, AdSize size, AdPosition position)

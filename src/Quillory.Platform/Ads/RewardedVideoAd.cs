@@ -23,7 +23,11 @@ public sealed class RewardedVideoAd : ITicking
     public void Load(AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (load.IsLoading || load.IsLoaded) return;
+        if (load.IsLoading || load.IsLoaded)
+        {
+            return;
+        }
+
         this.adUnitId = adUnitId ?? "";
         load.Start(network.LoadSeconds);
     }

@@ -32,15 +32,26 @@ internal struct Countdown
     /// <summary>A running countdown changes nothing before its end: it only asks to be woken then.</summary>
     public readonly void PlanWake(ref WakePlan plan)
     {
-        if (Running) plan.WakeIn(Remaining);
+        if (Running)
+        {
+            plan.WakeIn(Remaining);
+        }
     }
 
     /// <summary>Moves on; true on the one tick at which the time is up.</summary>
     public bool Advance(float deltaTime)
     {
-        if (!Running) return false;
+        if (!Running)
+        {
+            return false;
+        }
+
         elapsed += deltaTime;
-        if (elapsed < length - Tolerance) return false;
+        if (elapsed < length - Tolerance)
+        {
+            return false;
+        }
+
         Running = false;
         return true;
     }

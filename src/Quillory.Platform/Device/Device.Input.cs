@@ -14,7 +14,11 @@ public sealed partial class Device
     bool IInputFilter.TakeInput(in InputSnapshot input)
     {
         // Fullscreen is the system's, so F11 works whatever is open.
-        if (input.KeyPressed(Keys.F11)) Preferences.Fullscreen = !Preferences.Fullscreen;
+        if (input.KeyPressed(Keys.F11))
+        {
+            Preferences.Fullscreen = !Preferences.Fullscreen;
+        }
+
         var top = TopOverlay();
         FollowKeyFocus(top);
         if (top is null)
@@ -22,8 +26,15 @@ public sealed partial class Device
             Release();
             return false;
         }
-        if (taps.Pressed is { } pressed && pressed.Overlay != top) Release();
-        if (input.Pressed != Keys.None) HandleKeys(input, top);
+        if (taps.Pressed is { } pressed && pressed.Overlay != top)
+        {
+            Release();
+        }
+
+        if (input.Pressed != Keys.None)
+        {
+            HandleKeys(input, top);
+        }
 
         if (input.BackPressed)
         {
@@ -45,7 +56,10 @@ public sealed partial class Device
         for (var i = 0; i < overlays.Count; i++)
         {
             var o = overlays[i];
-            if (o.IsOpen && (top is null || o.BaseOrder > top.BaseOrder)) top = o;
+            if (o.IsOpen && (top is null || o.BaseOrder > top.BaseOrder))
+            {
+                top = o;
+            }
         }
         return top;
     }
@@ -60,7 +74,10 @@ public sealed partial class Device
         }
         var tapped = taps.Follow(touch, buttons, Scene.Time);
         // The overlay may have changed under the finger since the press went down.
-        if (tapped is not null && top.TakesPressAt(taps.PressedAt)) tapped.Tap();
+        if (tapped is not null && top.TakesPressAt(taps.PressedAt))
+        {
+            tapped.Tap();
+        }
     }
 
     private void Release() => taps.Release(buttons);

@@ -34,10 +34,21 @@ public sealed partial class Device
     private bool KeyFocusBehind()
     {
         var top = TopOverlay();
-        if (top != keyOverlay || (top is not null && top.AppearedAt != keyOverlaySince)) return true;
-        if (keyFocus is not null) return !keyFocus.Owner.ActiveInHierarchy;
+        if (top != keyOverlay || (top is not null && top.AppearedAt != keyOverlaySince))
+        {
+            return true;
+        }
+
+        if (keyFocus is not null)
+        {
+            return !keyFocus.Owner.ActiveInHierarchy;
+        }
         // A button that has just come (an ad's Close once it may be closed) takes the focus.
-        if (top is null) return false;
+        if (top is null)
+        {
+            return false;
+        }
+
         top.CollectButtons(keyTargets);
         return keyTargets.Count > 0;
     }
@@ -48,27 +59,45 @@ public sealed partial class Device
         {
             top.CollectButtons(keyTargets);
             for (var i = 0; i < keyTargets.Count; i++)
+            {
                 if (keyTargets[i].Owner.Name.EndsWith("_Close", StringComparison.Ordinal)) { PressByKey(keyTargets[i], top); break; }
+            }
+
             return;
         }
         // A key that brings the focus into view only shows where it is.
-        if (Scene.FocusJustShown || keyFocus is null) return;
+        if (Scene.FocusJustShown || keyFocus is null)
+        {
+            return;
+        }
+
         var backwards = input.KeyPressed(Keys.Up | Keys.Left) || (input.KeyPressed(Keys.Tab) && input.KeyHeld(Keys.Shift));
         if (input.KeyPressed(Keys.Tab | Keys.Arrows))
         {
             top.CollectButtons(keyTargets);
             var at = keyTargets.IndexOf(keyFocus);
-            if (keyTargets.Count > 0) keyFocus = keyTargets[(Math.Max(at, 0) + (backwards ? keyTargets.Count - 1 : 1)) % keyTargets.Count];
+            if (keyTargets.Count > 0)
+            {
+                keyFocus = keyTargets[(Math.Max(at, 0) + (backwards ? keyTargets.Count - 1 : 1)) % keyTargets.Count];
+            }
+
             DrawKeyFocus(top);
             return;
         }
-        if (input.KeyPressed(Keys.Enter | Keys.Space)) PressByKey(keyFocus, top);
+        if (input.KeyPressed(Keys.Enter | Keys.Space))
+        {
+            PressByKey(keyFocus, top);
+        }
     }
 
     private void PressByKey(DeviceButton button, Overlay top)
     {
         // Went down on this frame: it counts only once the overlay has been open long enough.
-        if (!top.TakesPressAt(Scene.Time)) return;
+        if (!top.TakesPressAt(Scene.Time))
+        {
+            return;
+        }
+
         Release();
         button.Tap();
     }

@@ -110,7 +110,11 @@ public sealed partial class Device : IInputFilter
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);
-        if (scene.IsLoaded) throw new InvalidOperationException("Install the device before the scene loads.");
+        if (scene.IsLoaded)
+        {
+            throw new InvalidOperationException("Install the device before the scene loads.");
+        }
+
         var device = new Device(scene, settings, dataFolder, preferences ?? new PlayerPreferences());
         scene.AddInputFilter(device);
         return device;
@@ -180,7 +184,10 @@ public sealed partial class Device : IInputFilter
                 var result = work(cancel);
                 answer = () =>
                 {
-                    if (!cancel.IsCancellationRequested) onResult(result);
+                    if (!cancel.IsCancellationRequested)
+                    {
+                        onResult(result);
+                    }
                 };
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -191,7 +198,10 @@ public sealed partial class Device : IInputFilter
             {
                 answer = () =>
                 {
-                    if (!cancel.IsCancellationRequested) onFailure(e);
+                    if (!cancel.IsCancellationRequested)
+                    {
+                        onFailure(e);
+                    }
                 };
             }
             Queue.PostFromWorker(answer);
@@ -209,14 +219,24 @@ public sealed partial class Device : IInputFilter
     /// <summary>An answer waiting in the queue is due next frame; each timer says what it needs.</summary>
     internal void PlanWake(ref WakePlan plan)
     {
-        if (Queue.Count > 0 || KeyFocusBehind()) plan.NeedNextFrame();
-        for (var i = 0; i < tickers.Count && !plan.NextFrame; i++) tickers[i].PlanWake(ref plan);
+        if (Queue.Count > 0 || KeyFocusBehind())
+        {
+            plan.NeedNextFrame();
+        }
+
+        for (var i = 0; i < tickers.Count && !plan.NextFrame; i++)
+        {
+            tickers[i].PlanWake(ref plan);
+        }
     }
 
     /// <summary>Once a frame: first the answers due from earlier frames, then the timers.</summary>
     internal void Tick(float deltaTime)
     {
         Queue.DeliverDue();
-        for (var i = 0; i < tickers.Count; i++) tickers[i].Tick(deltaTime);
+        for (var i = 0; i < tickers.Count; i++)
+        {
+            tickers[i].Tick(deltaTime);
+        }
     }
 }

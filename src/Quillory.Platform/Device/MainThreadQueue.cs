@@ -37,8 +37,13 @@ internal sealed class MainThreadQueue
     {
         var now = scene.FrameCount;
         while (pending.Count > 0 && pending.Peek().Frame < now)
+        {
             pending.Dequeue().Call();
+        }
         // Counted first: a worker handing in meanwhile waits for the next frame, like the rest.
-        for (var n = fromWorkers.Count; n > 0 && fromWorkers.TryDequeue(out var call); n--) call();
+        for (var n = fromWorkers.Count; n > 0 && fromWorkers.TryDequeue(out var call); n--)
+        {
+            call();
+        }
     }
 }

@@ -10,7 +10,11 @@ internal sealed class OverlayButtons(Device device) : ITapSurface<DeviceButton>
         var scene = device.Scene;
         var camera = scene.MainCamera;
         var top = device.TopOverlay();
-        if (camera is null || top is null) return null;
+        if (camera is null || top is null)
+        {
+            return null;
+        }
+
         var hit = scene.OverlapPoint(camera.ScreenToWorld(touch.Position), OverlayKit.Layer);
         var button = hit?.Owner.GetComponent<DeviceButton>();
         return button is not null && button.Overlay == top ? button : null;

@@ -52,14 +52,21 @@ public sealed class FocusRing
     /// <summary>Rings a box of this size (in the parent's pixels at 100 a unit) centred on a point of the parent.</summary>
     public void Show(Vector3 localPosition, float widthPx, float heightPx, float boxRoundness, int order, float opacity)
     {
-        if (widthPx != width || heightPx != height || boxRoundness != roundness) Resize(widthPx, heightPx, boxRoundness);
+        if (widthPx != width || heightPx != height || boxRoundness != roundness)
+        {
+            Resize(widthPx, heightPx, boxRoundness);
+        }
+
         Root.LocalPosition = localPosition;
         var alpha = (byte)Math.Clamp(MathF.Round(opacity * 255f), 0f, 255f);
         dark.Color = Rgba.White.WithAlpha(alpha);
         light.Color = dark.Color;
         dark.SortingOrder = order;
         light.SortingOrder = order;
-        if (!Root.ActiveSelf) Root.SetActive(true);
+        if (!Root.ActiveSelf)
+        {
+            Root.SetActive(true);
+        }
     }
 
     /// <summary>Rings an object where it stands, at its drawn size.</summary>
@@ -75,7 +82,10 @@ public sealed class FocusRing
 
     public void Hide()
     {
-        if (Root.ActiveSelf) Root.SetActive(false);
+        if (Root.ActiveSelf)
+        {
+            Root.SetActive(false);
+        }
     }
 
     private void Resize(float widthPx, float heightPx, float boxRoundness)
@@ -86,7 +96,11 @@ public sealed class FocusRing
         for (var i = 0; i < keptCount; i++)
         {
             var k = kept[i];
-            if (k.W != widthPx || k.H != heightPx || k.R != boxRoundness) continue;
+            if (k.W != widthPx || k.H != heightPx || k.R != boxRoundness)
+            {
+                continue;
+            }
+
             dark.Sprite = k.Dark;
             light.Sprite = k.Light;
             return;

@@ -42,7 +42,11 @@ internal sealed class LinkOpener : ITicking
             return;
         }
         device.Scene.Events.Write("link", url);
-        if (!device.LaunchesBrowser) return;
+        if (!device.LaunchesBrowser)
+        {
+            return;
+        }
+
         try
         {
             running.Add((url, Launcher.Start(StartInfoFor(uri))));
@@ -59,11 +63,18 @@ internal sealed class LinkOpener : ITicking
         for (var i = running.Count - 1; i >= 0; i--)
         {
             var (url, run) = running[i];
-            if (!run.HasEnded) continue;
+            if (!run.HasEnded)
+            {
+                continue;
+            }
+
             running.RemoveAt(i);
             var code = run.ExitCode;
             run.Dispose();
-            if (code != 0) CouldNotOpen(url, $"the program that opens links ({Opener}) reported a failure", $"{Opener} ended with code {code}");
+            if (code != 0)
+            {
+                CouldNotOpen(url, $"the program that opens links ({Opener}) reported a failure", $"{Opener} ended with code {code}");
+            }
         }
     }
 
@@ -71,7 +82,10 @@ internal sealed class LinkOpener : ITicking
     // second rather than kept awake for: a failure is told within a quarter of a second.
     public void PlanWake(ref WakePlan plan)
     {
-        if (running.Count > 0) plan.WakeIn(0.25);
+        if (running.Count > 0)
+        {
+            plan.WakeIn(0.25);
+        }
     }
 
     private void CouldNotOpen(string url, string why, string detail)

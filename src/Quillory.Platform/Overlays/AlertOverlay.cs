@@ -32,7 +32,10 @@ internal sealed class AlertOverlay : Overlay
         panel = OverlayKit.Panel(Root, "Alert_Panel", OverlayKit.Box("Alert_Panel", Width, 2f, 0.08f), DeviceColors.DialogPanel, 0f, 0f, BaseOrder + 1);
         title = OverlayKit.Label(Root, "Alert_Title", "", 0f, 0f, TitleSize, DeviceColors.DialogTitle, BaseOrder + 2, bold: true);
         for (var i = 0; i < MaxLines; i++)
+        {
             lines[i] = OverlayKit.Label(Root, "Alert_Line" + (i + 1), "", 0f, 0f, TextSize, DeviceColors.DialogText, BaseOrder + 2);
+        }
+
         positive = MakeButton("Alert_Positive", Device.CodePositive);
         negative = MakeButton("Alert_Negative", Device.CodeNegative);
         neutral = MakeButton("Alert_Neutral", Device.CodeNeutral);
@@ -53,10 +56,18 @@ internal sealed class AlertOverlay : Overlay
     /// <summary>Answers the top alert as a tap on that button would; false when there is no such button.</summary>
     public bool Choose(int code)
     {
-        if (!Has(code)) return false;
+        if (!Has(code))
+        {
+            return false;
+        }
+
         var top = stack[^1];
         Pop();
-        if (top.OnChoice is { } call) Device.Queue.Post(() => call(code));
+        if (top.OnChoice is { } call)
+        {
+            Device.Queue.Post(() => call(code));
+        }
+
         return true;
     }
 
@@ -66,11 +77,22 @@ internal sealed class AlertOverlay : Overlay
     /// </summary>
     public override void Back()
     {
-        if (stack.Count == 0) return;
-        if (Choose(Device.CodeNegative)) return;
+        if (stack.Count == 0)
+        {
+            return;
+        }
+
+        if (Choose(Device.CodeNegative))
+        {
+            return;
+        }
+
         var top = stack[^1];
         Pop();
-        if (top.OnDismiss is { } dismissed) Device.Queue.Post(dismissed);
+        if (top.OnDismiss is { } dismissed)
+        {
+            Device.Queue.Post(dismissed);
+        }
     }
 
     private void Pop()
@@ -102,9 +124,20 @@ internal sealed class AlertOverlay : Overlay
             wrapped[^1] += " …";
         }
         var buttons = 0;
-        if (request.Positive.Length > 0) buttons++;
-        if (request.Negative.Length > 0) buttons++;
-        if (request.Neutral.Length > 0) buttons++;
+        if (request.Positive.Length > 0)
+        {
+            buttons++;
+        }
+
+        if (request.Negative.Length > 0)
+        {
+            buttons++;
+        }
+
+        if (request.Neutral.Length > 0)
+        {
+            buttons++;
+        }
 
         var height = Pad + 0.4f + 0.15f + wrapped.Count * LineHeight + 0.3f
             + buttons * ButtonHeight + Math.Max(0, buttons - 1) * ButtonGap + Pad;
@@ -120,7 +153,10 @@ internal sealed class AlertOverlay : Overlay
             lines[i].Owner.SetActive(used);
             lines[i].Text = used ? wrapped[i] : "";
             lines[i].Owner.SetLocalY(y);
-            if (used) y -= LineHeight;
+            if (used)
+            {
+                y -= LineHeight;
+            }
         }
         y += LineHeight / 2f - 0.3f - ButtonHeight / 2f;
         y = Place(positive, request.Positive, y);
@@ -134,7 +170,11 @@ internal sealed class AlertOverlay : Overlay
         button.Owner.SetActive(shown);
         button.SetPressed(false);
         OverlayKit.Caption(button).Text = text;
-        if (!shown) return y;
+        if (!shown)
+        {
+            return y;
+        }
+
         button.Owner.SetLocalY(y);
         return y - ButtonHeight - ButtonGap;
     }

@@ -14,13 +14,20 @@ internal sealed class DeviceButton : Component
     {
         normal = color;
         var r = Owner.GetComponent<SpriteRenderer>();
-        if (r is not null) r.Color = color;
+        if (r is not null)
+        {
+            r.Color = color;
+        }
     }
 
     public void SetPressed(bool pressed)
     {
         var r = Owner.GetComponent<SpriteRenderer>();
-        if (r is null) return;
+        if (r is null)
+        {
+            return;
+        }
+
         r.Color = pressed ? new Rgba((byte)(normal.R * 3 / 4), (byte)(normal.G * 3 / 4), (byte)(normal.B * 3 / 4), normal.A) : normal;
     }
 

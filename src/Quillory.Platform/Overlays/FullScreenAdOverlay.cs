@@ -41,17 +41,27 @@ internal sealed class FullScreenAdOverlay : Overlay
         countdown.Owner.SetActive(true);
         UpdateCountdown();
         OpenRoot();
-        if (!closable.Running || closable.Remaining <= 0) Tick(0f);
+        if (!closable.Running || closable.Remaining <= 0)
+        {
+            Tick(0f);
+        }
     }
 
     public override void Back()
     {
-        if (close.Owner.ActiveSelf) Close();
+        if (close.Owner.ActiveSelf)
+        {
+            Close();
+        }
     }
 
     public override void Tick(float deltaTime)
     {
-        if (!IsOpen || close.Owner.ActiveSelf) return;
+        if (!IsOpen || close.Owner.ActiveSelf)
+        {
+            return;
+        }
+
         if (closable.Advance(deltaTime) || !closable.Running)
         {
             countdown.Owner.SetActive(false);
@@ -64,13 +74,20 @@ internal sealed class FullScreenAdOverlay : Overlay
     /// <summary>The countdown is redrawn while it counts, up to the close button.</summary>
     public override void PlanWake(ref WakePlan plan)
     {
-        if (IsOpen && !close.Owner.ActiveSelf) plan.NeedNextFrame();
+        if (IsOpen && !close.Owner.ActiveSelf)
+        {
+            plan.NeedNextFrame();
+        }
     }
 
     private void UpdateCountdown()
     {
         var seconds = (int)Math.Ceiling(closable.Remaining - 1e-6);
-        if (seconds == shownSeconds) return;
+        if (seconds == shownSeconds)
+        {
+            return;
+        }
+
         shownSeconds = seconds;
         countdown.Text = "Close in " + seconds;
     }

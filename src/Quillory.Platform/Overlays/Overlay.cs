@@ -48,9 +48,20 @@ internal abstract class Overlay : ITicking
 
     private static void Collect(SceneObject o, List<DeviceButton> into)
     {
-        if (!o.ActiveSelf) return;
-        if (o.GetComponent<DeviceButton>() is { } button) into.Add(button);
-        for (var i = 0; i < o.Children.Count; i++) Collect(o.Children[i], into);
+        if (!o.ActiveSelf)
+        {
+            return;
+        }
+
+        if (o.GetComponent<DeviceButton>() is { } button)
+        {
+            into.Add(button);
+        }
+
+        for (var i = 0; i < o.Children.Count; i++)
+        {
+            Collect(o.Children[i], into);
+        }
     }
 
     /// <summary>What the Back key does while this is the top overlay.</summary>

@@ -47,7 +47,9 @@ internal sealed class ServiceScreenOverlay : Overlay
         best = OverlayKit.Label(leaderboardPage, "Service_Best", "", 0f, 1.2f, 0.5f, DeviceColors.ServiceText, o + 2, bold: true);
         listHeading = OverlayKit.Label(leaderboardPage, "Service_ListHeading", "", 0f, 0.55f, 0.2f, DeviceColors.ServiceDim, o + 2);
         for (var i = 0; i < ScoreRows; i++)
+        {
             scores[i] = OverlayKit.Label(leaderboardPage, "Service_Score" + (i + 1), "", 0f, 0.1f - i * 0.36f, 0.22f, DeviceColors.ServiceText, o + 2);
+        }
 
         var close = OverlayKit.Button(this, Root, "Service_Close", "Close", 0f, -3.4f, 2.4f, 0.6f,
             DeviceColors.ServiceButton, DeviceColors.White, o + 3);
@@ -66,9 +68,17 @@ internal sealed class ServiceScreenOverlay : Overlay
             stars[i].Owner.SetActive(has);
             names[i].Owner.SetActive(has);
             states[i].Owner.SetActive(has);
-            if (!has) continue;
+            if (!has)
+            {
+                continue;
+            }
+
             var done = record.IsUnlocked(all[i].Id);
-            if (done) unlocked++;
+            if (done)
+            {
+                unlocked++;
+            }
+
             names[i].Text = all[i].Title;
             stars[i].Color = done ? DeviceColors.ServiceStar : DeviceColors.ServiceStarOff;
             states[i].Text = done ? "Unlocked" : Progress(record.ProgressOf(all[i].Id));

@@ -21,8 +21,14 @@ internal static class TextWrap
                     lines.Add(rest[..maxChars]);
                     rest = rest[maxChars..];
                 }
-                if (line.Length == 0) line = rest;
-                else if (line.Length + 1 + rest.Length <= maxChars) line += " " + rest;
+                if (line.Length == 0)
+                {
+                    line = rest;
+                }
+                else if (line.Length + 1 + rest.Length <= maxChars)
+                {
+                    line += " " + rest;
+                }
                 else { lines.Add(line); line = rest; }
             }
             lines.Add(line);

@@ -33,7 +33,10 @@ internal sealed class ToastView : ITicking
         root = OverlayKit.Object(device.Root, "Device_Toast", 0f, 0f);
         panel = OverlayKit.Panel(root, "Toast_Panel", OverlayKit.Box("Toast_Panel", Width, 1f, 0.5f), DeviceColors.ToastPanel, 0f, 0f, Order);
         for (var i = 0; i < MaxLines; i++)
+        {
             lines[i] = OverlayKit.Label(root, "Toast_Line" + (i + 1), "", 0f, 0f, TextSize, DeviceColors.ToastText, Order + 1);
+        }
+
         root.SetActive(false);
     }
 
@@ -44,27 +47,51 @@ internal sealed class ToastView : ITicking
     {
         get
         {
-            if (!IsShowing) return "";
+            if (!IsShowing)
+            {
+                return "";
+            }
+
             var parts = new List<string>();
             foreach (var l in lines)
-                if (l.Owner.ActiveSelf) parts.Add(l.Text);
+            {
+                if (l.Owner.ActiveSelf)
+                {
+                    parts.Add(l.Text);
+                }
+            }
+
             return string.Join("\n", parts);
         }
     }
 
     public void Show(string text)
     {
-        if (IsShowing) waiting.Enqueue(text);
-        else Display(text);
+        if (IsShowing)
+        {
+            waiting.Enqueue(text);
+        }
+        else
+        {
+            Display(text);
+        }
     }
 
     public void Tick(float deltaTime)
     {
-        if (!IsShowing) return;
+        if (!IsShowing)
+        {
+            return;
+        }
+
         if (shown.Advance(deltaTime))
         {
             root.SetActive(false);
-            if (waiting.Count > 0) Display(waiting.Dequeue());
+            if (waiting.Count > 0)
+            {
+                Display(waiting.Dequeue());
+            }
+
             return;
         }
         var left = (float)shown.Remaining;
@@ -74,10 +101,20 @@ internal sealed class ToastView : ITicking
     /// <summary>A toast stands still until its fade, and fades on every frame.</summary>
     public void PlanWake(ref WakePlan plan)
     {
-        if (!IsShowing) return;
+        if (!IsShowing)
+        {
+            return;
+        }
+
         var still = shown.Remaining - FadeSeconds;
-        if (still > 0) plan.WakeIn(still);
-        else plan.NeedNextFrame();
+        if (still > 0)
+        {
+            plan.WakeIn(still);
+        }
+        else
+        {
+            plan.NeedNextFrame();
+        }
     }
 
     private void Display(string text)
@@ -97,7 +134,10 @@ internal sealed class ToastView : ITicking
             lines[i].Owner.SetActive(used);
             lines[i].Text = used ? wrapped[i] : "";
             lines[i].Owner.SetLocalY(y);
-            if (used) y -= LineHeight;
+            if (used)
+            {
+                y -= LineHeight;
+            }
         }
 
         var camera = device.Scene.MainCamera;

@@ -54,7 +54,11 @@ internal sealed class VideoOverlay : Overlay
 
     public override void Tick(float deltaTime)
     {
-        if (!IsOpen || PlayedThrough) return;
+        if (!IsOpen || PlayedThrough)
+        {
+            return;
+        }
+
         var done = playing.Advance(deltaTime);
         progress.Set(done ? 1f : playing.Fraction);
         if (!done)
@@ -72,13 +76,20 @@ internal sealed class VideoOverlay : Overlay
     /// <summary>The bar moves on every frame while the video plays.</summary>
     public override void PlanWake(ref WakePlan plan)
     {
-        if (IsOpen && !PlayedThrough) plan.NeedNextFrame();
+        if (IsOpen && !PlayedThrough)
+        {
+            plan.NeedNextFrame();
+        }
     }
 
     private void UpdateCountdown()
     {
         var seconds = (int)Math.Ceiling(playing.Remaining - 1e-6);
-        if (seconds == shownSeconds) return;
+        if (seconds == shownSeconds)
+        {
+            return;
+        }
+
         shownSeconds = seconds;
         countdown.Text = "Reward in " + seconds + " s";
     }

@@ -39,7 +39,11 @@ public sealed class PlayerPreferences
 
     private void Set(ref bool field, bool value)
     {
-        if (field == value) return;
+        if (field == value)
+        {
+            return;
+        }
+
         field = value;
         Version++;
         Changed?.Invoke();

@@ -25,7 +25,10 @@ public sealed class PreferencesFile(string folder)
     public PreferencesLoad Load(DateTime now)
     {
         var preferences = new PlayerPreferences();
-        if (!File.Exists(Path)) return new PreferencesLoad(preferences, null);
+        if (!File.Exists(Path))
+        {
+            return new PreferencesLoad(preferences, null);
+        }
 
         string text;
         try
@@ -50,9 +53,16 @@ public sealed class PreferencesFile(string folder)
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
                 return new PreferencesLoad(preferences, Damaged("it does not hold one JSON object", now));
+            }
+
             var bad = Read(doc.RootElement, preferences);
-            if (bad.Count == 0) return new PreferencesLoad(preferences, null);
+            if (bad.Count == 0)
+            {
+                return new PreferencesLoad(preferences, null);
+            }
+
             return new PreferencesLoad(preferences,
                 $"Some of your settings in {Path} could not be used ({string.Join("; ", bad)}); those are back to the usual, the rest are kept.");
         }
@@ -78,30 +88,63 @@ public sealed class PreferencesFile(string folder)
     private static List<string> Read(JsonElement root, PlayerPreferences preferences)
     {
         var bad = new List<string>();
-        if (Flag(root, "sound", bad) is { } sound) preferences.Sound = sound;
-        if (Flag(root, "colourMarks", bad) is { } marks) preferences.Marks = marks;
-        if (Flag(root, "fullscreen", bad) is { } fullscreen) preferences.Fullscreen = fullscreen;
+        if (Flag(root, "sound", bad) is { } sound)
+        {
+            preferences.Sound = sound;
+        }
+
+        if (Flag(root, "colourMarks", bad) is { } marks)
+        {
+            preferences.Marks = marks;
+        }
+
+        if (Flag(root, "fullscreen", bad) is { } fullscreen)
+        {
+            preferences.Fullscreen = fullscreen;
+        }
 
         var width = Side(root, "windowWidth", bad);
         var height = Side(root, "windowHeight", bad);
-        if (width is { } w && height is { } h) preferences.Window = new WindowSize(w, h);
-        else if (width is not null || height is not null) bad.Add("windowWidth and windowHeight go together");
+        if (width is { } w && height is { } h)
+        {
+            preferences.Window = new WindowSize(w, h);
+        }
+        else if (width is not null || height is not null)
+        {
+            bad.Add("windowWidth and windowHeight go together");
+        }
+
         return bad;
     }
 
     private static bool? Flag(JsonElement root, string name, List<string> bad)
     {
-        if (!root.TryGetProperty(name, out var value)) return null;
-        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return null;
+        }
+
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return value.GetBoolean();
+        }
+
         bad.Add($"\"{name}\" must be true or false");
         return null;
     }
 
     private static int? Side(JsonElement root, string name, List<string> bad)
     {
-        if (!root.TryGetProperty(name, out var value)) return null;
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return null;
+        }
+
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var side) && side is >= WindowSize.MinSide and <= WindowSize.MaxSide)
+        {
             return side;
+        }
+
         bad.Add($"\"{name}\" must be a whole number of pixels from {WindowSize.MinSide} to {WindowSize.MaxSide}");
         return null;
     }
@@ -130,7 +173,11 @@ public sealed class PreferencesFile(string folder)
     {
         var stem = Path + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = stem;
-        for (var n = 2; File.Exists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
         try
         {
             File.Move(Path, target);

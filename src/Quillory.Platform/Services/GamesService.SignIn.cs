@@ -21,8 +21,16 @@ public sealed partial class GamesService
             Answer(onComplete, true);
             return;
         }
-        if (onComplete is not null) waitingForSignIn.Add(onComplete);
-        if (prompting) return;
+        if (onComplete is not null)
+        {
+            waitingForSignIn.Add(onComplete);
+        }
+
+        if (prompting)
+        {
+            return;
+        }
+
         prompting = true;
         switch (device.Settings.signInMode)
         {
@@ -48,6 +56,9 @@ public sealed partial class GamesService
         Trace(text);
         var waiting = waitingForSignIn.ToArray();
         waitingForSignIn.Clear();
-        foreach (var call in waiting) call(success);
+        foreach (var call in waiting)
+        {
+            call(success);
+        }
     }
 }

@@ -42,7 +42,11 @@ public sealed partial class GamesService
     /// <summary>Starts the service and reads what it kept from earlier runs.</summary>
     public void Activate()
     {
-        if (IsActive) return;
+        if (IsActive)
+        {
+            return;
+        }
+
         IsActive = true;
         if (device.DataFolder is { Length: > 0 } folder)
         {
@@ -120,13 +124,22 @@ public sealed partial class GamesService
     private bool IsKnownAchievement(string id)
     {
         foreach (var a in achievements)
-            if (a.Id == id) return true;
+        {
+            if (a.Id == id)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 
     private void Answer(Action<bool>? onComplete, bool result)
     {
-        if (onComplete is not null) device.Queue.Post(() => onComplete(result));
+        if (onComplete is not null)
+        {
+            device.Queue.Post(() => onComplete(result));
+        }
     }
 
     private void Trace(string text)
@@ -137,6 +150,9 @@ public sealed partial class GamesService
 
     private void Debug(string text)
     {
-        if (DebugLogging) device.Scene.Log("games service: " + text);
+        if (DebugLogging)
+        {
+            device.Scene.Log("games service: " + text);
+        }
     }
 }

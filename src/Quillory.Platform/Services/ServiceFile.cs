@@ -30,7 +30,11 @@ internal sealed class ServiceFile
 
     public ServiceRecord Load()
     {
-        if (!File.Exists(Path)) return new ServiceRecord();
+        if (!File.Exists(Path))
+        {
+            return new ServiceRecord();
+        }
+
         string text;
         try
         {
@@ -58,12 +62,20 @@ internal sealed class ServiceFile
 
     public void Save(ServiceRecord record)
     {
-        if (!writable) return;
+        if (!writable)
+        {
+            return;
+        }
+
         var temp = Path + ".tmp";
         try
         {
             var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
             var bytes = Encoding.UTF8.GetBytes(record.ToJson());
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -82,7 +94,11 @@ internal sealed class ServiceFile
     {
         var stamp = device.Clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = Path + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = Path + ".damaged-" + stamp + "-" + n;
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = Path + ".damaged-" + stamp + "-" + n;
+        }
+
         try
         {
             File.Move(Path, aside);

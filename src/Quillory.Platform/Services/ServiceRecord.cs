@@ -22,11 +22,22 @@ internal sealed class ServiceRecord
 
     public void Post(string leaderboard, long score)
     {
-        if (!Scores.TryGetValue(leaderboard, out var list)) Scores[leaderboard] = list = new List<long>();
-        if (list.Contains(score)) return;
+        if (!Scores.TryGetValue(leaderboard, out var list))
+        {
+            Scores[leaderboard] = list = new List<long>();
+        }
+
+        if (list.Contains(score))
+        {
+            return;
+        }
+
         list.Add(score);
         list.Sort(static (a, b) => b.CompareTo(a));
-        if (list.Count > KeptScores) list.RemoveRange(KeptScores, list.Count - KeptScores);
+        if (list.Count > KeptScores)
+        {
+            list.RemoveRange(KeptScores, list.Count - KeptScores);
+        }
     }
 
     public IReadOnlyList<long> ScoresOf(string leaderboard) =>
@@ -40,13 +51,21 @@ internal sealed class ServiceRecord
             w.WriteStartObject();
             w.WriteNumber("version", Version);
             w.WriteStartObject("achievements");
-            foreach (var (id, percent) in Achievements) w.WriteNumber(id, percent);
+            foreach (var (id, percent) in Achievements)
+            {
+                w.WriteNumber(id, percent);
+            }
+
             w.WriteEndObject();
             w.WriteStartObject("leaderboards");
             foreach (var (id, scores) in Scores)
             {
                 w.WriteStartArray(id);
-                foreach (var s in scores) w.WriteNumberValue(s);
+                foreach (var s in scores)
+                {
+                    w.WriteNumberValue(s);
+                }
+
                 w.WriteEndArray();
             }
             w.WriteEndObject();
@@ -60,27 +79,45 @@ internal sealed class ServiceRecord
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file does not hold an object");
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the file does not hold an object");
+        }
+
         if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v != Version)
+        {
             throw new InvalidDataException("unknown version");
+        }
+
         var record = new ServiceRecord();
         foreach (var a in Section(root, "achievements").EnumerateObject())
         {
             if (a.Value.ValueKind != JsonValueKind.Number || !a.Value.TryGetDouble(out var percent) || !double.IsFinite(percent))
+            {
                 throw new InvalidDataException($"achievement '{a.Name}' has no percentage");
+            }
             // Only reports from 0 to 100 are ever taken, so nothing else can have been written.
             if (percent is < 0 or > 100)
+            {
                 throw new InvalidDataException($"achievement '{a.Name}' has a percentage outside 0 to 100");
+            }
+
             record.Achieve(a.Name, percent);
         }
         foreach (var board in Section(root, "leaderboards").EnumerateObject())
         {
             if (board.Value.ValueKind != JsonValueKind.Array)
+            {
                 throw new InvalidDataException($"leaderboard '{board.Name}' has no list of scores");
+            }
+
             foreach (var s in board.Value.EnumerateArray())
             {
                 if (s.ValueKind != JsonValueKind.Number || !s.TryGetInt64(out var score))
+                {
                     throw new InvalidDataException($"leaderboard '{board.Name}' holds a score that is not a whole number");
+                }
+
                 record.Post(board.Name, score);
             }
         }
@@ -90,7 +127,10 @@ internal sealed class ServiceRecord
     private static JsonElement Section(JsonElement root, string name)
     {
         if (!root.TryGetProperty(name, out var section) || section.ValueKind != JsonValueKind.Object)
+        {
             throw new InvalidDataException($"'{name}' is missing");
+        }
+
         return section;
     }
 }

@@ -21,14 +21,26 @@ internal sealed partial class SettingsReader
     private void Bad(string name, string file, string must, JsonElement value)
     {
         var raw = value.GetRawText();
-        if (raw.Length > 60) raw = raw[..57] + "...";
+        if (raw.Length > 60)
+        {
+            raw = raw[..57] + "...";
+        }
+
         errors.Add($"Setting '{name}' in '{file}' must be {must} (it is {raw}).");
     }
 
     private string Text(string name)
     {
-        if (!TryGet(name, out var v, out var file)) return "";
-        if (v.ValueKind == JsonValueKind.String && v.GetString() is { } s && s.Trim().Length > 0) return s;
+        if (!TryGet(name, out var v, out var file))
+        {
+            return "";
+        }
+
+        if (v.ValueKind == JsonValueKind.String && v.GetString() is { } s && s.Trim().Length > 0)
+        {
+            return s;
+        }
+
         Bad(name, file, "a non-empty text", v);
         return "";
     }
@@ -36,7 +48,11 @@ internal sealed partial class SettingsReader
     private string Hex32(string name)
     {
         var s = Text(name);
-        if (s.Length == 0 || HexDigits().IsMatch(s)) return s;
+        if (s.Length == 0 || HexDigits().IsMatch(s))
+        {
+            return s;
+        }
+
         Bad(name, values[name].File, "32 hexadecimal digits", values[name].Value);
         return "";
     }
@@ -44,15 +60,27 @@ internal sealed partial class SettingsReader
     private string Url(string name)
     {
         var s = Text(name);
-        if (s.Length == 0 || LinkCheck.IsWebAddress(s, out _)) return s;
+        if (s.Length == 0 || LinkCheck.IsWebAddress(s, out _))
+        {
+            return s;
+        }
+
         Bad(name, values[name].File, "an http or https address", values[name].Value);
         return "";
     }
 
     private double Number(string name, double min, double max, string must)
     {
-        if (!TryGet(name, out var v, out var file)) return 0;
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && double.IsFinite(d) && d >= min && d <= max) return d;
+        if (!TryGet(name, out var v, out var file))
+        {
+            return 0;
+        }
+
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && double.IsFinite(d) && d >= min && d <= max)
+        {
+            return d;
+        }
+
         Bad(name, file, must, v);
         return 0;
     }
@@ -66,16 +94,32 @@ internal sealed partial class SettingsReader
 
     private int Int(string name)
     {
-        if (!TryGet(name, out var v, out var file)) return 0;
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)) return i;
+        if (!TryGet(name, out var v, out var file))
+        {
+            return 0;
+        }
+
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i))
+        {
+            return i;
+        }
+
         Bad(name, file, "a whole number", v);
         return 0;
     }
 
     private string Choice(string name, params string[] options)
     {
-        if (!TryGet(name, out var v, out var file)) return options[0];
-        if (v.ValueKind == JsonValueKind.String && Array.IndexOf(options, v.GetString()) >= 0) return v.GetString()!;
+        if (!TryGet(name, out var v, out var file))
+        {
+            return options[0];
+        }
+
+        if (v.ValueKind == JsonValueKind.String && Array.IndexOf(options, v.GetString()) >= 0)
+        {
+            return v.GetString()!;
+        }
+
         Bad(name, file, "one of \"" + string.Join("\", \"", options) + "\"", v);
         return options[0];
     }

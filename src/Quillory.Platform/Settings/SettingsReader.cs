@@ -27,14 +27,35 @@ internal sealed partial class SettingsReader
         ArgumentNullException.ThrowIfNull(shippedPath);
         var reader = new SettingsReader(shippedPath);
         if (!File.Exists(shippedPath))
+        {
             throw new SettingsException($"The settings file '{shippedPath}' is missing.");
+        }
+
         reader.AddFile(shippedPath);
-        if (!string.IsNullOrEmpty(userPath) && File.Exists(userPath)) reader.AddFile(userPath);
-        if (reader.errors.Count > 0) throw reader.Failure();
+        if (!string.IsNullOrEmpty(userPath) && File.Exists(userPath))
+        {
+            reader.AddFile(userPath);
+        }
+
+        if (reader.errors.Count > 0)
+        {
+            throw reader.Failure();
+        }
+
         var settings = reader.Build();
         foreach (var (name, (_, file)) in reader.values)
-            if (!reader.asked.Contains(name)) reader.errors.Add($"Unknown setting '{name}' in '{file}'.");
-        if (reader.errors.Count > 0) throw reader.Failure();
+        {
+            if (!reader.asked.Contains(name))
+            {
+                reader.errors.Add($"Unknown setting '{name}' in '{file}'.");
+            }
+        }
+
+        if (reader.errors.Count > 0)
+        {
+            throw reader.Failure();
+        }
+
         return settings;
     }
 
@@ -60,7 +81,10 @@ internal sealed partial class SettingsReader
                 errors.Add($"The settings file '{path}' must hold one JSON object of named settings.");
                 return;
             }
-            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = (p.Value.Clone(), path);
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                values[p.Name] = (p.Value.Clone(), path);
+            }
         }
         catch (JsonException e)
         {

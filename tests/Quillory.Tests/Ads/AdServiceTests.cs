@@ -79,7 +79,10 @@ public sealed class AdServiceTests
             s.Host.Frames(2);
             s.CloseVideo();
         }
-        else s.PlayBackup(toTheEnd: true);
+        else
+        {
+            s.PlayBackup(toTheEnd: true);
+        }
 
         s.Host.Frames(5);
         Assert.Equal("Ads 0, Multiplier 0, Season_2 0, Season_3 0 | placement None | toasts 0",
@@ -124,8 +127,15 @@ public sealed class AdServiceTests
         Assert.True(global.VideoAd is null && global.FullScreenAd is null, "the set-up should not have run yet");
 
         var asked = "";
-        if (rewarded) asked = " | asked " + global.ShowRewardedVideoAd();
-        else global.ShowVideoAd();
+        if (rewarded)
+        {
+            asked = " | asked " + global.ShowRewardedVideoAd();
+        }
+        else
+        {
+            global.ShowVideoAd();
+        }
+
         s.Host.Frames(2);
 
         Assert.Equal(expected, string.Join(", ", s.Trace("ad").Where(t => t.Contains("shown") && !t.StartsWith("banner"))) + asked);

@@ -90,7 +90,11 @@ internal sealed class RewardScene
     /// <summary>Opens the unlock screen for a locked season the way the player does: Start, then its card.</summary>
     public void OpenSeason(int season)
     {
-        if (Manager.RaycastLayer != "Seasons") Open("Start", "Seasons");
+        if (Manager.RaycastLayer != "Seasons")
+        {
+            Open("Start", "Seasons");
+        }
+
         Open("Collection_" + season, "Unlock_Season");
     }
 
@@ -120,7 +124,11 @@ internal sealed class RewardScene
     public void PlayBackup(bool toTheEnd)
     {
         Assert.True(Host.RunUntil(() => IsActive("Backup_Skip"), 2), "the second network's video should open");
-        if (toTheEnd) Assert.True(Host.RunUntil(() => IsActive("Backup_Close"), 10), "the video should play through");
+        if (toTheEnd)
+        {
+            Assert.True(Host.RunUntil(() => IsActive("Backup_Close"), 10), "the video should play through");
+        }
+
         Assert.True(Host.Tap(toTheEnd ? "Backup_Close" : "Backup_Skip"));
         Host.Frames(3);
     }
@@ -159,7 +167,10 @@ internal sealed class RewardScene
         var screen = SceneKit.Object(parent, name, 0f, 0f);
         screen.Layer = layer;
         for (var i = 0; i < buttons.Length; i++)
+        {
             SceneKit.Button(screen, buttons[i], layer, buttons[i], 0f, 2.5f - i, 300f, 70f, Art.ScreenOrder);
+        }
+
         return screen;
     }
 

@@ -77,7 +77,11 @@ public sealed class RewardScreenTests
     {
         var s = new RewardScene();
         s.Store.SetInt("VideoWatch_Season_" + season, before);
-        if (otherUnlocked) s.Store.SetInt("Season_" + (5 - season), 1);
+        if (otherUnlocked)
+        {
+            s.Store.SetInt("Season_" + (5 - season), 1);
+        }
+
         s.Start().OpenSeason(season);
 
         s.WatchVideo("Unlock_Season_Watch_Video");
@@ -122,8 +126,15 @@ public sealed class RewardScreenTests
         var s = new RewardScene();
         s.Store.SetInt(counter, 49);
         s.Start();
-        if (layer == "Unlock_Season") s.OpenSeason(2);
-        else s.Open(open, layer);
+        if (layer == "Unlock_Season")
+        {
+            s.OpenSeason(2);
+        }
+        else
+        {
+            s.Open(open, layer);
+        }
+
         s.WatchVideo(watch);
         var afterReward = s.Trace("toast").Count;
         s.WaitOutToast();

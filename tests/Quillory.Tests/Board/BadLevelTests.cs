@@ -37,7 +37,11 @@ public sealed class BadLevelTests
     public void A_level_that_cannot_make_a_board_is_refused_and_the_board_stays_as_it_was(string because, string? text, string message)
     {
         var files = new LevelFiles().With(1, LevelFiles.Level(3, BoardBuildTests.RowLevel()));
-        if (text is not null) files.With(2, text);
+        if (text is not null)
+        {
+            files.With(2, text);
+        }
+
         var board = new BoardScene(files);
         board.Play(1);
         board.TapCell(0, 11);

@@ -14,14 +14,22 @@ public sealed class BoardBuildTests
     internal static string[] RowLevel()
     {
         var rows = new string[12];
-        for (var y = 0; y < 12; y++) rows[y] = new string(y % 2 == 0 ? 'B' : 'G', 11) + (y % 2 == 0 ? 'R' : 'Y');
+        for (var y = 0; y < 12; y++)
+        {
+            rows[y] = new string(y % 2 == 0 ? 'B' : 'G', 11) + (y % 2 == 0 ? 'R' : 'Y');
+        }
+
         return rows;
     }
 
     private static BoardScene Board(params (int Level, string Text)[] levels)
     {
         var files = new LevelFiles();
-        foreach (var (level, text) in levels) files.With(level, text);
+        foreach (var (level, text) in levels)
+        {
+            files.With(level, text);
+        }
+
         return new BoardScene(files);
     }
 
@@ -141,7 +149,10 @@ public sealed class BoardBuildTests
 
     private static void AssertWidths(SceneObject[] stars, params float[] widths)
     {
-        for (var s = 0; s < widths.Length; s++) Assert.Equal(widths[s], stars[s].LocalScale.X, 5);
+        for (var s = 0; s < widths.Length; s++)
+        {
+            Assert.Equal(widths[s], stars[s].LocalScale.X, 5);
+        }
     }
 
     [Fact]

@@ -66,7 +66,11 @@ internal sealed class BoardScene
     public string Row(int y)
     {
         var sb = new StringBuilder();
-        for (var x = 0; x < 12; x++) sb.Append(Letter(Tile(x, y).TileColor));
+        for (var x = 0; x < 12; x++)
+        {
+            sb.Append(Letter(Tile(x, y).TileColor));
+        }
+
         return sb.ToString();
     }
 
@@ -74,7 +78,11 @@ internal sealed class BoardScene
     public string Column(int x)
     {
         var sb = new StringBuilder();
-        for (var y = 0; y < 12; y++) sb.Append(Letter(Tile(x, y).TileColor));
+        for (var y = 0; y < 12; y++)
+        {
+            sb.Append(Letter(Tile(x, y).TileColor));
+        }
+
         return sb.ToString();
     }
 

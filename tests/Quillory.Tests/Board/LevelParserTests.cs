@@ -15,7 +15,10 @@ public sealed class LevelParserTests
 
     private static void AssertCells(Tile.Color[,] grid, params (int X, int Y, Tile.Color Color)[] cells)
     {
-        foreach (var (x, y, color) in cells) Assert.True(grid[x, y] == color, $"cell {x},{y}: expected {color}, got {grid[x, y]}");
+        foreach (var (x, y, color) in cells)
+        {
+            Assert.True(grid[x, y] == color, $"cell {x},{y}: expected {color}, got {grid[x, y]}");
+        }
     }
 
     [Theory]
@@ -36,7 +39,11 @@ public sealed class LevelParserTests
         var (parser, scene, _) = Parser(new LevelFiles().With(3, LevelFiles.Level(8, LevelFiles.Rows(Letters))));
         var grid = parser.Parse(3);
         var expected = new[] { 1, 2, 3, 4, 5, 6, 7, 8, 1, 2, 3, 4 };
-        for (var x = 0; x < 12; x++) Assert.Equal(expected[x], (int)grid[x, 0]);
+        for (var x = 0; x < 12; x++)
+        {
+            Assert.Equal(expected[x], (int)grid[x, 0]);
+        }
+
         Assert.DoesNotContain(scene.Events.Entries, e => e.Kind == "log");
     }
 

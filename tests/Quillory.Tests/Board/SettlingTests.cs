@@ -11,7 +11,11 @@ public sealed class SettlingTests
     private static string FromColumns(params string[] columns)
     {
         var rows = new string[12];
-        for (var y = 0; y < 12; y++) rows[y] = string.Concat(columns.Select(c => c[y]));
+        for (var y = 0; y < 12; y++)
+        {
+            rows[y] = string.Concat(columns.Select(c => c[y]));
+        }
+
         return LevelFiles.Level(8, rows);
     }
 
@@ -78,7 +82,10 @@ public sealed class SettlingTests
         {
             board.Host.Frame();
             var moving = board.Game.Tiles.Any(t => t.InTransitionDown || t.InTransitionUp || t.InTransitionLeft || t.InTransitionRight);
-            if (moving && kind is null) kind = board.Game.Tiles.Any(t => t.InTransitionDown) ? "fall" : "close";
+            if (moving && kind is null)
+            {
+                kind = board.Game.Tiles.Any(t => t.InTransitionDown) ? "fall" : "close";
+            }
             else if (!moving && kind is not null)
             {
                 passes.Add(kind + " " + View(board, view));

@@ -28,7 +28,11 @@ public sealed class TapTests
         for (var y = 0; y < 12; y++)
         {
             var row = new char[12];
-            for (var x = 0; x < 12; x++) row[x] = y * 12 + x < n ? 'B' : (x + y) % 2 == 0 ? 'G' : 'R';
+            for (var x = 0; x < 12; x++)
+            {
+                row[x] = y * 12 + x < n ? 'B' : (x + y) % 2 == 0 ? 'G' : 'R';
+            }
+
             rows[y] = new string(row);
         }
         return LevelFiles.Level(taps, rows);
@@ -69,7 +73,11 @@ public sealed class TapTests
     public void Taps_beyond_the_target_cost_the_hearts_from_the_right(int target, int taps, int hearts, string label, string shown)
     {
         var board = Playing(LevelFiles.Level(target, BoardBuildTests.RowLevel()));
-        for (var t = 0; t < taps; t++) board.TapCell(0, 11);
+        for (var t = 0; t < taps; t++)
+        {
+            board.TapCell(0, 11);
+        }
+
         board.Host.Seconds(0.3);
         AssertCounts(board, taps, taps * 1650, hearts, label, taps);
         var widths = string.Concat(board.Game.m_Stars.Select(s => s.LocalScale.X > 0.1f ? '1' : s.LocalScale.X == 0f ? '0' : '?'));
@@ -85,9 +93,15 @@ public sealed class TapTests
     {
         var rows = new string[12];
         for (var r = 0; r < 12; r++)
+        {
             rows[r] = string.Concat(Enumerable.Range(0, 12).Select(c => (c + r) % 2 == 0 ? 'G' : 'R'));
+        }
+
         foreach (var (bx, by) in new[] { (0, 11), (1, 11), (4, 10), (3, 11), (5, 11), (3, 9), (5, 9) })
+        {
             rows[by] = rows[by][..bx] + "B" + rows[by][(bx + 1)..];
+        }
+
         var board = Playing(LevelFiles.Level(8, rows));
         var before = board.Rows();
         board.TapCell(x, y);

@@ -35,7 +35,11 @@ public sealed class RulesAgreementTests
         for (var tap = 0; tap < 25 && !rules.IsEmpty; tap++)
         {
             var groups = Removable(rules);
-            if (groups.Count == 0) break;
+            if (groups.Count == 0)
+            {
+                break;
+            }
+
             var (x, y) = groups[random.Next(groups.Count)];
             Assert.True(rules.TryTap(x, y, out _));
             game.TapCell(x, y);
@@ -47,8 +51,16 @@ public sealed class RulesAgreementTests
     {
         var cells = new List<(int, int)>();
         for (var y = 0; y < 12; y++)
+        {
             for (var x = 0; x < 12; x++)
-                if (board.GroupSize(x, y) >= 3) cells.Add((x, y));
+            {
+                if (board.GroupSize(x, y) >= 3)
+                {
+                    cells.Add((x, y));
+                }
+            }
+        }
+
         return cells;
     }
 
@@ -65,7 +77,11 @@ public sealed class RulesAgreementTests
     private static int[,] ToGrid(int[] cells)
     {
         var grid = new int[12, 12];
-        for (var i = 0; i < 144; i++) grid[i % 12, i / 12] = cells[i];
+        for (var i = 0; i < 144; i++)
+        {
+            grid[i % 12, i / 12] = cells[i];
+        }
+
         return grid;
     }
 

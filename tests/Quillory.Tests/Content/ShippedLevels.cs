@@ -16,7 +16,11 @@ internal static class ShippedLevels
         foreach (var line in File.ReadLines(Path.Combine(Folder, "solutions.txt")))
         {
             var colon = line.IndexOf(':');
-            if (colon < 0 || int.Parse(line[..colon]) != level) continue;
+            if (colon < 0 || int.Parse(line[..colon]) != level)
+            {
+                continue;
+            }
+
             return line[(colon + 1)..]
                 .Split(' ', StringSplitOptions.RemoveEmptyEntries)
                 .Select(pair => pair.Split(','))
@@ -29,7 +33,11 @@ internal static class ShippedLevels
     public static LevelFiles All()
     {
         var files = new LevelFiles();
-        for (var level = 1; level <= 84; level++) files.With(level, Text(level));
+        for (var level = 1; level <= 84; level++)
+        {
+            files.With(level, Text(level));
+        }
+
         return files;
     }
 

@@ -73,15 +73,50 @@ public sealed class CommandLineTests
     {
         var parts = new List<string>();
         if (o.WindowWidth != DesktopOptions.DefaultWidth || o.WindowHeight != DesktopOptions.DefaultHeight)
+        {
             parts.Add($"window={o.WindowWidth}x{o.WindowHeight}");
-        if (o.StartLevel is { } level) parts.Add($"level={level}");
-        if (o.ScriptPath is { } script) parts.Add($"script={script}");
-        if (o.Headless) parts.Add("headless");
-        if (o.Trace) parts.Add("trace");
-        if (o.DataDir is { } data) parts.Add($"data={data}");
-        if (o.TimeScale != 1f) parts.Add(FormattableString.Invariant($"scale={o.TimeScale}"));
-        if (o.ShowHelp) parts.Add("help");
-        if (o.IconPath is { } icon) parts.Add($"icon={icon}");
+        }
+
+        if (o.StartLevel is { } level)
+        {
+            parts.Add($"level={level}");
+        }
+
+        if (o.ScriptPath is { } script)
+        {
+            parts.Add($"script={script}");
+        }
+
+        if (o.Headless)
+        {
+            parts.Add("headless");
+        }
+
+        if (o.Trace)
+        {
+            parts.Add("trace");
+        }
+
+        if (o.DataDir is { } data)
+        {
+            parts.Add($"data={data}");
+        }
+
+        if (o.TimeScale != 1f)
+        {
+            parts.Add(FormattableString.Invariant($"scale={o.TimeScale}"));
+        }
+
+        if (o.ShowHelp)
+        {
+            parts.Add("help");
+        }
+
+        if (o.IconPath is { } icon)
+        {
+            parts.Add($"icon={icon}");
+        }
+
         return string.Join(' ', parts);
     }
 }

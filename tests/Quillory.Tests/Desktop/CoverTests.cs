@@ -24,8 +24,16 @@ public sealed class CoverTests
         var shape = cover.StartsWith("a rounded", StringComparison.Ordinal) ? SpriteShape.RoundedRectangle : SpriteShape.Rectangle;
         var width = cover.Contains("narrower", StringComparison.Ordinal) ? 440f : 1200f;
         top.Sprite = new Sprite("Cover", shape, width, 1600f, Rgba.Hex(0x1B2430));
-        if (cover.Contains("99 %", StringComparison.Ordinal)) top.Owner.Opacity = 0.99f;
-        if (cover.Contains("tinted", StringComparison.Ordinal)) top.Color = Rgba.White.WithAlpha(128);
+        if (cover.Contains("99 %", StringComparison.Ordinal))
+        {
+            top.Owner.Opacity = 0.99f;
+        }
+
+        if (cover.Contains("tinted", StringComparison.Ordinal))
+        {
+            top.Color = Rgba.White.WithAlpha(128);
+        }
+
         world.Host.Frame();
 
         var drawn = new List<Renderer>();

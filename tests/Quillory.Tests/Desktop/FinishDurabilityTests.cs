@@ -44,7 +44,11 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
         Parallel.For(0, Rounds, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
         {
             var round = Run(temp.Sub("round" + i), delays[i]);
-            if (!round.Killed) Interlocked.Increment(ref endedOnItsOwn);
+            if (!round.Killed)
+            {
+                Interlocked.Increment(ref endedOnItsOwn);
+            }
+
             outcomes[i] = Check(temp.Sub("round" + i), round, score, delays[i]);
         });
 
@@ -56,7 +60,9 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
             $"with it and already shown: {outcomes.Count(o => o == Outcome.FinishedAndShown)}, " +
             $"ended before the kill: {endedOnItsOwn}."));
         for (var i = 0; i < Rounds; i++)
+        {
             log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {delays[i].TotalMilliseconds,6:0.00} ms: {outcomes[i]}"));
+        }
     }
 
     private static Outcome Check(string data, Round round, int score, TimeSpan delay)
@@ -69,7 +75,11 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
 
         var finished = entry == (3, 1, score);
         Assert.True(finished || entry == (0, 0, 0), $"{why}: a half-saved finish {entry}");
-        if (!round.Shown) return finished ? Outcome.Finished : Outcome.NotYetFinished;
+        if (!round.Shown)
+        {
+            return finished ? Outcome.Finished : Outcome.NotYetFinished;
+        }
+
         Assert.True(finished, $"{why}: the program had shown the finish, but the store lost it {entry}");
         return Outcome.FinishedAndShown;
     }
@@ -93,7 +103,9 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
             UseShellExecute = false,
         };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "quillory.dll"), "--headless", "--level", "1", "--script", script, "--data-dir", data })
+        {
             start.ArgumentList.Add(a);
+        }
 
         using var process = Process.Start(start)!;
         process.StandardInput.Close();
@@ -106,12 +118,27 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
         for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
         {
             lines.Add(line);
-            if (line == Acknowledged && shownAt is null) shownAt = clock.Elapsed;
-            if (line != LastTap || ++taps != Solution.Length) continue;
+            if (line == Acknowledged && shownAt is null)
+            {
+                shownAt = clock.Elapsed;
+            }
+
+            if (line != LastTap || ++taps != Solution.Length)
+            {
+                continue;
+            }
+
             clock.Start();
-            if (killAfter is not { } delay) continue;
+            if (killAfter is not { } delay)
+            {
+                continue;
+            }
             // A spin, not a sleep: the moments of interest are a few milliseconds apart.
-            while (clock.Elapsed < delay) Thread.SpinWait(20);
+            while (clock.Elapsed < delay)
+            {
+                Thread.SpinWait(20);
+            }
+
             try
             {
                 process.Kill();
@@ -142,7 +169,11 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
         }
         lines.AddRange(["store Heart_1", "store Level_2", "store Best_1"]);
         // Kept running, so a late kill still finds the program at work.
-        if (stayAfter) lines.Add("wait 60");
+        if (stayAfter)
+        {
+            lines.Add("wait 60");
+        }
+
         return string.Join('\n', lines) + "\n";
     }
 

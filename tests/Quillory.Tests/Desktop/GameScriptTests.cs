@@ -73,8 +73,14 @@ public sealed class GameScriptTests
 
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains("alert: Games service | Sign in to keep your achievements and post your best total? | Sign in | Cancel | ", run.Output);
-        if (exitCode == 0) Assert.Contains("store LoginSuccessful=0", run.Output);
-        else Assert.EndsWith(error, run.Error.Trim());
+        if (exitCode == 0)
+        {
+            Assert.Contains("store LoginSuccessful=0", run.Output);
+        }
+        else
+        {
+            Assert.EndsWith(error, run.Error.Trim());
+        }
     }
 
     public static TheoryData<string, long, int, string> ScriptFiles => new()
@@ -96,9 +102,17 @@ public sealed class GameScriptTests
             var quit = "quit\n";
             var line = "# " + new string('x', 1021) + "\n";
             var body = new StringBuilder();
-            while (body.Length + line.Length + quit.Length <= length) body.Append(line);
+            while (body.Length + line.Length + quit.Length <= length)
+            {
+                body.Append(line);
+            }
+
             var rest = (int)(length - body.Length - quit.Length);
-            if (rest > 0) body.Append('#', rest - 1).Append('\n');
+            if (rest > 0)
+            {
+                body.Append('#', rest - 1).Append('\n');
+            }
+
             body.Append(quit);
             Assert.Equal(length, body.Length);
             path = temp.Sub("long.txt");
@@ -111,7 +125,10 @@ public sealed class GameScriptTests
 
         Assert.True(exitCode == code, $"{because}: {error}");
         Assert.Contains(message, error.ToString());
-        if (exitCode != 0) Assert.False(Directory.Exists(temp.Sub("data")), "nothing should run");
+        if (exitCode != 0)
+        {
+            Assert.False(Directory.Exists(temp.Sub("data")), "nothing should run");
+        }
     }
 
     private static int Count(string[] rows) => rows.Sum(r => r.Count(c => c != '.'));
@@ -120,12 +137,22 @@ public sealed class GameScriptTests
     private static (int X, int Y, int Size) FirstGroup(string[] rows)
     {
         for (var y = 0; y < 12; y++)
+        {
             for (var x = 0; x < 12; x++)
             {
-                if (rows[y][x] == '.') continue;
+                if (rows[y][x] == '.')
+                {
+                    continue;
+                }
+
                 var size = GroupSize(rows, x, y);
-                if (size >= 3) return (x, y, size);
+                if (size >= 3)
+                {
+                    return (x, y, size);
+                }
             }
+        }
+
         throw new InvalidOperationException("The level has no group to tap.");
     }
 
@@ -138,7 +165,12 @@ public sealed class GameScriptTests
         {
             var (x, y) = queue.Dequeue();
             foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
-                if (nx is >= 0 and < 12 && ny is >= 0 and < 12 && rows[ny][nx] == colour && seen.Add((nx, ny))) queue.Enqueue((nx, ny));
+            {
+                if (nx is >= 0 and < 12 && ny is >= 0 and < 12 && rows[ny][nx] == colour && seen.Add((nx, ny)))
+                {
+                    queue.Enqueue((nx, ny));
+                }
+            }
         }
         return seen.Count;
     }

@@ -39,7 +39,11 @@ internal sealed class PngPicture
                 Assert.True(data[8] == 8 && data[12] == 0, "only 8-bit, non-interlaced pictures are read");
                 channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new NotSupportedException($"colour type {data[9]}") };
             }
-            else if (type == "IDAT") compressed.Write(data);
+            else if (type == "IDAT")
+            {
+                compressed.Write(data);
+            }
+
             at += 12 + length;
         }
 

@@ -41,14 +41,32 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        foreach (var p in prefix.Skip(1)) start.ArgumentList.Add(p);
-        if (prefix.Length > 0) start.ArgumentList.Add(dotnet);
+        foreach (var p in prefix.Skip(1))
+        {
+            start.ArgumentList.Add(p);
+        }
+
+        if (prefix.Length > 0)
+        {
+            start.ArgumentList.Add(dotnet);
+        }
+
         start.ArgumentList.Add(Path.Combine(programFolder ?? AppContext.BaseDirectory, "quillory.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
         foreach (var (name, value) in environment)
         {
-            if (value is null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start)!;

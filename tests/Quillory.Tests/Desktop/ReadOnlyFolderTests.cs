@@ -26,7 +26,11 @@ public sealed class ReadOnlyFolderTests
     [InlineData(Left.KilledAndShmLost)]
     public void Saved_progress_in_a_folder_that_cannot_be_written_is_shown_and_left_as_it_is(Left left)
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
         using var temp = new TempFolder();
         // Whatever the umask, the unprivileged user must reach the folder and read the script.
         File.SetUnixFileMode(temp.Root, Everyone);
@@ -73,14 +77,22 @@ public sealed class ReadOnlyFolderTests
             {
                 Directory.CreateDirectory(snapshot);
                 foreach (var name in new[] { "progress.db", "progress.db-wal", "progress.db-shm" })
+                {
                     if (left != Left.KilledAndShmLost || name != "progress.db-shm")
+                    {
                         File.Copy(Path.Combine(data, name), Path.Combine(snapshot, name));
+                    }
+                }
                 // The lock stays behind, empty, released by the system when the run died.
                 File.WriteAllBytes(Path.Combine(snapshot, "progress.lock"), []);
                 Assert.True(new FileInfo(Path.Combine(snapshot, "progress.db-wal")).Length > 0, "the commits should still be in the WAL");
             }
         }
-        if (left == Left.Closed) return;
+        if (left == Left.Closed)
+        {
+            return;
+        }
+
         Directory.Delete(data, recursive: true);
         Directory.Move(snapshot, data);
     }
@@ -90,9 +102,16 @@ public sealed class ReadOnlyFolderTests
 
     private static void MakeReadOnly(string folder, bool readOnly)
     {
-        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix permissions only.");
+        if (OperatingSystem.IsWindows())
+        {
+            throw new PlatformNotSupportedException("Unix permissions only.");
+        }
+
         foreach (var file in Directory.GetFiles(folder))
+        {
             File.SetUnixFileMode(file, readOnly ? Readable : Readable | UnixFileMode.UserWrite);
+        }
+
         File.SetUnixFileMode(folder, readOnly ? Everyone : Everyone | UnixFileMode.UserWrite);
     }
 

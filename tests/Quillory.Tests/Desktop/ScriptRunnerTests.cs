@@ -182,7 +182,11 @@ public sealed class ScriptRunnerTests
     {
         protected override void OnUpdate(in Frame frame)
         {
-            if (Scene.FrameCount != 2) return;
+            if (Scene.FrameCount != 2)
+            {
+                return;
+            }
+
             Scene.Events.Write("toast", "Congratulations! | Level done");
             Scene.Log("two\nlines");
         }
@@ -194,7 +198,10 @@ public sealed class ScriptRunnerTests
 
         protected override void OnUpdate(in Frame frame)
         {
-            if (Scene.FrameCount == OnFrame) Scene.RequestQuit();
+            if (Scene.FrameCount == OnFrame)
+            {
+                Scene.RequestQuit();
+            }
         }
     }
 

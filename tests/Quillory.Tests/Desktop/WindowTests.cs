@@ -16,7 +16,11 @@ public sealed class WindowTests(ITestOutputHelper log)
     [InlineData(360, 640)]
     public void A_windowed_script_saves_what_the_window_shows(int width, int height)
     {
-        if (!DisplayAvailable()) return;
+        if (!DisplayAvailable())
+        {
+            return;
+        }
+
         using var temp = new TempFolder();
         var run = RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?>(), "--window", $"{width}x{height}");
 
@@ -31,7 +35,11 @@ public sealed class WindowTests(ITestOutputHelper log)
     [Fact]
     public void F11_fills_the_screen_and_back_and_the_next_start_opens_at_the_size_the_window_was_closed_at()
     {
-        if (!DisplayAvailable()) return;
+        if (!DisplayAvailable())
+        {
+            return;
+        }
+
         using var temp = new TempFolder();
         var script = "wait 1\nkey F11\nwait 0.5\nscreenshot shots/full.png\nkey F11\nwait 0.5\nscreenshot shots/back.png\n";
         RunWindowed(temp, script, new Dictionary<string, string?>(), "--window", "360x640");
@@ -48,7 +56,11 @@ public sealed class WindowTests(ITestOutputHelper log)
     [Fact]
     public void Keys_wake_the_resting_window_and_work_there_as_in_a_script()
     {
-        if (!DisplayAvailable()) return;
+        if (!DisplayAvailable())
+        {
+            return;
+        }
+
         using var temp = new TempFolder();
         var data = temp.Sub("data");
         Directory.CreateDirectory(data);
@@ -70,7 +82,11 @@ public sealed class WindowTests(ITestOutputHelper log)
     [Fact]
     public void Without_a_font_the_text_falls_back_to_the_built_in_one_and_says_so_once()
     {
-        if (!DisplayAvailable()) return;
+        if (!DisplayAvailable())
+        {
+            return;
+        }
+
         using var temp = new TempFolder();
         File.WriteAllText(temp.Sub("fonts.conf"),
             $"<?xml version=\"1.0\"?><fontconfig><dir>{temp.Sub("no-fonts")}</dir><cachedir>{temp.Sub("cache")}</cachedir></fontconfig>");
@@ -95,7 +111,11 @@ public sealed class WindowTests(ITestOutputHelper log)
     {
         for (var i = 0; i < 100; i++)
         {
-            if (File.Exists(path) && File.ReadAllText(path).Contains(text, StringComparison.Ordinal)) return true;
+            if (File.Exists(path) && File.ReadAllText(path).Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
             Thread.Sleep(100);
         }
         return false;
@@ -117,7 +137,11 @@ public sealed class WindowTests(ITestOutputHelper log)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var required = Environment.GetEnvironmentVariable("QUILLORY_WINDOW_TESTS") == "1";
-        if (!string.IsNullOrEmpty(display)) return true;
+        if (!string.IsNullOrEmpty(display))
+        {
+            return true;
+        }
+
         Assert.False(required, "QUILLORY_WINDOW_TESTS=1 but DISPLAY is not set: run the tests under xvfb-run, as scripts/test does.");
         log.WriteLine("Not run: no X display (DISPLAY is unset). scripts/test runs this under Xvfb with QUILLORY_WINDOW_TESTS=1.");
         return false;

@@ -26,13 +26,24 @@ internal sealed class XdotoolWindow : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "quillory.dll"));
         start.ArgumentList.Add("--trace");
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
         start.Environment["LP_NUM_THREADS"] = "4";
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is null) return;
-            lock (lines) lines.Add(e.Data);
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            lock (lines)
+            {
+                lines.Add(e.Data);
+            }
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -43,7 +54,10 @@ internal sealed class XdotoolWindow : IDisposable
     {
         get
         {
-            lock (lines) return lines.ToArray();
+            lock (lines)
+            {
+                return lines.ToArray();
+            }
         }
     }
 
@@ -56,7 +70,11 @@ internal sealed class XdotoolWindow : IDisposable
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < end)
         {
-            if (Lines.Any(line)) return true;
+            if (Lines.Any(line))
+            {
+                return true;
+            }
+
             Thread.Sleep(50);
         }
         return false;
@@ -68,7 +86,10 @@ internal sealed class XdotoolWindow : IDisposable
         {
             // SIGTERM ends the run at its next frame, like Ctrl+C, so the window and the store close as usual.
             Process.Start("kill", ["-TERM", process.Id.ToString()])!.WaitForExit();
-            if (!process.WaitForExit(Patience)) process.Kill(entireProcessTree: true);
+            if (!process.WaitForExit(Patience))
+            {
+                process.Kill(entireProcessTree: true);
+            }
         }
         process.Dispose();
     }
@@ -76,10 +97,18 @@ internal sealed class XdotoolWindow : IDisposable
     private static string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
         using var xdotool = Process.Start(start)!;
         var output = xdotool.StandardOutput.ReadToEndAsync();
-        if (!xdotool.WaitForExit(Patience)) xdotool.Kill();
+        if (!xdotool.WaitForExit(Patience))
+        {
+            xdotool.Kill();
+        }
+
         Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {xdotool.StandardError.ReadToEnd()}");
         return output.Result;
     }

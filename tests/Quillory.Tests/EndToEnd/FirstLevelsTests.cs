@@ -29,7 +29,11 @@ public sealed class FirstLevelsTests
         Assert.Equal("Game", run.Manager.RaycastLayer);
         Assert.Equal(1, run.Board.Level);
 
-        foreach (var (x, y) in StoredSolutions.Of(1)) run.TapTile(x, y);
+        foreach (var (x, y) in StoredSolutions.Of(1))
+        {
+            run.TapTile(x, y);
+        }
+
         Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted && run.GateOpen, 10), "the solution should clear level 1");
 
         Assert.Equal("Game Scoreboard", run.Shown());

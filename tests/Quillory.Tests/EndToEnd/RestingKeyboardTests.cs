@@ -20,7 +20,10 @@ public sealed class RestingKeyboardTests
         AssertWalk(run, "Tab=Start Tab=Help");
         // Held down while the help opens, let go by the time it has.
         run.Host.Key(Keys.Enter, held: Keys.Enter);
-        for (var i = 0; i < 30; i++) run.Host.Frame(InputSnapshot.WithKeys(Keys.None, held: Keys.Enter));
+        for (var i = 0; i < 30; i++)
+        {
+            run.Host.Frame(InputSnapshot.WithKeys(Keys.None, held: Keys.Enter));
+        }
 
         UntilFirstRest(run);
 
@@ -56,7 +59,11 @@ public sealed class RestingKeyboardTests
     // The frames the scene asks for, up to the first one after which it would let the window rest.
     private static void UntilFirstRest(GameRun run)
     {
-        for (var i = 0; i < 600 && run.Scene.PlanWake().NextFrame; i++) run.Host.Frame();
+        for (var i = 0; i < 600 && run.Scene.PlanWake().NextFrame; i++)
+        {
+            run.Host.Frame();
+        }
+
         Assert.False(run.Scene.PlanWake().NextFrame, "the scene never rested");
     }
 }

@@ -78,8 +78,14 @@ public sealed class RestingPlayTests
         var rest = new RestingDriver(run.Scene);
         void Wait(double seconds)
         {
-            if (resting) rest.Run(seconds);
-            else run.Host.Seconds(seconds);
+            if (resting)
+            {
+                rest.Run(seconds);
+            }
+            else
+            {
+                run.Host.Seconds(seconds);
+            }
         }
 
         foreach (var name in new[] { "Start", "Collection_1", "Level_1" })

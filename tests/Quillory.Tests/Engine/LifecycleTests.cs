@@ -112,7 +112,11 @@ public class LifecycleTests
 
         public bool TakeInput(in InputSnapshot input)
         {
-            if (!Open) return false;
+            if (!Open)
+            {
+                return false;
+            }
+
             Taken++;
             return true;
         }

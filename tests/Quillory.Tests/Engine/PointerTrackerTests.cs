@@ -23,12 +23,27 @@ public class PointerTrackerTests
         foreach (var step in Split(steps))
         {
             Touch? touch;
-            if (step == "c") touch = tracker.Cancel();
+            if (step == "c")
+            {
+                touch = tracker.Cancel();
+            }
             else
             {
-                if (step != "h") at = Point(step[2..]);
-                if (step[0] == 'p') down = true;
-                if (step[0] == 'r') down = false;
+                if (step != "h")
+                {
+                    at = Point(step[2..]);
+                }
+
+                if (step[0] == 'p')
+                {
+                    down = true;
+                }
+
+                if (step[0] == 'r')
+                {
+                    down = false;
+                }
+
                 touch = tracker.Read(down, at);
             }
             seen.Add(Describe(touch));

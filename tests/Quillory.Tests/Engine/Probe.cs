@@ -18,8 +18,15 @@ internal sealed class Probe : Component
     protected override void OnUpdate(in Frame frame)
     {
         Note("update");
-        if (frame.Input.TryGetFirstTouch(out var touch)) Note($"touch {touch.Phase} {touch.Position.X},{touch.Position.Y}");
-        if (frame.Input.BackPressed) Note("back");
+        if (frame.Input.TryGetFirstTouch(out var touch))
+        {
+            Note($"touch {touch.Phase} {touch.Position.X},{touch.Position.Y}");
+        }
+
+        if (frame.Input.BackPressed)
+        {
+            Note("back");
+        }
     }
 
     // Reached from tween completions and by name through SceneObject.Call.

@@ -31,7 +31,11 @@ internal sealed class RestingDriver(Scene scene)
             var step = plan.NextFrame ? HeadlessHost.FrameSeconds : Math.Min(plan.SecondsToWake + Overshoot, end - scene.Time + Overshoot);
             if (!plan.NextFrame && working)
             {
-                if (!scene.Bell.Wait(Patience)) throw new TimeoutException("Work on another thread ended without waking the scene.");
+                if (!scene.Bell.Wait(Patience))
+                {
+                    throw new TimeoutException("Work on another thread ended without waking the scene.");
+                }
+
                 step = HeadlessHost.FrameSeconds;
             }
             scene.Step((float)step, default);

@@ -25,7 +25,11 @@ public class RoutineTests
         world.RunTo(expectedFrames[^1] + 10);
 
         var expected = new List<string>();
-        foreach (var f in expectedFrames) expected.Add($"Owner.resumed@{f}");
+        foreach (var f in expectedFrames)
+        {
+            expected.Add($"Owner.resumed@{f}");
+        }
+
         Assert.Equal(expected, world.Trace("resumed"));
         Assert.Equal(0, world.Scene.Routines.Count);
     }

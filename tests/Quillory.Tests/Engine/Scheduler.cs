@@ -9,13 +9,24 @@ internal sealed class Scheduler : Component
 
     public void At(long frame, Action action)
     {
-        if (!booked.TryGetValue(frame, out var list)) booked[frame] = list = new List<Action>();
+        if (!booked.TryGetValue(frame, out var list))
+        {
+            booked[frame] = list = new List<Action>();
+        }
+
         list.Add(action);
     }
 
     protected override void OnUpdate(in Frame frame)
     {
-        if (!booked.TryGetValue(Scene.FrameCount, out var list)) return;
-        foreach (var action in list) action();
+        if (!booked.TryGetValue(Scene.FrameCount, out var list))
+        {
+            return;
+        }
+
+        foreach (var action in list)
+        {
+            action();
+        }
     }
 }

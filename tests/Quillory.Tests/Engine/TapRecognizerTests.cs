@@ -29,7 +29,11 @@ public class TapRecognizerTests
             // Buttons are told apart by identity, as scene objects are: the same string each time.
             surface.Under = step[2] switch { 'A' => "A", 'B' => "B", _ => null };
             var tapped = taps.Follow(new Touch(Phase(step[0]), Vector2.Zero), surface, 0);
-            if (tapped is not null) surface.Seen.Add("tap " + tapped);
+            if (tapped is not null)
+            {
+                surface.Seen.Add("tap " + tapped);
+            }
+
             shown.Add(string.Join(" ", surface.Seen));
             surface.Seen.Clear();
         }

@@ -33,7 +33,13 @@ internal sealed class TestWorld
     {
         var lines = new List<string>();
         foreach (var e in Scene.Events.Entries)
-            if (e.Kind == Probe.Kind && (steps.Length == 0 || steps.Contains(StepOf(e.Text)))) lines.Add(e.Text);
+        {
+            if (e.Kind == Probe.Kind && (steps.Length == 0 || steps.Contains(StepOf(e.Text))))
+            {
+                lines.Add(e.Text);
+            }
+        }
+
         return lines;
     }
 
@@ -47,6 +53,9 @@ internal sealed class TestWorld
     /// <summary>Runs frames until the scene has run this many in total.</summary>
     public void RunTo(long frame)
     {
-        while (Scene.FrameCount < frame) Host.Frame();
+        while (Scene.FrameCount < frame)
+        {
+            Host.Frame();
+        }
     }
 }

@@ -32,8 +32,14 @@ public sealed class WakePlanTests
         Assert.Equal("quiet", Describe(world.Scene.PlanWake()));
 
         world.Schedule.At(5, () => SetUp(situation, world, source, owner));
-        if (situation == "finger held down") world.Host.Press(new Vector2(100, 100));
-        else world.Host.Frame();
+        if (situation == "finger held down")
+        {
+            world.Host.Press(new Vector2(100, 100));
+        }
+        else
+        {
+            world.Host.Frame();
+        }
 
         Assert.Equal(expected, Describe(world.Scene.PlanWake()));
     }
@@ -130,8 +136,15 @@ public sealed class WakePlanTests
 
         public void PlanWake(ref WakePlan plan)
         {
-            if (Work) plan.NeedNextFrame();
-            if (WakeIn is { } seconds) plan.WakeIn(seconds);
+            if (Work)
+            {
+                plan.NeedNextFrame();
+            }
+
+            if (WakeIn is { } seconds)
+            {
+                plan.WakeIn(seconds);
+            }
         }
     }
 }

@@ -1,5 +1,5 @@
-using Quillory.Rules;
 using Quillory.LevelTool.Files;
+using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
 

@@ -1,7 +1,7 @@
-using Quillory.Rules;
 using Quillory.LevelTool.Generation;
 using Quillory.LevelTool.Search;
 using Quillory.LevelTool.Verification;
+using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
 

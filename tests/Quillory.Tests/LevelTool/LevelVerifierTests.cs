@@ -1,6 +1,6 @@
-using Quillory.Rules;
 using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Verification;
+using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
 

@@ -1,8 +1,8 @@
-using Quillory.Rules;
 using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Generation;
 using Quillory.LevelTool.Search;
 using Quillory.LevelTool.Verification;
+using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
 

@@ -22,16 +22,30 @@ public sealed class BackgroundWorkTests
 
         run.Device.RunInBackground(token =>
         {
-            if (ending == Ending.Throws) throw new InvalidOperationException("no answer");
+            if (ending == Ending.Throws)
+            {
+                throw new InvalidOperationException("no answer");
+            }
+
             if (ending == Ending.CancelledWhileItRuns)
             {
                 running.Set();
-                while (true) token.ThrowIfCancellationRequested();
+                while (true)
+                {
+                    token.ThrowIfCancellationRequested();
+                }
             }
             return 42;
         }, answer => heard.Add($"{Where()}: {answer}"), e => heard.Add($"{Where()}: failed: {e.Message}"), cancel.Token);
-        if (ending == Ending.CancelledWhileItRuns) Assert.True(running.Wait(TimeSpan.FromSeconds(10)));
-        if (ending is Ending.CancelledBeforeTheAnswer or Ending.CancelledWhileItRuns) cancel.Cancel();
+        if (ending == Ending.CancelledWhileItRuns)
+        {
+            Assert.True(running.Wait(TimeSpan.FromSeconds(10)));
+        }
+
+        if (ending is Ending.CancelledBeforeTheAnswer or Ending.CancelledWhileItRuns)
+        {
+            cancel.Cancel();
+        }
 
         run.Host.Frames(3);
 

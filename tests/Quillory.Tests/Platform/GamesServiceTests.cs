@@ -55,7 +55,11 @@ public sealed class GamesServiceTests
         var service = run.Device.GamesService;
         var answers = new Calls<bool>();
         var ids = Achievement.AllOf(S).Select(a => a.Id).ToArray();
-        foreach (var id in ids) service.ReportProgress(id, 100, answers.Record);
+        foreach (var id in ids)
+        {
+            service.ReportProgress(id, 100, answers.Record);
+        }
+
         run.Host.Frame();
         return string.Concat(ids.Select((id, i) =>
             answers.Values[i] == service.Record.IsUnlocked(id) ? (answers.Values[i] ? "+" : "-") : "?"));
@@ -105,7 +109,9 @@ public sealed class GamesServiceTests
         var first = SignedIn(folder.Path);
         first.Device.GamesService.ReportProgress(S.ACHIEVEMENT_LEVEL_1, 100, _ => { });
         foreach (var total in new long[] { 900, 1200, 1100, 1200 })
+        {
             first.Device.GamesService.ReportScore(total, S.LEADERBOARD_TOTAL_SCORE, _ => { });
+        }
 
         var second = PlatformScene.Create(dataFolder: folder.Path);
         var service = second.Device.GamesService;
@@ -198,7 +204,10 @@ public sealed class GamesServiceTests
     {
         var run = SignedIn();
         var service = run.Device.GamesService;
-        foreach (var total in posted) service.ReportScore(total, S.LEADERBOARD_TOTAL_SCORE, _ => { });
+        foreach (var total in posted)
+        {
+            service.ReportScore(total, S.LEADERBOARD_TOTAL_SCORE, _ => { });
+        }
 
         service.ShowLeaderboard(S.LEADERBOARD_TOTAL_SCORE);
 

@@ -10,7 +10,14 @@ internal sealed class InputProbe : Component
 
     protected override void OnUpdate(in Frame frame)
     {
-        if (frame.Input.TouchCount > 0) Touches++;
-        if (frame.Input.BackPressed) Backs++;
+        if (frame.Input.TouchCount > 0)
+        {
+            Touches++;
+        }
+
+        if (frame.Input.BackPressed)
+        {
+            Backs++;
+        }
     }
 }

@@ -17,7 +17,11 @@ public sealed class LinkTests
         public ILaunchedLink Start(ProcessStartInfo start)
         {
             Started.Add(start);
-            if (Failure is not null) throw Failure;
+            if (Failure is not null)
+            {
+                throw Failure;
+            }
+
             return new Run(this);
         }
 
@@ -50,8 +54,14 @@ public sealed class LinkTests
             Assert.Equal([arguments[i]], start.ArgumentList);
             Assert.Equal("", start.Arguments);
         }
-        if (logPart is null) Assert.Empty(run.Trace("log"));
-        else Assert.Contains(run.Trace("log"), l => l.Contains(logPart));
+        if (logPart is null)
+        {
+            Assert.Empty(run.Trace("log"));
+        }
+        else
+        {
+            Assert.Contains(run.Trace("log"), l => l.Contains(logPart));
+        }
     }
 
     [Theory]
@@ -126,7 +136,11 @@ public sealed class LinkTests
     [InlineData("true", null)]
     public void The_opener_started_as_a_process_is_watched_until_it_ends(string opener, string? told)
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
         var run = PlatformScene.Create();
         run.Device.LaunchesBrowser = true;
         run.Device.LinkOpenerProgram = opener;

@@ -23,7 +23,11 @@ internal sealed class PlatformScene
         Scene = new Scene(new SceneServices(new MemoryIntStore(), new FolderResources(".")), new ScreenSize(450, 800));
         Scene.CreateObject("Main Camera").AddComponent<Camera>();
         Device = Device.Install(Scene, settings, dataFolder);
-        if (clock is not null) Device.Clock = clock;
+        if (clock is not null)
+        {
+            Device.Clock = clock;
+        }
+
         var game = Scene.CreateObject("GameArea");
         game.Layer = "Game";
         game.AddComponent<BoxCollider2D>().Size = new Vector2(4.5f, 8f);
@@ -44,7 +48,13 @@ internal sealed class PlatformScene
     {
         var lines = new List<string>();
         foreach (var e in Scene.Events.Entries)
-            if (e.Kind == kind) lines.Add(e.Text);
+        {
+            if (e.Kind == kind)
+            {
+                lines.Add(e.Text);
+            }
+        }
+
         return lines;
     }
 

@@ -56,7 +56,10 @@ public sealed class PrimaryAdTests
             var ad = ads.CreateFullScreenAd("unit");
             ad.Load(ads.BuildRequest("id"));
             run.Host.Seconds(0.1);
-            if (ad.IsLoaded) filled++;
+            if (ad.IsLoaded)
+            {
+                filled++;
+            }
         }
         Assert.Equal(expectedFilled, filled);
     }
@@ -117,8 +120,15 @@ public sealed class PrimaryAdTests
         run.Host.Seconds(1.9);
         Assert.Equal("Reward in 1 s", run.Text("Video_Countdown"));
 
-        if (how == "tap") run.Host.Tap("Video_Close");
-        else run.Host.Back();
+        if (how == "tap")
+        {
+            run.Host.Tap("Video_Close");
+        }
+        else
+        {
+            run.Host.Back();
+        }
+
         var closedOn = run.Scene.FrameCount;
         run.Host.Seconds(3);
 

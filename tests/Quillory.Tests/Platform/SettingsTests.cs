@@ -13,11 +13,18 @@ public sealed class SettingsTests : IDisposable
     private static string ShippedFile()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "settings.json");
-        if (File.Exists(beside)) return beside;
+        if (File.Exists(beside))
+        {
+            return beside;
+        }
+
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "src", "Quillory.Game", "settings.json");
-            if (File.Exists(candidate)) return candidate;
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
         }
         throw new FileNotFoundException("settings.json not found");
     }
@@ -26,8 +33,15 @@ public sealed class SettingsTests : IDisposable
     private string ShippedWith(string name, string? json)
     {
         var root = JsonNode.Parse(File.ReadAllText(ShippedFile()))!.AsObject();
-        if (json is null) root.Remove(name);
-        else root[name] = JsonNode.Parse(json);
+        if (json is null)
+        {
+            root.Remove(name);
+        }
+        else
+        {
+            root[name] = JsonNode.Parse(json);
+        }
+
         var path = folder.File("settings.json");
         File.WriteAllText(path, root.ToJsonString());
         return path;
@@ -43,7 +57,10 @@ public sealed class SettingsTests : IDisposable
     private static void AssertRefused(Func<GameSettings> load, params string[] parts)
     {
         var e = Assert.Throws<SettingsException>(load);
-        foreach (var part in parts) Assert.Contains(part, e.Message);
+        foreach (var part in parts)
+        {
+            Assert.Contains(part, e.Message);
+        }
     }
 
     [Fact]

@@ -18,7 +18,10 @@ public sealed class GlobalTests
 
     private void AssertStored(string key, int? value)
     {
-        if (value is null) Assert.False(store.HasKey(key), $"{key} should not be stored");
+        if (value is null)
+        {
+            Assert.False(store.HasKey(key), $"{key} should not be stored");
+        }
         else
         {
             Assert.True(store.HasKey(key), $"{key} should be stored");

@@ -1,4 +1,3 @@
-
 namespace Quillory.Tests.Rules;
 
 using Quillory.Rules;

@@ -24,7 +24,10 @@ public class HintSearchTests
         var plan = HintSearch.Find(Boards.FromRows(rows));
 
         Assert.True(first == plan?.Next.ToString(), $"{because}: expected {first ?? "none"}, found {plan?.Next.ToString() ?? "none"}");
-        if (plan is not null) AssertClears(Boards.FromRows(rows), plan.Taps, because);
+        if (plan is not null)
+        {
+            AssertClears(Boards.FromRows(rows), plan.Taps, because);
+        }
     }
 
     [Fact]
@@ -52,7 +55,11 @@ public class HintSearchTests
 
     private static void AssertClears(Board board, IReadOnlyList<Tap> taps, string because)
     {
-        foreach (var tap in taps) Assert.True(board.TryTap(tap.X, tap.Y, out _), $"{because}: {tap} removes nothing");
+        foreach (var tap in taps)
+        {
+            Assert.True(board.TryTap(tap.X, tap.Y, out _), $"{because}: {tap} removes nothing");
+        }
+
         Assert.True(board.IsEmpty, because);
     }
 }

@@ -33,7 +33,11 @@ public sealed class RunContextTests
         _ = new GameRun();
         Task<Exception?> asked;
         // A flow of its own, which the run just made does not reach.
-        using (ExecutionContext.SuppressFlow()) asked = Task.Run<Exception?>(() => Record.Exception(() => UIManager.Instance));
+        using (ExecutionContext.SuppressFlow())
+        {
+            asked = Task.Run<Exception?>(() => Record.Exception(() => UIManager.Instance));
+        }
+
         Assert.Equal("No run of the game has been made here.", Assert.IsType<InvalidOperationException>(await asked).Message);
     }
 }

@@ -23,7 +23,10 @@ public sealed class AchievementReportTests
             var prefix = key[..(key.LastIndexOf('_', range) + 1)];
             var from = int.Parse(key[prefix.Length..range]);
             var to = int.Parse(key[(range + 2)..]);
-            for (var n = from; n <= to; n++) s.Store.SetInt(prefix + n, value);
+            for (var n = from; n <= to; n++)
+            {
+                s.Store.SetInt(prefix + n, value);
+            }
         }
         return s;
     }
@@ -77,7 +80,10 @@ public sealed class AchievementReportTests
     public void A_recorded_achievement_is_not_tested_again_and_an_unrecorded_one_reads_every_level_of_its_range(string recorded, string expected)
     {
         var store = new MemoryIntStore();
-        foreach (var name in recorded.Split(' ', StringSplitOptions.RemoveEmptyEntries)) store.SetInt("quillory-ach-" + name, 1);
+        foreach (var name in recorded.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            store.SetInt("quillory-ach-" + name, 1);
+        }
 
         var s = new RewardScene(RewardScene.Quick, store).Start();
 
@@ -137,8 +143,15 @@ public sealed class AchievementReportTests
     public void A_reward_that_earns_an_achievement_reports_it_at_once(string open, string watch, string counter, string expected)
     {
         var s = SignedIn($"{counter}={(counter.EndsWith("Season_2") ? 49 : 24)}");
-        if (open == "Collection_2") s.OpenSeason(2);
-        else s.Open(open, open);
+        if (open == "Collection_2")
+        {
+            s.OpenSeason(2);
+        }
+        else
+        {
+            s.Open(open, open);
+        }
+
         var mark = s.Trace("service").Count;
 
         s.WatchVideo(watch);

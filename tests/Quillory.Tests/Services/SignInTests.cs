@@ -23,14 +23,26 @@ public sealed class SignInTests
     {
         var store = new MemoryIntStore();
         store.SetInt("Best_3", 900);
-        if (how.Contains("leaderboard")) store.SetInt("LoginSuccessful", 0);
+        if (how.Contains("leaderboard"))
+        {
+            store.SetInt("LoginSuccessful", 0);
+        }
+
         var s = Run(mode, store).Start();
         var service = s.Device.GamesService;
         Assert.True(service.IsActive && !service.DebugLogging, "the set-up should activate the service with its debug logging off");
 
-        if (how.Contains("leaderboard")) Assert.True(s.Host.Tap("Leaderboards"));
+        if (how.Contains("leaderboard"))
+        {
+            Assert.True(s.Host.Tap("Leaderboards"));
+        }
+
         s.Host.Frames(30);
-        if (mode == "ask") Assert.True(s.Host.Tap(how.EndsWith("accepted") ? "Alert_Positive" : "Alert_Negative"), "the sign-in prompt should be open");
+        if (mode == "ask")
+        {
+            Assert.True(s.Host.Tap(how.EndsWith("accepted") ? "Alert_Positive" : "Alert_Negative"), "the sign-in prompt should be open");
+        }
+
         s.Host.Frames(5);
         var first = $"{Received(s)} | {store.GetInt("LoginSuccessful")}";
 

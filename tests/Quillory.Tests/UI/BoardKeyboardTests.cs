@@ -19,7 +19,11 @@ public sealed class BoardKeyboardTests
     {
         var run = OnTinyBoard();
         // The first arrow only shows the cursor where it is.
-        foreach (var key in keys.Split(' ')) Key(run, key);
+        foreach (var key in keys.Split(' '))
+        {
+            Key(run, key);
+        }
+
         Assert.Equal((x, y), run.Board.Cursor);
         Assert.True(run.Object("Board-Cursor").ActiveSelf);
     }
@@ -36,7 +40,11 @@ public sealed class BoardKeyboardTests
         Assert.Equal(0, run.Board.Taps);
         Assert.Equal(clicks, run.Events("sound").Count);
 
-        foreach (var key in "Down Down Down Down Down Left Left".Split(' ')) Key(run, key);
+        foreach (var key in "Down Down Down Down Down Left Left".Split(' '))
+        {
+            Key(run, key);
+        }
+
         Assert.Equal((TinyLevels.X, TinyLevels.Y), run.Board.Cursor);
         Key(run, "Enter");
         Assert.Equal(1, run.Board.Taps);
@@ -101,7 +109,11 @@ public sealed class BoardKeyboardTests
         Assert.NotNull(run.Scene.FindActive("Board_Lost"));
 
         AssertWalk(run, "Tab=Board Tab=Lost_Restart Tab=Lost_Home Tab=Game_Home Tab=Game_Restart Tab=Game_Hint Tab=Board");
-        foreach (var key in "Down Down Down Down Down Left Left Enter".Split(' ')) Key(run, key);
+        foreach (var key in "Down Down Down Down Down Left Left Enter".Split(' '))
+        {
+            Key(run, key);
+        }
+
         Assert.Equal(1, run.Board.Taps);
     }
 

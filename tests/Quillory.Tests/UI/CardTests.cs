@@ -11,7 +11,11 @@ public sealed class CardTests
     public void A_level_cell_shows_a_lock_or_its_number_and_earned_hearts(int level, int hearts, string number, string look)
     {
         var store = GameRun.Progress(("Heart_" + level, hearts));
-        if (level > 2) store.SetInt("Level_" + level, 1);
+        if (level > 2)
+        {
+            store.SetInt("Level_" + level, 1);
+        }
+
         var run = new GameRun(store: store).Started();
         run.Tap("Start");
         run.Tap("Collection_1");

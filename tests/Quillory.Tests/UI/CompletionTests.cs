@@ -201,7 +201,10 @@ public sealed class CompletionTests
         {
             run.ClearTinyBoard();
             moments.Add(AdMoment(run));
-            if (replay < 10) run.Tap("Game_Restart");
+            if (replay < 10)
+            {
+                run.Tap("Game_Restart");
+            }
         }
         Assert.Equal(new[] { "", "", "", "", "rate us", "", "", "", "", "ad" }, moments);
     }

@@ -70,7 +70,13 @@ internal sealed class GameRun
     {
         var names = new List<string>();
         foreach (var screen in Object("Screens").Children)
-            if (screen.ActiveSelf && screen.Name is not ("Fader" or "Notification")) names.Add(screen.Name);
+        {
+            if (screen.ActiveSelf && screen.Name is not ("Fader" or "Notification"))
+            {
+                names.Add(screen.Name);
+            }
+        }
+
         return string.Join(" ", names);
     }
 
@@ -83,7 +89,11 @@ internal sealed class GameRun
     public static MemoryIntStore Progress(params (string Key, int Value)[] entries)
     {
         var store = new MemoryIntStore();
-        foreach (var (key, value) in entries) store.SetInt(key, value);
+        foreach (var (key, value) in entries)
+        {
+            store.SetInt(key, value);
+        }
+
         return store;
     }
 
@@ -122,7 +132,11 @@ internal sealed class GameRun
         for (var h = 1; h <= 3; h++)
         {
             var heart = cell.Child("Level-Heart-" + h)!;
-            if (!heart.ActiveSelf) continue;
+            if (!heart.ActiveSelf)
+            {
+                continue;
+            }
+
             hearts += heart.GetRequiredComponent<SpriteRenderer>().Sprite == Art.HeartFullSmall ? "#" : "-";
         }
         var look = "lock:" + (cell.Child("Level-Lock")!.ActiveSelf ? "on" : "off") + " hearts:" + hearts;
@@ -136,7 +150,11 @@ internal sealed class GameRun
         var heart = card.Child("Season-Heart")!.ActiveSelf;
         var count = card.Child("Season-Hearts")!;
         var unlock = card.Child("Season-Unlock")!.ActiveSelf;
-        if (unlock) return heart || count.ActiveSelf ? "both" : "unlock";
+        if (unlock)
+        {
+            return heart || count.ActiveSelf ? "both" : "unlock";
+        }
+
         return heart && count.ActiveSelf ? "heart " + count.GetRequiredComponent<TextLabel>().Text : "nothing";
     }
 }

@@ -34,12 +34,16 @@ public sealed class HintTests
 
     private static readonly GameSettings PrimaryVideo = GameRun.Quiet with
     {
-        primaryNoFillChance = 0, primaryLoadSeconds = 0, videoSeconds = 1,
+        primaryNoFillChance = 0,
+        primaryLoadSeconds = 0,
+        videoSeconds = 1,
     };
 
     private static readonly GameSettings BackupVideo = GameRun.Quiet with
     {
-        backupNoFillChance = 0, backupLoadSeconds = 0, videoSeconds = 1,
+        backupNoFillChance = 0,
+        backupLoadSeconds = 0,
+        videoSeconds = 1,
     };
 
     public static TheoryData<string, string[]> Levels => new()
@@ -233,7 +237,11 @@ public sealed class HintTests
     private static string Marked(GameRun run)
     {
         var marks = run.Object("Hint-Marks");
-        if (!marks.ActiveSelf) return "";
+        if (!marks.ActiveSelf)
+        {
+            return "";
+        }
+
         return string.Join(" ", marks.Children.Where(m => m.ActiveSelf).Select(m => m.Name["Hint-Mark-".Length..].Replace('-', ',')));
     }
 

@@ -64,7 +64,11 @@ public sealed class KeyboardTests
     public void Backspace_presses_the_screens_own_way_back(string taps, string layer, int clicks)
     {
         var run = new GameRun().Started();
-        foreach (var name in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) run.Tap(name);
+        foreach (var name in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            run.Tap(name);
+        }
+
         var before = run.Events("sound").Count;
         Key(run, "Backspace");
         run.Host.Seconds(0.2);
@@ -99,7 +103,11 @@ public sealed class KeyboardTests
         AssertWalk(run, "Tab=Start Shift+Tab=Quit");
         // Enter on Quit brings the quit alert up, and stays down for a second.
         run.Host.Key(Keys.Enter, held: Keys.Enter);
-        for (var i = 0; i < 60; i++) run.Host.Frame(InputSnapshot.WithKeys(Keys.None, held: Keys.Enter));
+        for (var i = 0; i < 60; i++)
+        {
+            run.Host.Frame(InputSnapshot.WithKeys(Keys.None, held: Keys.Enter));
+        }
+
         Assert.True(run.Device.IsAlertOpen);
         var ring = run.Object("Device-Focus-Ring");
         Assert.True(ring.ActiveSelf);
@@ -141,8 +149,14 @@ public sealed class KeyboardTests
     internal static void Key(GameRun run, string name)
     {
         Assert.True(KeyNames.TryRead(name, out var pressed, out var held, out var back), name);
-        if (back) run.Host.Back();
-        else run.Host.Key(pressed, held);
+        if (back)
+        {
+            run.Host.Back();
+        }
+        else
+        {
+            run.Host.Key(pressed, held);
+        }
     }
 
     internal static string Focused(GameRun run) => run.Scene.FindComponent<KeyboardFocus>()!.Focused?.Name ?? "nothing";

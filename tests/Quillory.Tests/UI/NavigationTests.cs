@@ -45,15 +45,23 @@ public sealed class NavigationTests
     public void A_screen_change_answers_once_its_fade_has_ended(string before, string button, double fade)
     {
         var run = new GameRun(TinyLevels.All()).Started();
-        foreach (var name in before.Split(' ', StringSplitOptions.RemoveEmptyEntries)) run.Tap(name);
+        foreach (var name in before.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            run.Tap(name);
+        }
+
         Assert.True(run.Host.Tap(button));
         var tappedAt = run.Scene.Time;
         Assert.True(run.Host.RunUntil(() => run.GateOpen, 2));
         // The follow-up runs a frame after the fade ends; a shorter or longer fade misses the window.
         Assert.InRange(run.Scene.Time - tappedAt, 0.1 + fade, 0.1 + fade + 0.07);
         foreach (var screen in run.Object("Screens").Children)
+        {
             if (screen.Name is not ("Fader" or "Notification"))
+            {
                 Assert.True(screen.Opacity == (screen.ActiveSelf ? 1f : 0f), $"{screen.Name}: shown {screen.ActiveSelf}, opacity {screen.Opacity}");
+            }
+        }
     }
 
     [Theory]
@@ -186,7 +194,11 @@ public sealed class NavigationTests
             var settings = ready ? GameRun.Quiet with { primaryNoFillChance = 0, primaryLoadSeconds = 0.2 } : GameRun.Quiet;
             var run = new GameRun(settings: settings).Started();
             run.Host.Seconds(1);
-            if (open.StartsWith("Collection_", StringComparison.Ordinal)) run.Tap("Start");
+            if (open.StartsWith("Collection_", StringComparison.Ordinal))
+            {
+                run.Tap("Start");
+            }
+
             run.Tap(open);
             var layer = run.Manager.RaycastLayer;
 

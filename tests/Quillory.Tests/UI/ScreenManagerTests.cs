@@ -21,7 +21,10 @@ public sealed class ScreenManagerTests
         var m = run.Manager;
         foreach (var screen in new[] { m.m_Help, m.m_Seasons, m.m_Season1, m.m_Season2, m.m_Season3, m.m_Game, m.m_Scoreboard,
                      m.m_PlayGames, m.m_Multiplier, m.m_Ads, m.m_UnlockSeason })
+        {
             Assert.True(screen.Opacity == 0f, screen.Name);
+        }
+
         Assert.Equal(1f, run.Object("MainMenu").Opacity);
         Assert.InRange(run.Object("Fader").Opacity, 0.01f, 0.99f);
         Assert.Null(Global.Instance.BannerAd);

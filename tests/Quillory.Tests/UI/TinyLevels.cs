@@ -19,7 +19,11 @@ internal static class TinyLevels
     public static LevelFiles All(int taps = 5)
     {
         var files = new LevelFiles();
-        for (var level = 1; level <= 84; level++) files.With(level, Text(taps));
+        for (var level = 1; level <= 84; level++)
+        {
+            files.With(level, Text(taps));
+        }
+
         return files;
     }
 }

@@ -1,4 +1,3 @@
-
 namespace Quillory.LevelTool.Files;
 
 /// <summary>One level: its tap target and its starting board.</summary>

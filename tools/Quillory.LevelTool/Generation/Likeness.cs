@@ -1,4 +1,3 @@
-
 namespace Quillory.LevelTool.Generation;
 
 /// <summary>

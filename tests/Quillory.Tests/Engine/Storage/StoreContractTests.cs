@@ -25,12 +25,20 @@ public sealed class StoreContractTests : IDisposable
     public void The_store_keeps_what_was_written_and_after_a_reopen(string name, (string Key, int Value)[] writes, string key, bool has, int value)
     {
         IIntStore memory = new MemoryIntStore();
-        foreach (var (k, v) in writes) memory.SetInt(k, v);
+        foreach (var (k, v) in writes)
+        {
+            memory.SetInt(k, v);
+        }
+
         AssertEntry(name + " (memory)", memory, key, has, value);
 
         using (var first = StoreFixtures.Open(folder))
         {
-            foreach (var (k, v) in writes) first.Store.SetInt(k, v);
+            foreach (var (k, v) in writes)
+            {
+                first.Store.SetInt(k, v);
+            }
+
             AssertEntry(name, first.Store, key, has, value);
         }
         using var second = StoreFixtures.Open(folder);

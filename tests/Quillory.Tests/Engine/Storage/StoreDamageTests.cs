@@ -29,7 +29,10 @@ public sealed class StoreDamageTests : IDisposable
             for (var i = 0; i < 3000; i++)
             {
                 var key = StoreFixtures.BigKey(i);
-                if (result.Store.HasKey(key)) Assert.Equal(i, result.Store.GetInt(key));
+                if (result.Store.HasKey(key))
+                {
+                    Assert.Equal(i, result.Store.GetInt(key));
+                }
             }
             result.Store.SetInt("Level_2", 1);
         }
@@ -49,8 +52,15 @@ public sealed class StoreDamageTests : IDisposable
         var indexPage = StoreFixtures.IndexRootPage(path);
         // The layout the damage relies on: the schema, the table, then the key index last.
         Assert.Equal((3, 3 * 4096L), (indexPage, new FileInfo(path).Length));
-        if (damage.StartsWith("index", StringComparison.Ordinal)) Scribble(path, (indexPage - 1) * 4096, 4096);
-        else Cut(path, 12_000);
+        if (damage.StartsWith("index", StringComparison.Ordinal))
+        {
+            Scribble(path, (indexPage - 1) * 4096, 4096);
+        }
+        else
+        {
+            Cut(path, 12_000);
+        }
+
         var original = File.ReadAllBytes(path);
 
         using var result = StoreFixtures.Open(folder);
@@ -58,12 +68,18 @@ public sealed class StoreDamageTests : IDisposable
         AssertReplaced(result, original, somethingKept: true);
         Assert.Equal(entries.Length, result.Recovered);
         Assert.Contains($"What could still be read, {entries.Length} saved entries, was saved again", result.PlayerMessage);
-        foreach (var (key, value) in entries) Assert.Equal(value, result.Store.GetInt(key));
+        foreach (var (key, value) in entries)
+        {
+            Assert.Equal(value, result.Store.GetInt(key));
+        }
         // Saved in the new file, not only for this run.
         result.Dispose();
         using var again = StoreFixtures.Open(folder);
         Assert.Equal(StoreStatus.Opened, again.Status);
-        foreach (var (key, value) in entries) Assert.Equal(value, again.Store.GetInt(key));
+        foreach (var (key, value) in entries)
+        {
+            Assert.Equal(value, again.Store.GetInt(key));
+        }
     }
 
     [Fact]
@@ -152,7 +168,10 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Contains(moved, result.PlayerMessage);
         Assert.Equal(somethingKept, result.Recovered > 0);
         Assert.Contains(somethingKept ? "Part of your saved progress was damaged" : "could not be read", result.PlayerMessage);
-        if (somethingKept) Assert.Contains($"{result.Recovered} saved entries", result.PlayerMessage);
+        if (somethingKept)
+        {
+            Assert.Contains($"{result.Recovered} saved entries", result.PlayerMessage);
+        }
     }
 
     private void Make(Damage damage, string path)

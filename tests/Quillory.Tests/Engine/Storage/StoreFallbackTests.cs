@@ -39,7 +39,10 @@ public sealed class StoreFallbackTests : IDisposable
         StoreFixtures.WriteStore(folder, ("Level_2", 1));
         var path = StoreFixtures.Database(folder);
         var before = File.ReadAllBytes(path);
-        if (!ReadOnlyFile.TryMake(path)) return; // no way to make a file read-only for this user here
+        if (!ReadOnlyFile.TryMake(path))
+        {
+            return; // no way to make a file read-only for this user here
+        }
 
         try
         {
@@ -144,7 +147,11 @@ public sealed class StoreFallbackTests : IDisposable
     {
         public static bool TryMake(string path)
         {
-            if (OperatingSystem.IsWindows()) return false;
+            if (OperatingSystem.IsWindows())
+            {
+                return false;
+            }
+
             if (Environment.UserName != "root")
             {
                 File.SetUnixFileMode(path, UnixFileMode.UserRead);
@@ -155,9 +162,19 @@ public sealed class StoreFallbackTests : IDisposable
 
         public static void Undo(string path)
         {
-            if (OperatingSystem.IsWindows()) return;
-            if (Environment.UserName == "root") Chattr("-i", path);
-            else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            if (OperatingSystem.IsWindows())
+            {
+                return;
+            }
+
+            if (Environment.UserName == "root")
+            {
+                Chattr("-i", path);
+            }
+            else
+            {
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
         }
 
         private static bool Chattr(string flag, string path)

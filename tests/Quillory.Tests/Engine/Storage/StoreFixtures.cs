@@ -19,14 +19,21 @@ internal static class StoreFixtures
     {
         using var result = Open(folder);
         Assert.True(result.IsSaving, result.PlayerMessage);
-        foreach (var (key, value) in entries) result.Store.SetInt(key, value);
+        foreach (var (key, value) in entries)
+        {
+            result.Store.SetInt(key, value);
+        }
     }
 
     /// <summary>A store big enough to span many pages, with every key <see cref="BigKey"/> 0 … n-1 holding its number.</summary>
     public static void WriteBigStore(TempFolder folder, int count)
     {
         var entries = new (string, int)[count];
-        for (var i = 0; i < count; i++) entries[i] = (BigKey(i), i);
+        for (var i = 0; i < count; i++)
+        {
+            entries[i] = (BigKey(i), i);
+        }
+
         WriteStore(folder, entries);
     }
 
