@@ -37,7 +37,7 @@ public static class Program
 
         if (!options.Headless)
         {
-            var problem = DisplayCheck.FindProblem();
+            var problem = DesktopSystem.Current.FindDisplayProblem();
             if (problem is not null)
             {
                 error.WriteLine($"quillory: {problem}");

@@ -41,7 +41,8 @@ public sealed class GameSession : IDisposable
     public string DataFolder { get; }
     public PlayerPreferences Preferences { get; }
 
-    public static string DataFolderOf(DesktopOptions options) => Path.GetFullPath(options.DataDir ?? Engine.DataFolder.Default());
+    public static string DataFolderOf(DesktopOptions options) =>
+        Path.GetFullPath(options.DataDir ?? DesktopSystem.Current.DataFolder(SystemFolders.Current()));
 
     /// <summary>The player's choices from the data folder, read before the window opens so it can open at the kept size.</summary>
     public static PreferencesLoad LoadPreferences(DesktopOptions options) =>

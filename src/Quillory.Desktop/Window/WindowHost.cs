@@ -86,12 +86,13 @@ public sealed class WindowHost : IScriptHost
             // Made on a worker while the window opened; this thread steps it from here on.
             session.Run.MakeCurrent();
             session.Run.Device.LaunchesBrowser = true;
+            session.Run.Device.LinkOpener = DesktopSystem.Current.LinkOpener;
             var (regular, bold) = fontFiles.GetAwaiter().GetResult();
             using var prepared = preparing.GetAwaiter().GetResult();
             using var fonts = new FontSet(regular, bold, events, prepared);
             using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this, session.Run.Device);
-            using var exposed = ExposeWatch.Open();
+            using var exposed = DesktopSystem.Current.WatchForUncovering();
             var mode = new WindowMode(session.Preferences);
             try
             {

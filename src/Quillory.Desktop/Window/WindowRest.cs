@@ -10,7 +10,7 @@ namespace Quillory.Desktop;
 /// change: a key, the mouse moving or a button changing, a resize, the focus or the window shown
 /// again, part of it uncovered, a close or a stop asked for, or the scene's wake time reached.
 /// </summary>
-internal sealed class WindowRest(WindowKeys keys, StopSignals stop, ExposeWatch? exposed)
+internal sealed class WindowRest(WindowKeys keys, StopSignals stop, IUncoverWatch? exposed)
 {
     // Short enough that a change is answered within about a frame, long enough to cost nothing.
     private static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(15);

@@ -98,11 +98,11 @@ public sealed partial class Device : IInputFilter
     /// <summary>Link openers started that have not ended yet.</summary>
     internal int LinkOpenersRunning => links.Running;
 
-    /// <summary>The program links are opened with; xdg-open unless a test names another.</summary>
-    internal string LinkOpenerProgram
+    /// <summary>What opens links when <see cref="LaunchesBrowser"/> is on: xdg-open unless the window host names its system's.</summary>
+    public LinkOpenerCommand LinkOpener
     {
-        get => links.Opener;
-        set => links.Opener = value;
+        get => links.Command;
+        set => links.Command = value;
     }
 
     /// <summary>Makes the device for a scene that is being built; call before the scene loads.</summary>

@@ -5,15 +5,15 @@ using Quillory.Engine;
 namespace Quillory.Platform;
 
 /// <summary>
-/// Opens web addresses with xdg-open. The address goes in as one argument of the child
-/// process, never through a shell, so nothing in it can run as a command. An opener that is
+/// Opens web addresses with the desktop's opener (xdg-open unless told otherwise). The address
+/// goes in as one argument of the child process, never through a command shell, so nothing in it
+/// can run as a command; where the system's own shell opens addresses, it is handed only an
+/// address already checked to be http or https. An opener that is
 /// missing, or that ends with a failure, is told to the player in an alert naming the address:
 /// a toast could be dropped, and a link that silently goes nowhere looks like one that worked.
 /// </summary>
 internal sealed class LinkOpener : ITicking
 {
-    public const string DefaultOpener = "xdg-open";
-
     private readonly Device device;
     private readonly List<(string Url, ILaunchedLink Run)> running = new();
 
@@ -24,12 +24,19 @@ internal sealed class LinkOpener : ITicking
     /// <summary>Openers started that have not ended yet.</summary>
     public int Running => running.Count;
 
-    /// <summary>The program that opens links; tests name another.</summary>
-    public string Opener { get; set; } = DefaultOpener;
+    /// <summary>What opens links on this desktop; the window host sets its system's, tests another.</summary>
+    public LinkOpenerCommand Command { get; set; } = LinkOpenerCommand.XdgOpen;
+
+    private string Opener => Command.Name;
 
     public ProcessStartInfo StartInfoFor(Uri uri)
     {
-        var start = new ProcessStartInfo(Opener) { UseShellExecute = false, CreateNoWindow = true };
+        if (Command.ThroughSystemShell)
+        {
+            return new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+        }
+
+        var start = new ProcessStartInfo(Command.Name) { UseShellExecute = false, CreateNoWindow = true };
         start.ArgumentList.Add(uri.AbsoluteUri);
         return start;
     }

@@ -96,6 +96,20 @@ public sealed class LinkTests
     }
 
     [Fact]
+    public void Where_the_system_shell_opens_links_it_is_handed_the_checked_address_alone()
+    {
+        var (run, launcher) = Scene(launches: true);
+        run.Device.LinkOpener = new LinkOpenerCommand("the system's shell", ThroughSystemShell: true);
+
+        run.Device.OpenUrl("http://quillory.example/a?b=$(reboot);rm -rf ~");
+
+        var start = Assert.Single(launcher.Started);
+        Assert.True(start.UseShellExecute);
+        Assert.Equal("http://quillory.example/a?b=$(reboot);rm%20-rf%20~", start.FileName);
+        Assert.Equal(("", 0), (start.Arguments, start.ArgumentList.Count));
+    }
+
+    [Fact]
     public void HeadlessOnlyTracesTheLink()
     {
         var (run, launcher) = Scene(launches: false);
@@ -143,7 +157,7 @@ public sealed class LinkTests
 
         var run = PlatformScene.Create();
         run.Device.LaunchesBrowser = true;
-        run.Device.LinkOpenerProgram = opener;
+        run.Device.LinkOpener = new LinkOpenerCommand(opener);
 
         run.Device.OpenUrl(Games);
         // A real process ends in real time, not in the frames' time.

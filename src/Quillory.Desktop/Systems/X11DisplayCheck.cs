@@ -7,7 +7,7 @@ namespace Quillory.Desktop;
 /// library crashes inside its window set-up), so the display is tried first, the same way
 /// the library would, and a missing piece is named instead.
 /// </summary>
-public static unsafe class DisplayCheck
+internal static unsafe class X11DisplayCheck
 {
     /// <summary>What keeps a window from opening, or null when one can open.</summary>
     public static string? FindProblem() => FindProblem(Environment.GetEnvironmentVariable("DISPLAY"));

@@ -10,7 +10,7 @@ namespace Quillory.Desktop;
 /// window of the library does). Where there is no such window (another windowing system) there
 /// is nothing to watch, and a rest ends on input and the wake time alone.
 /// </summary>
-internal sealed unsafe class ExposeWatch : IDisposable
+internal sealed unsafe class X11ExposeWatch : IUncoverWatch
 {
     private const long ExposureMask = 1L << 15;
     private const long StructureNotifyMask = 1L << 17;
@@ -21,10 +21,10 @@ internal sealed unsafe class ExposeWatch : IDisposable
 
     private readonly nint display;
 
-    private ExposeWatch(nint display) => this.display = display;
+    private X11ExposeWatch(nint display) => this.display = display;
 
     /// <summary>Starts watching the windows of this process, or returns null when it has none the X server knows.</summary>
-    public static ExposeWatch? Open()
+    public static X11ExposeWatch? Open()
     {
         var display = XOpenDisplay(null);
         if (display == 0)
@@ -32,7 +32,7 @@ internal sealed unsafe class ExposeWatch : IDisposable
             return null;
         }
 
-        var watch = new ExposeWatch(display);
+        var watch = new X11ExposeWatch(display);
         var found = 0;
         // A window that goes away during the search is an X error, and Xlib's own answer to
         // one is to end the process: ours ignores it, for the search only.

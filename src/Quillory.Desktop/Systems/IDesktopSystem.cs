@@ -1,0 +1,28 @@
+using Quillory.Platform;
+
+namespace Quillory.Desktop;
+
+/// <summary>
+/// What the program needs of the system it runs on, in the one place that knows which system
+/// that is: whether a window can open, a watch that wakes a resting window when it is uncovered,
+/// what opens a web address and where a player's data lives. Each system's pieces are reached
+/// only through its own implementation, so no library of another system is ever loaded.
+/// </summary>
+internal interface IDesktopSystem
+{
+    /// <summary>What keeps a window from opening here, said so the player can mend it, or null when one can open.</summary>
+    string? FindDisplayProblem();
+
+    /// <summary>
+    /// Starts watching the open window for being uncovered, or null where nothing needs
+    /// watching: where the system keeps every window's picture, or the drawing library's own
+    /// focus, size and minimised signals say all there is to know.
+    /// </summary>
+    IUncoverWatch? WatchForUncovering();
+
+    /// <summary>What opens a web address with the player's browser.</summary>
+    LinkOpenerCommand LinkOpener { get; }
+
+    /// <summary>The folder the player's progress is kept in unless --data-dir names another.</summary>
+    string DataFolder(SystemFolders folders);
+}
