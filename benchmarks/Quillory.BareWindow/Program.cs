@@ -52,8 +52,15 @@ public static class Program
         return 0;
     }
 
+    // The game's own face, shipped beside it as beside the game.
     private static string? FindFont()
     {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+        if (File.Exists(shipped))
+        {
+            return shipped;
+        }
+
         try
         {
             using var p = Process.Start(new ProcessStartInfo("fc-match", "-f %{file} \"DejaVu Sans\"")

@@ -38,7 +38,7 @@ internal sealed unsafe class FontSet : IDisposable
         if (this.regularFile is null || !TryLoad(ProbeSlot, out var probe))
         {
             UsesFallback = true;
-            events.Write("log", "No TrueType font was found through fontconfig (install fonts-dejavu-core); text uses the built-in font.");
+            events.Write("log", "No TrueType font was found (the game's own, Fonts/DejaVuSans.ttf beside the program, is missing, and fontconfig has none); text uses the built-in font.");
             return;
         }
         fonts[ProbeSlot] = probe;

@@ -27,6 +27,40 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
     private static readonly Lazy<string> UnprivilegedCopy =
         new(() => OperatingSystem.IsWindows() ? AppContext.BaseDirectory : CopyProgramForEveryone());
 
+    /// <summary>Runs the program from another folder, such as one made by <see cref="CopyWithout"/>.</summary>
+    public static ProgramProcess RunFrom(string programFolder, string workingDirectory, IReadOnlyDictionary<string, string?> environment,
+        params string[] args) =>
+        Run(workingDirectory, environment, [], args, programFolder);
+
+    /// <summary>
+    /// The built program in a folder of its own, lacking one of its files or folders: the
+    /// program itself is copied, so that its folder is this one, and the rest are links.
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public static string CopyWithout(string destination, string left)
+    {
+        Directory.CreateDirectory(destination);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(AppContext.BaseDirectory))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(destination, name);
+            if (name == left)
+            {
+                continue;
+            }
+
+            if (name == "quillory.dll")
+            {
+                File.Copy(entry, target);
+            }
+            else
+            {
+                File.CreateSymbolicLink(target, entry);
+            }
+        }
+        return destination;
+    }
+
     public static bool IsRoot => !OperatingSystem.IsWindows() && Environment.UserName == "root";
 
     private static ProgramProcess Run(

@@ -79,10 +79,14 @@ public sealed class WindowTests(ITestOutputHelper log)
         Assert.True(WaitForFile(Path.Combine(data, "preferences.json"), "\"fullscreen\": true"), "F11 was not kept");
     }
 
-    [Fact]
-    public void Without_a_font_the_text_falls_back_to_the_built_in_one_and_says_so_once()
+    // With no font of the system's (fontconfig sees an empty folder), the game's own shipped face
+    // is all the text needs; without that too, the library's built-in font, said once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Text_needs_no_system_font_and_without_the_shipped_one_falls_back_to_the_built_in_one_saying_so_once(bool shipped)
     {
-        if (!DisplayAvailable())
+        if (!DisplayAvailable() || OperatingSystem.IsWindows())
         {
             return;
         }
@@ -90,9 +94,11 @@ public sealed class WindowTests(ITestOutputHelper log)
         using var temp = new TempFolder();
         File.WriteAllText(temp.Sub("fonts.conf"),
             $"<?xml version=\"1.0\"?><fontconfig><dir>{temp.Sub("no-fonts")}</dir><cachedir>{temp.Sub("cache")}</cachedir></fontconfig>");
-        var run = RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = temp.Sub("fonts.conf") });
+        var program = shipped ? null : ProgramProcess.CopyWithout(temp.Sub("program"), Quillory.Desktop.FontFinder.FolderName);
+        var run = RunWindowedFrom(program, temp, LookAtTheMenu, new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = temp.Sub("fonts.conf") });
 
-        Assert.Single(run.Output.Split('\n'), line => line.StartsWith("log: No TrueType font was found", StringComparison.Ordinal));
+        var told = run.Output.Split('\n').Count(line => line.StartsWith("log: No TrueType font was found", StringComparison.Ordinal));
+        Assert.Equal(shipped ? 0 : 1, told);
         Assert.True(PngPicture.Read(temp.Sub("shots/menu.png")).DistinctColours > 4, "the picture is one flat colour");
     }
 
@@ -121,14 +127,21 @@ public sealed class WindowTests(ITestOutputHelper log)
         return false;
     }
 
-    private static ProgramProcess RunWindowed(TempFolder temp, string script, Dictionary<string, string?> environment, params string[] args)
+    private static ProgramProcess RunWindowed(TempFolder temp, string script, Dictionary<string, string?> environment, params string[] args) =>
+        RunWindowedFrom(null, temp, script, environment, args);
+
+    private static ProgramProcess RunWindowedFrom(string? program, TempFolder temp, string script, Dictionary<string, string?> environment,
+        params string[] args)
     {
         Directory.CreateDirectory(temp.Sub("data"));
         // Declining sign-in keeps the service's prompt off the menu.
         File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
         File.WriteAllText(temp.Sub("script.txt"), script);
         environment.TryAdd("LP_NUM_THREADS", "4");
-        var run = ProgramProcess.Run(temp.Root, environment, ["--script", "script.txt", "--data-dir", "data", .. args]);
+        string[] arguments = ["--script", "script.txt", "--data-dir", "data", .. args];
+        var run = program is null
+            ? ProgramProcess.Run(temp.Root, environment, arguments)
+            : ProgramProcess.RunFrom(program, temp.Root, environment, arguments);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}\n{run.Output}");
         return run;
     }
