@@ -182,7 +182,8 @@ public static class CommandLineParser
         }
     }
 
-    private static bool TryParseSize(string value, out int width, out int height)
+    /// <summary>WIDTHxHEIGHT with each side in the window's range, as --window and a script's window command take it.</summary>
+    internal static bool TryParseSize(string value, out int width, out int height)
     {
         width = height = 0;
         var x = value.IndexOf('x');

@@ -1,3 +1,5 @@
+using Quillory.Engine;
+
 namespace Quillory.Desktop;
 
 /// <summary>What a script needs of the host that runs it beyond the scene itself.</summary>
@@ -5,4 +7,7 @@ public interface IScriptHost
 {
     /// <summary>Saves what this frame shows to a PNG file once it is drawn, or says why it cannot.</summary>
     void Screenshot(string path);
+
+    /// <summary>Asks for the window to have this size; the scene sees it once the window has taken it.</summary>
+    void Resize(Scene scene, ScreenSize size);
 }

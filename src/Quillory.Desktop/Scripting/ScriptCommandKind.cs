@@ -11,6 +11,7 @@ public enum ScriptCommandKind
     Key,
     Alert,
     Screenshot,
+    Window,
     Dump,
     Board,
     Store,

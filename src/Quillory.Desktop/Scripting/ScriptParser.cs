@@ -111,6 +111,15 @@ public static class ScriptParser
                 return back
                     ? new ScriptCommand(number, ScriptCommandKind.Back) { Text = args[0] }
                     : new ScriptCommand(number, ScriptCommandKind.Key) { Text = args[0], Keys = pressed, HeldKeys = held };
+            case "window":
+                Expect(number, word, args, 1, "WIDTHxHEIGHT");
+                if (!CommandLineParser.TryParseSize(args[0], out var width, out var height))
+                {
+                    throw new ScriptException(number,
+                        $"window needs WIDTHxHEIGHT, each {CommandLineParser.MinWindowSide} to {CommandLineParser.MaxWindowSide} pixels (got \"{args[0]}\")");
+                }
+
+                return new ScriptCommand(number, ScriptCommandKind.Window) { Text = args[0], X = width, Y = height };
             case "board":
                 Expect(number, word, args, 0, "");
                 return new ScriptCommand(number, ScriptCommandKind.Board);

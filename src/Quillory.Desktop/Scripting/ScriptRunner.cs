@@ -17,6 +17,9 @@ public sealed class ScriptRunner
     // could end a frame late.
     private const double TimeTolerance = 1e-6;
 
+    // A window manager answers a resize within a few frames; one that has not in 2 s will not.
+    private const int ResizeFrames = 120;
+
     private readonly Scene scene;
     private readonly Device? device;
     private readonly IReadOnlyList<ScriptCommand> commands;
@@ -108,6 +111,20 @@ public sealed class ScriptRunner
             answered = ScriptTargets.TryAnswer(device, command);
             return true;
         }
+        if (command.Kind == ScriptCommandKind.Window)
+        {
+            if (scene.Screen == new ScreenSize(command.X, command.Y))
+            {
+                return false;
+            }
+
+            if (--framesLeft < 0)
+            {
+                throw Fail(command, $"the window did not take the size {command.Text} (it is {scene.Screen.Width}x{scene.Screen.Height})");
+            }
+
+            return true;
+        }
         if (framesLeft == 0)
         {
             return false;
@@ -156,6 +173,10 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Screenshot:
                 host.Screenshot(c.Text);
                 return false;
+            case ScriptCommandKind.Window:
+                host.Resize(scene, new ScreenSize(c.X, c.Y));
+                framesLeft = ResizeFrames;
+                return scene.Screen != new ScreenSize(c.X, c.Y);
             case ScriptCommandKind.Dump:
                 var o = scene.FindActive(c.Text) ?? scene.Find(c.Text) ?? throw Fail(c, $"no object named \"{c.Text}\"");
                 output.WriteLine(SceneReport.Dump(o));

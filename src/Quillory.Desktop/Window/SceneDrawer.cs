@@ -9,16 +9,18 @@ namespace Quillory.Desktop;
 /// renderer the scene hands out, in its order. A sprite's size is its pixel size at 100 pixels
 /// a unit times its world scale, in picture pixels; its colour is its own fill times the
 /// renderer's tint, with the opacity of everything above it. The picture may hold more pixels
-/// than the screen the scene sees (<paramref name="detail"/> per screen pixel each way), so that
-/// edges come out smooth when it is shown at the window's size.
+/// than the screen the scene sees (the detail, per screen pixel each way), so that edges come
+/// out smooth when it is shown at the window's size.
 /// </summary>
-internal sealed class SceneDrawer(FontSet fonts, float detail)
+internal sealed class SceneDrawer(FontSet fonts)
 {
     private readonly List<Renderer> drawn = new(1024);
-    private readonly TextPainter text = new(fonts, detail);
+    private readonly TextPainter text = new(fonts);
+    private float detail = 1f;
 
-    public void Draw(Scene scene)
+    public void Draw(Scene scene, int pictureDetail)
     {
+        detail = pictureDetail;
         var camera = scene.MainCamera;
         Raylib.ClearBackground(camera is null ? Color.Black : ToColor(camera.Background, camera.Background.A / 255f));
         if (camera is null)
@@ -114,7 +116,7 @@ internal sealed class SceneDrawer(FontSet fonts, float detail)
         }
 
         var anchor = PicturePoint(camera, label.Owner.WorldPosition, height);
-        text.Draw(label.Text, anchor, label.WorldSize * ppu, label.Align, label.Bold, ToColor(label.Color, opacity));
+        text.Draw(label.Text, anchor, label.WorldSize * ppu, detail, label.Align, label.Bold, ToColor(label.Color, opacity));
     }
 
     // The engine's screen counts up from the bottom; the picture's pixels count down from the top.

@@ -10,12 +10,12 @@ namespace Quillory.Desktop;
 /// line placed by the alignment. Lines go to the library as UTF-8 in one reused buffer, so
 /// drawing text allocates nothing once the buffer has grown to the longest line.
 /// </summary>
-/// <param name="detail">Picture pixels per window pixel: glyphs are needed only as large as the text is shown.</param>
-internal sealed unsafe class TextPainter(FontSet fonts, float detail)
+internal sealed unsafe class TextPainter(FontSet fonts)
 {
     private byte[] buffer = new byte[256];
 
-    public void Draw(string text, Vector2 anchor, float lineHeight, TextAlign align, bool bold, Color color)
+    /// <param name="detail">Picture pixels per window pixel: glyphs are needed only as large as the text is shown.</param>
+    public void Draw(string text, Vector2 anchor, float lineHeight, float detail, TextAlign align, bool bold, Color color)
     {
         if (text.Length == 0 || lineHeight < 1f)
         {

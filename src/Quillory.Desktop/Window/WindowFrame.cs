@@ -6,24 +6,31 @@ namespace Quillory.Desktop;
 
 /// <summary>
 /// The drawing of one frame, kept out of the loop that runs it: the scene into the picture
-/// texture, then the picture fitted into the window between black bars. The texture may hold
-/// more than one pixel per screen pixel each way; filtered down when shown, that smooths the
-/// edges of shapes the library draws without any.
+/// texture, then the picture shown in the window. The picture has the scene's screen size, which
+/// the host keeps at the window's own, so it is shown pixel for pixel and its text is drawn at the
+/// size it is seen; only for the frame in which the window has just changed size does it stand
+/// fitted between bars. The texture may hold more than one pixel per screen pixel each way;
+/// filtered down when shown, that smooths the edges of shapes the library draws without any.
 /// </summary>
 internal sealed class WindowFrame : IDisposable
 {
+    // Beyond this a texture may be more than a graphics card takes; a picture that large is
+    // drawn at one pixel a pixel.
+    private const int MaxTextureSide = 8192;
+
     private readonly Scene scene;
     private readonly SceneDrawer drawer;
-    private readonly RenderTexture2D picture;
-    private readonly ScreenSize screen;
+    private readonly int finestDetail;
+    private RenderTexture2D picture;
+    private ScreenSize screen;
+    private int detail;
 
     public WindowFrame(Scene scene, FontSet fonts, int detail)
     {
         this.scene = scene;
-        screen = scene.Screen;
-        drawer = new SceneDrawer(fonts, detail);
-        picture = Raylib.LoadRenderTexture(screen.Width * detail, screen.Height * detail);
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        finestDetail = Math.Max(1, detail);
+        drawer = new SceneDrawer(fonts);
+        Follow();
     }
 
     public Scene Scene => scene;
@@ -35,8 +42,14 @@ internal sealed class WindowFrame : IDisposable
     public void Draw(string? screenshot, out string? problem)
     {
         problem = null;
+        if (scene.Screen != screen)
+        {
+            Raylib.UnloadRenderTexture(picture);
+            Follow();
+        }
+
         Raylib.BeginTextureMode(picture);
-        drawer.Draw(scene);
+        drawer.Draw(scene, detail);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
@@ -54,6 +67,26 @@ internal sealed class WindowFrame : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(picture);
+
+    // A picture of the scene's screen size: made at start and again after every resize.
+    private void Follow()
+    {
+        screen = scene.Screen;
+        detail = DetailFor(screen, finestDetail);
+        picture = Raylib.LoadRenderTexture(screen.Width * detail, screen.Height * detail);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+    }
+
+    internal static int DetailFor(ScreenSize screen, int finest)
+    {
+        var detail = finest;
+        while (detail > 1 && Math.Max(screen.Width, screen.Height) * detail > MaxTextureSide)
+        {
+            detail--;
+        }
+
+        return detail;
+    }
 
     // Read back before the buffers swap, so the file holds exactly this frame. The library
     // batches its drawing; what is still queued must reach the screen before it is read.

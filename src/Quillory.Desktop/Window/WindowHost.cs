@@ -6,9 +6,8 @@ using Raylib_cs;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// The game in a window: a frame is the input read once, the scene stepped by the real frame
-/// time (scaled by --time-scale), and the picture drawn into a texture of the scene's size and
-/// shown fitted to the window. While the scene has nothing to move the window rests, drawing
+/// The game in a window: a frame is the input and the window's size read once, the scene stepped
+/// by the real frame time (scaled by --time-scale), and the picture drawn at the window's size. While the scene has nothing to move the window rests, drawing
 /// nothing until input, a window event or the scene's wake time; the step after a rest covers
 /// the time that passed, while any other step is capped so that a stall does not jump the game.
 /// A script drives every frame, so the window does not rest while one runs.
@@ -147,6 +146,7 @@ public sealed class WindowHost : IScriptHost
                 }
             }
 
+            FollowWindow(scene);
             var touch = scripted.DrivesPointer
                 ? pointer.Read(scripted.PointerDown, scripted.Position)
                 : ReadMouse(frame.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
@@ -202,6 +202,21 @@ public sealed class WindowHost : IScriptHost
         return runner is null ? ExitCodes.Success : Unfinished(runner, "the window was closed");
     }
 
+    /// <summary>
+    /// The scene's screen is the window's size as the frame begins, so the camera and every
+    /// layout follow a resize and the picture is drawn at the size it is shown. A minimised
+    /// window reports no size and keeps the last.
+    /// </summary>
+    private static void FollowWindow(Scene scene)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0)
+        {
+            scene.Resize(new ScreenSize(width, height));
+        }
+    }
+
     /// <summary>Rests when the scene needs no next frame; true when it did.</summary>
     private bool Rest(Scene scene, WindowRest rest)
     {
@@ -242,4 +257,7 @@ public sealed class WindowHost : IScriptHost
     }
 
     public void Screenshot(string path) => pendingScreenshot = path;
+
+    // The scene follows once the window has its new size, at the start of a later frame.
+    public void Resize(Scene scene, ScreenSize size) => Raylib.SetWindowSize(size.Width, size.Height);
 }

@@ -30,7 +30,8 @@ public sealed partial class Scene
     public ISoundPlayer Sound => Services.Sound;
     public IResources Resources => Services.Resources;
 
-    public ScreenSize Screen { get; set; }
+    /// <summary>The picture's size in pixels: the window's, followed from frame to frame (see <see cref="Resize"/>).</summary>
+    public ScreenSize Screen { get; private set; }
     public TweenEngine Tweens { get; }
     public RoutineRunner Routines { get; }
 

@@ -43,6 +43,9 @@ public sealed class HeadlessHost
         Scene.CommitFrame();
     }
 
+    /// <summary>The window has been resized: the next frames see a screen of this size.</summary>
+    public void Resize(int width, int height) => Scene.Resize(new ScreenSize(width, height));
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)

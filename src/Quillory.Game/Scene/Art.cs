@@ -31,8 +31,9 @@ internal static class Art
     public const int ScoreboardOrder = 400;
     public const int FaderOrder = 900;
 
-    // Big enough to cover the visible area of any screen shape the camera is sized for.
-    public static readonly Sprite Backdrop = Rect("Backdrop", 1200f, 1600f, Background);
+    // Big enough to cover the visible area of any window shape the camera is sized for: a wide
+    // window shows the full height of 8 units and as much width as its shape gives.
+    public static readonly Sprite Backdrop = Rect("Backdrop", 4000f, 4000f, Background);
 
     // Level cells, season cards and the scoreboard share their hearts and locks.
     public static readonly Sprite HeartEmptySmall = Shape("Heart-Empty-Small", SpriteShape.Heart, 22f, HeartEmpty);

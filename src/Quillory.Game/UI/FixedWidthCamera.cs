@@ -2,7 +2,10 @@ using Quillory.Engine;
 
 namespace Quillory.Game;
 
-/// <summary>Sizes the main camera once so every screen shape shows the same world width (4.5 units).</summary>
+/// <summary>
+/// Sizes the main camera so every screen shape shows the same world width (4.5 units), and again
+/// whenever the window changes size, so the picture always has the window's own shape.
+/// </summary>
 public sealed class FixedWidthCamera : Component
 {
     private Camera? mainCamera;
@@ -14,9 +17,15 @@ public sealed class FixedWidthCamera : Component
     protected override void OnCreate()
     {
         mainCamera ??= Owner.GetRequiredComponent<Camera>();
+        Size();
+        Scene.ScreenChanged += Size;
+    }
+
+    private void Size()
+    {
         ratio = (float)Scene.Screen.Height / Scene.Screen.Width;
         screenHeight = screenWidth * ratio;
         size = screenHeight / 200f;
-        mainCamera.OrthographicSize = Math.Max(4f, size);
+        mainCamera!.OrthographicSize = Math.Max(4f, size);
     }
 }

@@ -23,6 +23,14 @@ internal sealed class BannerStrip
         OverlayKit.Label(root, "Banner_Text", "Sample ad — Quillory test banner", 0f, 0.07f, 0.2f, DeviceColors.BannerText, Order + 1, bold: true);
         OverlayKit.Label(root, "Banner_Unit", "test ad · " + adUnitId, 0f, -0.15f, 0.14f, DeviceColors.BannerText, Order + 1);
         root.SetActive(false);
+        // Across the top or the bottom of whatever the window shows now.
+        device.Scene.ViewChanged += () =>
+        {
+            if (root.ActiveSelf)
+            {
+                Open();
+            }
+        };
     }
 
     public void Open()

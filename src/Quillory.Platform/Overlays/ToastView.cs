@@ -26,6 +26,7 @@ internal sealed class ToastView : ITicking
     private readonly SpriteRenderer panel;
     private readonly TextLabel[] lines = new TextLabel[MaxLines];
     private Countdown shown;
+    private float height;
 
     public ToastView(Device device)
     {
@@ -38,6 +39,13 @@ internal sealed class ToastView : ITicking
         }
 
         root.SetActive(false);
+        device.Scene.ViewChanged += () =>
+        {
+            if (IsShowing)
+            {
+                Place();
+            }
+        };
     }
 
     public bool IsShowing => root.ActiveSelf;
@@ -125,7 +133,7 @@ internal sealed class ToastView : ITicking
             wrapped.RemoveRange(MaxLines, wrapped.Count - MaxLines);
             wrapped[^1] += " …";
         }
-        var height = Pad * 2 + wrapped.Count * LineHeight;
+        height = Pad * 2 + wrapped.Count * LineHeight;
         panel.Sprite = OverlayKit.Box("Toast_Panel", Width, height, Math.Min(0.5f, 0.3f / height));
         var y = height / 2f - Pad - LineHeight / 2f;
         for (var i = 0; i < MaxLines; i++)
@@ -140,12 +148,18 @@ internal sealed class ToastView : ITicking
             }
         }
 
+        Place();
+        root.Opacity = 1f;
+        shown.Start(ShowSeconds);
+        root.SetActive(true);
+    }
+
+    // Near the bottom of what the camera shows, which follows the window.
+    private void Place()
+    {
         var camera = device.Scene.MainCamera;
         var centre = camera is null ? Vector3.Zero : camera.Owner.WorldPosition;
         var bottom = centre.Y - (camera?.OrthographicSize ?? 4f);
         root.LocalPosition = new Vector3(centre.X, bottom + FromBottom + height / 2f, 0f);
-        root.Opacity = 1f;
-        shown.Start(ShowSeconds);
-        root.SetActive(true);
     }
 }

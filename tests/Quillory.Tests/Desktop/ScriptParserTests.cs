@@ -31,6 +31,7 @@ public sealed class ScriptParserTests
     [InlineData("screenshot out/menu.PNG", "Screenshot \"out/menu.PNG\"")]
     [InlineData("dump Level_3", "Dump \"Level_3\"")]
     [InlineData("board", "Board")]
+    [InlineData("window 1280x720", "Window 1280,720")]
     [InlineData("store Best_12", "Store \"Best_12\"")]
     [InlineData("quit # and a comment", "Quit")]
     [InlineData("\twait 2\r", "Wait 2")]
@@ -76,6 +77,9 @@ public sealed class ScriptParserTests
     [InlineData("key", 1, "key needs NAME")]
     [InlineData("key Ctrl", 1, "key needs one of Left, Right")]
     [InlineData("key Left Right", 1, "key needs NAME")]
+    [InlineData("window 1280", 1, "window needs WIDTHxHEIGHT, each 100 to 8192")]
+    [InlineData("window 99x800", 1, "window needs WIDTHxHEIGHT, each 100 to 8192")]
+    [InlineData("window 450 800", 1, "window needs WIDTHxHEIGHT")]
     public void A_bad_line_is_named_by_its_number(string script, int line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));
@@ -89,7 +93,7 @@ public sealed class ScriptParserTests
             $"{c.Kind} {c.Number.ToString(CultureInfo.InvariantCulture)}",
         ScriptCommandKind.Tap or ScriptCommandKind.Dump or ScriptCommandKind.Store or ScriptCommandKind.Screenshot => $"{c.Kind} \"{c.Text}\"",
         ScriptCommandKind.Touch => $"{c.Kind} {c.Phase} {c.X},{c.Y}",
-        ScriptCommandKind.TapCell => $"{c.Kind} {c.X},{c.Y}",
+        ScriptCommandKind.TapCell or ScriptCommandKind.Window => $"{c.Kind} {c.X},{c.Y}",
         ScriptCommandKind.Key => c.HeldKeys == Quillory.Engine.Keys.None ? $"{c.Kind} {c.Keys}" : $"{c.Kind} {c.Keys} held {c.HeldKeys}",
         _ => c.Kind.ToString(),
     };

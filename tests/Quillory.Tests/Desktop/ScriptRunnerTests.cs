@@ -35,6 +35,8 @@ public sealed class ScriptRunnerTests
     [InlineData("touch began 0 0\ntouch ended 449 799", "1 Began 0,800; 2 Ended 449,1")]
     [InlineData("frames 1\nback", "2 back")]
     [InlineData("key Escape\nkey Down\nkey Shift+Tab", "1 back; 2 keys Down; 3 keys Tab held Shift")]
+    // Twice the size, 200 pixels a unit: the button is found where it is drawn now.
+    [InlineData("window 900x1600\ntap Button", "2 Began 650,400; 3 Ended 650,400")]
     public void Input_reaches_the_scene_as_touches_back_and_keys(string script, string seen)
     {
         var run = ScriptScene.Run(script);

@@ -67,13 +67,21 @@ public sealed class ButtonAndCameraTests
     [InlineData(1500, 2000, 4f, 6f)]
     [InlineData(450, 800, 4f, 4.5f)]
     [InlineData(900, 1600, 4f, 4.5f)]
+    [InlineData(1280, 720, 4f, 14.2222f)]
     public void The_camera_keeps_the_visible_width_at_4_5_units_unless_the_screen_is_wider_than_tall_enough(int width, int height,
         float orthographicSize, float visibleWidth)
     {
-        var (host, _) = OneButton(new ScreenSize(width, height), Button.E_Alignment.None, 1f);
-        var camera = host.Scene.MainCamera!;
-        Assert.Equal(orthographicSize, camera.OrthographicSize, 4);
-        Assert.Equal(visibleWidth, camera.VisibleWidth, 4);
+        // Sized at start, and again when a window of another shape is resized to this size.
+        var (started, _) = OneButton(new ScreenSize(width, height), Button.E_Alignment.None, 1f);
+        var (resized, _) = OneButton(new ScreenSize(1000, 300), Button.E_Alignment.None, 1f);
+        resized.Frame();
+        resized.Resize(width, height);
+        foreach (var host in new[] { started, resized })
+        {
+            var camera = host.Scene.MainCamera!;
+            Assert.Equal(orthographicSize, camera.OrthographicSize, 4);
+            Assert.Equal(visibleWidth, camera.VisibleWidth, 4);
+        }
     }
 
     [Fact]
