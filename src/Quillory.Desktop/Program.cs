@@ -6,7 +6,15 @@ namespace Quillory.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            WindowsConsole.AttachToParent();
+        }
+
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program with its output streams passed in, so tests can run it.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -81,7 +89,7 @@ public static class Program
     private static int WriteIcon(string path, TextWriter error)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        var problem = IconImage.Save(IconPainter.Paint(), IconPainter.Side, path);
+        var problem = IconImage.Save(side => IconPainter.Paint(side), IconPainter.Side, path);
         if (problem is null)
         {
             return ExitCodes.Success;

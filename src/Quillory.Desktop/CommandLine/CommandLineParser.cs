@@ -26,7 +26,7 @@ public static class CommandLineParser
           --headless         no window: run the script at 1/60 s a frame (needs --script)
           --time-scale F     run the game clock F times faster (window only)
           --trace            print every toast, alert, link, sound and log line
-          --write-icon FILE  write the game's icon (256x256 PNG) to FILE, then exit
+          --write-icon FILE  write the game's icon to FILE (.png: 256x256; .ico, .icns), then exit
           --help             show this text
         """;
 

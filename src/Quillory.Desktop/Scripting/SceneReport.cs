@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Quillory.Engine;
 using Quillory.Game;
@@ -37,6 +38,31 @@ public static class SceneReport
             }
 
             lines.Add(row.ToString());
+        }
+        return lines;
+    }
+
+    /// <summary>
+    /// "cells:" and then a line for every cell, row by row from the top: its column and row,
+    /// its letter and, where a tile stands, the whole pixel nearest the tile's centre.
+    /// </summary>
+    public static IReadOnlyList<string> Cells(BoardGame game, Func<Tile, Vector2> pixelOf)
+    {
+        var lines = new List<string>(ScriptParser.BoardSize * ScriptParser.BoardSize + 1) { "cells:" };
+        for (var y = 0; y < ScriptParser.BoardSize; y++)
+        {
+            for (var x = 0; x < ScriptParser.BoardSize; x++)
+            {
+                var tile = game.TileAt(x, y);
+                if (tile is null)
+                {
+                    lines.Add(string.Create(CultureInfo.InvariantCulture, $"cell {x},{y} ."));
+                    continue;
+                }
+
+                var at = pixelOf(tile);
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"cell {x},{y} {Letter(tile)} at {at.X:0},{at.Y:0}"));
+            }
         }
         return lines;
     }

@@ -14,6 +14,7 @@ public enum ScriptCommandKind
     Window,
     Dump,
     Board,
+    Cells,
     Store,
     Quit,
 }

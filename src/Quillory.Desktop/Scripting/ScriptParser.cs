@@ -123,6 +123,9 @@ public static class ScriptParser
             case "board":
                 Expect(number, word, args, 0, "");
                 return new ScriptCommand(number, ScriptCommandKind.Board);
+            case "cells":
+                Expect(number, word, args, 0, "");
+                return new ScriptCommand(number, ScriptCommandKind.Cells);
             case "quit":
                 Expect(number, word, args, 0, "");
                 return new ScriptCommand(number, ScriptCommandKind.Quit);

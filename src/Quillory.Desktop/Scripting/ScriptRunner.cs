@@ -188,6 +188,13 @@ public sealed class ScriptRunner
                 }
 
                 return false;
+            case ScriptCommandKind.Cells:
+                foreach (var line in SceneReport.Cells(ScriptTargets.BuiltBoard(scene, c), ScriptTargets.PictureCellPoint(scene, c)))
+                {
+                    output.WriteLine(line);
+                }
+
+                return false;
             case ScriptCommandKind.Store:
                 output.WriteLine(SceneReport.Store(scene.Store, c.Text));
                 return false;

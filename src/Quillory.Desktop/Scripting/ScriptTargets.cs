@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillory.Engine;
+using Quillory.Game;
 using Quillory.Platform;
 using BoardGame = Quillory.Game.Game;
 
@@ -27,6 +28,18 @@ internal static class ScriptTargets
     {
         var tile = BuiltBoard(scene, c).TileAt(c.X, c.Y) ?? throw Fail(c, $"no tile stands at column {c.X}, row {c.Y}");
         return MainCamera(scene, c).WorldToScreen(tile.Owner.WorldPosition);
+    }
+
+    /// <summary>Where the tile standing at a cell is in the picture, in pixels from its top left as a script's touch counts them.</summary>
+    public static Func<Tile, Vector2> PictureCellPoint(Scene scene, ScriptCommand c)
+    {
+        var camera = MainCamera(scene, c);
+        var height = scene.Screen.Height;
+        return tile =>
+        {
+            var screen = camera.WorldToScreen(tile.Owner.WorldPosition);
+            return new Vector2(screen.X, height - screen.Y);
+        };
     }
 
     /// <summary>The board controller, once it has laid out a level.</summary>

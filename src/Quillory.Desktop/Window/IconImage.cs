@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Quillory.Desktop;
 
-/// <summary>The icon's pixels as an image of the drawing library: for the window, and for the icon file.</summary>
+/// <summary>The icon's pixels as an image of the drawing library: for the window, and for the icon files.</summary>
 internal static unsafe class IconImage
 {
     /// <summary>On the window's thread: the window shows these pixels as its icon (the library keeps a copy).</summary>
@@ -19,13 +19,20 @@ internal static unsafe class IconImage
         }
     }
 
-    /// <summary>Writes the pixels to a PNG file; needs no window. Null when written, else what went wrong.</summary>
-    public static string? Save(byte[] pixels, int side, string path)
+    /// <summary>
+    /// Writes the icon, painted by paint(side), to a file whose name says its kind: .png (256 ×
+    /// 256), .ico (Windows) or .icns (macOS), the last two of PNG pictures at several sizes.
+    /// Needs no window. Null when written, else what went wrong.
+    /// </summary>
+    public static string? Save(Func<int, byte[]> paint, int side, string path)
     {
-        // The library picks the format by the name's ending.
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        Func<Func<int, byte[]>, byte[]>? container =
+            path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase) ? IconContainers.Ico
+            : path.EndsWith(".icns", StringComparison.OrdinalIgnoreCase) ? IconContainers.Icns
+            : null;
+        if (container is null && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            return $"the icon is a PNG file: {path} does not end in .png";
+            return $"the icon is a PNG, ICO or ICNS file: {path} does not end in .png, .ico or .icns";
         }
 
         try
@@ -40,10 +47,44 @@ internal static unsafe class IconImage
         {
             return $"cannot make the folder for {path}: {e.Message}";
         }
+        try
+        {
+            var bytes = container is null ? Png(paint(side), side) : container(s => Png(paint(s), s));
+            File.WriteAllBytes(path, bytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot write {path}: {e.Message}";
+        }
+    }
+
+    /// <summary>The pixels as a PNG file's bytes.</summary>
+    public static byte[] Png(byte[] pixels, int side)
+    {
         var image = Make(pixels, side);
         try
         {
-            return Raylib.ExportImage(image, path) ? null : $"could not write {path}";
+            int size;
+            byte* data;
+            fixed (byte* kind = ".png\0"u8)
+            {
+                data = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
+            }
+
+            if (data is null || size <= 0)
+            {
+                throw new IOException("the picture could not be made into a PNG");
+            }
+
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
         }
         finally
         {

@@ -31,6 +31,27 @@ public sealed class GameScriptTests
     }
 
     [Fact]
+    public void Cells_gives_each_tile_s_letter_and_the_pixel_where_a_touch_reaches_it()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp.Sub("data"));
+        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
+        var run = GameRun.Headless(temp.Sub("data"), UntilBoardIsReady + "board\ncells\n", "--level", "1");
+        Assert.Equal(0, run.ExitCode);
+        var rows = run.Board();
+        var cells = run.Output.Where(l => l.StartsWith("cell ", StringComparison.Ordinal)).Select(l => l.Split(' ')).ToArray();
+        Assert.Equal(144, cells.Length);
+        Assert.All(cells, c => Assert.Equal(rows[int.Parse(c[1].Split(',')[1])][int.Parse(c[1].Split(',')[0])].ToString(), c[2]));
+
+        // A finger put down and lifted at the printed pixel takes the same group as tapcell.
+        var (x, y, size) = FirstGroup(rows);
+        var at = cells.Single(c => c[1] == $"{x},{y}")[4];
+        var touched = GameRun.Headless(temp.Sub("data"),
+            UntilBoardIsReady + $"touch began {at.Replace(',', ' ')}\nframes 2\ntouch ended {at.Replace(',', ' ')}\nwait 2\nboard\n", "--level", "1");
+        Assert.Equal(Count(rows) - size, Count(touched.Board()));
+    }
+
+    [Fact]
     public void A_damaged_store_is_moved_aside_the_player_is_told_and_the_next_run_opens_the_new_one()
     {
         using var temp = new TempFolder();

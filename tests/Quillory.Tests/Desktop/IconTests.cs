@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Text;
 using Quillory.Desktop;
 
 namespace Quillory.Tests.Desktop;
@@ -23,8 +25,54 @@ public sealed class IconTests
         Assert.Equal("", error.ToString());
     }
 
+    // The program file's icon on Windows and the app bundle's on macOS: every picture a PNG of its side.
     [Theory]
-    [InlineData("quillory.jpg", "the icon is a PNG file")]
+    [InlineData("quillory.ico", "16 24 32 48 64 256")]
+    [InlineData("quillory.icns", "icp4:16 icp5:32 icp6:64 ic07:128 ic08:256 ic09:512 ic10:1024")]
+    public void The_systems_icon_files_hold_the_icon_at_each_size_they_want(string name, string expected)
+    {
+        using var temp = new TempFolder();
+        Assert.Equal(0, Program.Run(["--write-icon", temp.Sub(name)], new StringWriter(), new StringWriter()));
+        var file = File.ReadAllBytes(temp.Sub(name));
+
+        Assert.Equal(expected, string.Join(' ', name.EndsWith(".ico") ? IcoEntries(file) : IcnsEntries(file)));
+    }
+
+    private static IEnumerable<string> IcoEntries(byte[] file)
+    {
+        Assert.Equal((0, 1), (BinaryPrimitives.ReadUInt16LittleEndian(file), BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(2))));
+        for (var i = 0; i < BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(4)); i++)
+        {
+            var entry = file.AsSpan(6 + 16 * i);
+            var side = PngSide(file.AsSpan((int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]), (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..])));
+            Assert.Equal(side & 0xFF, entry[0]);
+            yield return side.ToString();
+        }
+    }
+
+    private static IEnumerable<string> IcnsEntries(byte[] file)
+    {
+        Assert.Equal("icns", Encoding.ASCII.GetString(file, 0, 4));
+        Assert.Equal(file.Length, (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4)));
+        for (var at = 8; at < file.Length;)
+        {
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 4));
+            yield return $"{Encoding.ASCII.GetString(file, at, 4)}:{PngSide(file.AsSpan(at + 8, length - 8))}";
+            at += length;
+        }
+    }
+
+    // A square PNG's side, from its header.
+    private static int PngSide(ReadOnlySpan<byte> png)
+    {
+        Assert.True(png[..8].SequenceEqual(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }), "not a PNG");
+        var width = BinaryPrimitives.ReadInt32BigEndian(png[16..]);
+        Assert.Equal(width, BinaryPrimitives.ReadInt32BigEndian(png[20..]));
+        return width;
+    }
+
+    [Theory]
+    [InlineData("quillory.jpg", "the icon is a PNG, ICO or ICNS file")]
     [InlineData("blocker/quillory.png", "cannot make the folder")]
     public void An_icon_that_cannot_be_written_is_refused_with_the_reason(string name, string reason)
     {

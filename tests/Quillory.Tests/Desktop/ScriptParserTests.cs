@@ -32,6 +32,7 @@ public sealed class ScriptParserTests
     [InlineData("dump Level_3", "Dump \"Level_3\"")]
     [InlineData("board", "Board")]
     [InlineData("window 1280x720", "Window 1280,720")]
+    [InlineData("cells", "Cells")]
     [InlineData("store Best_12", "Store \"Best_12\"")]
     [InlineData("quit # and a comment", "Quit")]
     [InlineData("\twait 2\r", "Wait 2")]
