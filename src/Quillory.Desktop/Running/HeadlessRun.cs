@@ -25,7 +25,7 @@ public static class HeadlessRun
                     return ExitCodes.Failure;
                 }
                 var touch = pointer.Read(script.PointerDown, script.Position);
-                host.Frame(FrameInput.From(touch, script.Back, script.Keys, script.HeldKeys));
+                host.Frame(FrameInput.From(touch, script.Back, script.Keys, script.HeldKeys, script.Pad));
                 if (scene.QuitRequested)
                 {
                     return ExitCodes.Success;

@@ -5,7 +5,7 @@ namespace Quillory.Desktop;
 /// <summary>
 /// One parsed line of a script. Which fields mean something depends on the kind: a name (tap,
 /// dump, store, screenshot file), a number (wait seconds, frame count, alert code), a point
-/// (touch pixels, board cell), the touch phase and the keys.
+/// (touch pixels, board cell, window size), the touch phase, the keys and the pad's button.
 /// </summary>
 public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
 {
@@ -16,4 +16,5 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
     public TouchPhase Phase { get; init; }
     public Keys Keys { get; init; }
     public Keys HeldKeys { get; init; }
+    public PadButtons Pad { get; init; }
 }

@@ -9,6 +9,7 @@ public enum ScriptCommandKind
     TapCell,
     Back,
     Key,
+    Pad,
     Alert,
     Screenshot,
     Window,

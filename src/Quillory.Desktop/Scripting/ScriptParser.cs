@@ -120,6 +120,14 @@ public static class ScriptParser
                 }
 
                 return new ScriptCommand(number, ScriptCommandKind.Window) { Text = args[0], X = width, Y = height };
+            case "pad":
+                Expect(number, word, args, 1, "NAME");
+                if (!PadKeys.TryRead(args[0], out var button))
+                {
+                    throw new ScriptException(number, $"pad needs one of {PadKeys.Known} (got \"{args[0]}\")");
+                }
+
+                return new ScriptCommand(number, ScriptCommandKind.Pad) { Text = args[0], Pad = button };
             case "board":
                 Expect(number, word, args, 0, "");
                 return new ScriptCommand(number, ScriptCommandKind.Board);

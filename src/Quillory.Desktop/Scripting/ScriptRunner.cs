@@ -37,6 +37,7 @@ public sealed class ScriptRunner
     private Vector2 pointerPosition;
     private Keys keys;
     private Keys heldKeys;
+    private PadButtons pad;
 
     /// <param name="device">The scene's device, which shows the alerts a script answers; a scene may have none.</param>
     public ScriptRunner(Scene scene, IReadOnlyList<ScriptCommand> commands, TextWriter output, IScriptHost host, Device? device = null)
@@ -64,6 +65,7 @@ public sealed class ScriptRunner
         var back = false;
         keys = Keys.None;
         heldKeys = Keys.None;
+        pad = PadButtons.None;
         if (IsFinished)
         {
             return default;
@@ -89,7 +91,7 @@ public sealed class ScriptRunner
             }
         }
 
-        return new ScriptFrame(pointerDown || releasing, pointerDown, pointerPosition, back, keys, heldKeys);
+        return new ScriptFrame(pointerDown || releasing, pointerDown, pointerPosition, back, keys, heldKeys, pad);
     }
 
     /// <summary>Does the frame's part of a command that lasts; false when it has no more frames.</summary>
@@ -166,6 +168,9 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Key:
                 keys = c.Keys;
                 heldKeys = c.HeldKeys;
+                return false;
+            case ScriptCommandKind.Pad:
+                pad = c.Pad;
                 return false;
             case ScriptCommandKind.Alert:
                 answered = ScriptTargets.TryAnswer(device, c);

@@ -27,6 +27,7 @@ public sealed class WindowHost : IScriptHost
     private readonly StopSignals stop;
     private readonly PointerTracker pointer = new();
     private readonly WindowKeys keys = new();
+    private readonly WindowPad pad = new();
     private readonly FrameLog? measure = FrameLog.FromEnvironment();
     private readonly bool uncapped = FrameLog.UncappedFromEnvironment();
 
@@ -95,7 +96,7 @@ public sealed class WindowHost : IScriptHost
             var mode = new WindowMode(session.Preferences);
             try
             {
-                return Loop(frame, runner, sound, new WindowRest(keys, stop, exposed), mode);
+                return Loop(frame, runner, sound, new WindowRest(keys, pad, stop, exposed), mode);
             }
             finally
             {
@@ -127,7 +128,9 @@ public sealed class WindowHost : IScriptHost
             }
 
             keys.Collect();
+            pad.Collect(Raylib.GetTime());
             var (pressed, held, back) = keys.Take();
+            var (padPressed, padHeld) = pad.Take();
             var scripted = default(ScriptFrame);
             if (runner is not null)
             {
@@ -154,7 +157,7 @@ public sealed class WindowHost : IScriptHost
             var seconds = first ? 0 : rested ? now - last : Math.Min(now - last, MaxFrameSeconds);
             last = now;
             scene.Step((float)seconds * options.TimeScale,
-                FrameInput.From(touch, back || scripted.Back, pressed | scripted.Keys, held | scripted.HeldKeys));
+                FrameInput.From(touch, back || scripted.Back, pressed | scripted.Keys, held | scripted.HeldKeys, padPressed | scripted.Pad, padHeld));
             // What is drawn next must already be on disk.
             scene.CommitFrame();
 

@@ -8,9 +8,10 @@ namespace Quillory.Desktop;
 /// cannot be given a time to wake, so the rest sleeps in short slices (on the scene's bell, which
 /// another thread can ring), looks at the window's events after each and ends at the first sign of
 /// change: a key, the mouse moving or a button changing, a resize, the focus or the window shown
-/// again, part of it uncovered, a close or a stop asked for, or the scene's wake time reached.
+/// again, part of it uncovered, a close or a stop asked for, a gamepad's button (or a held
+/// direction's repeat), or the scene's wake time reached.
 /// </summary>
-internal sealed class WindowRest(WindowKeys keys, StopSignals stop, IUncoverWatch? exposed)
+internal sealed class WindowRest(WindowKeys keys, WindowPad pad, StopSignals stop, IUncoverWatch? exposed)
 {
     // Short enough that a change is answered within about a frame, long enough to cost nothing.
     private static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(15);
@@ -41,12 +42,13 @@ internal sealed class WindowRest(WindowKeys keys, StopSignals stop, IUncoverWatc
 
             Raylib.PollInputEvents();
             keys.Collect();
+            pad.Collect(Raylib.GetTime());
             if (Raylib.WindowShouldClose())
             {
                 CloseRequested = true;
                 return;
             }
-            if (keys.AnyPressed || stop.Requested || Raylib.IsWindowResized() || (bool)Raylib.IsWindowFocused() != focused
+            if (keys.AnyPressed || pad.AnyPressed || stop.Requested || Raylib.IsWindowResized() || (bool)Raylib.IsWindowFocused() != focused
                 || (bool)Raylib.IsWindowMinimized() != minimized || Buttons() != buttons || Raylib.GetMousePosition() != mouse
                 || exposed?.Happened() == true)
             {

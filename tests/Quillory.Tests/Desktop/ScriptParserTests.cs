@@ -33,6 +33,8 @@ public sealed class ScriptParserTests
     [InlineData("board", "Board")]
     [InlineData("window 1280x720", "Window 1280,720")]
     [InlineData("cells", "Cells")]
+    [InlineData("pad a", "Pad A")]
+    [InlineData("pad LeftShoulder", "Pad LeftShoulder")]
     [InlineData("store Best_12", "Store \"Best_12\"")]
     [InlineData("quit # and a comment", "Quit")]
     [InlineData("\twait 2\r", "Wait 2")]
@@ -78,6 +80,8 @@ public sealed class ScriptParserTests
     [InlineData("key", 1, "key needs NAME")]
     [InlineData("key Ctrl", 1, "key needs one of Left, Right")]
     [InlineData("key Left Right", 1, "key needs NAME")]
+    [InlineData("pad X", 1, "pad needs one of Up, Down, Left, Right, A, B, Start, LeftShoulder, RightShoulder")]
+    [InlineData("pad", 1, "pad needs NAME")]
     [InlineData("window 1280", 1, "window needs WIDTHxHEIGHT, each 100 to 8192")]
     [InlineData("window 99x800", 1, "window needs WIDTHxHEIGHT, each 100 to 8192")]
     [InlineData("window 450 800", 1, "window needs WIDTHxHEIGHT")]
@@ -95,6 +99,7 @@ public sealed class ScriptParserTests
         ScriptCommandKind.Tap or ScriptCommandKind.Dump or ScriptCommandKind.Store or ScriptCommandKind.Screenshot => $"{c.Kind} \"{c.Text}\"",
         ScriptCommandKind.Touch => $"{c.Kind} {c.Phase} {c.X},{c.Y}",
         ScriptCommandKind.TapCell or ScriptCommandKind.Window => $"{c.Kind} {c.X},{c.Y}",
+        ScriptCommandKind.Pad => $"{c.Kind} {c.Pad}",
         ScriptCommandKind.Key => c.HeldKeys == Quillory.Engine.Keys.None ? $"{c.Kind} {c.Keys}" : $"{c.Kind} {c.Keys} held {c.HeldKeys}",
         _ => c.Kind.ToString(),
     };
