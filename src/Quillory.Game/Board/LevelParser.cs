@@ -1,13 +1,14 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
 /// <summary>
 /// Reads one level file into a grid of colours (grid[column, row], row 0 at the top) and the
-/// level's tap target. Every position comes from the header's arithmetic alone: the parser
-/// never looks for line breaks and skips the two characters after the header and each row.
-/// The game reads through <see cref="TryParse"/>, which first refuses a file whose rows do not
-/// end in CR LF at those positions, so nothing is read shifted.
+/// level's tap target, through the rules library's one reader of the format: every position comes
+/// from the header's arithmetic alone, and a character that is no colour letter is an empty cell,
+/// logged. The game reads through <see cref="TryParse"/>, which first refuses a file whose rows do
+/// not end in CR LF at those positions, so nothing is read shifted.
 /// </summary>
 public sealed partial class LevelParser
 {
@@ -22,7 +23,7 @@ public sealed partial class LevelParser
 
     public int TapsToColmpleteLevel => mTapsToCompleteLevel;
 
-    public static string ResourceName(int level) => "Levels/Level#" + level.ToString("00");
+    public static string ResourceName(int level) => "Levels/" + LevelText.Name(level);
 
     /// <summary>
     /// Reads the level as it stands, trusting its header. A missing resource throws
@@ -41,41 +42,16 @@ public sealed partial class LevelParser
 
     private Tile.Color[,] Read(string text)
     {
-        var rows = Number(text, 0);
-        var columns = Number(text, 3);
-        mTapsToCompleteLevel = Number(text, 6);
-        var grid = new Tile.Color[columns, rows];
-        var p = 10;
-        for (var r = 0; r < rows; r++)
+        var cells = LevelText.Read(text, out mTapsToCompleteLevel, character => scene.Log("Charcater: " + character));
+        var grid = new Tile.Color[cells.GetLength(0), cells.GetLength(1)];
+        for (var c = 0; c < cells.GetLength(0); c++)
         {
-            for (var c = 0; c < columns; c++)
+            for (var r = 0; r < cells.GetLength(1); r++)
             {
-                var character = text[p + c];
-                var color = ColorOf(character);
-                if (color == Tile.Color.NONE)
-                {
-                    scene.Log("Charcater: " + character);
-                }
-
-                grid[c, r] = color;
+                grid[c, r] = (Tile.Color)cells[c, r];
             }
-            p += columns + 2;
         }
+
         return grid;
     }
-
-    private static int Number(string text, int at) => 10 * (text[at] - '0') + (text[at + 1] - '0');
-
-    public static Tile.Color ColorOf(char letter) => letter switch
-    {
-        'B' => Tile.Color.BLUE,
-        'C' => Tile.Color.CYAN,
-        'G' => Tile.Color.GREEN,
-        'O' => Tile.Color.ORANGE,
-        'P' => Tile.Color.PINK,
-        'U' => Tile.Color.PURPLE,
-        'R' => Tile.Color.RED,
-        'Y' => Tile.Color.YELLOW,
-        _ => Tile.Color.NONE,
-    };
 }

@@ -13,8 +13,6 @@ namespace Quillory.Tests.Content;
 [Collection(SceneCollection.Name)]
 public sealed class RulesAgreementTests
 {
-    private const string Letters = "BCGOPURY";
-
     private static readonly Gen<(int[,] Grid, uint Seed)> RandomBoards =
         from colours in Gen.Int[3, 5]
         from cells in Gen.Int[1, colours].Array[144]
@@ -28,7 +26,7 @@ public sealed class RulesAgreementTests
     private static void PlayBoth(int[,] grid, uint seed)
     {
         var rules = new RulesBoard(grid);
-        var game = new BoardScene(new LevelFiles().With(1, LevelText(grid)));
+        var game = new BoardScene(new LevelFiles().With(1, LevelOf(grid)));
         game.Play(1);
         var random = new Random((int)seed);
 
@@ -72,7 +70,7 @@ public sealed class RulesAgreementTests
     }
 
     private static string RowOf(RulesBoard board, int y) =>
-        new(Enumerable.Range(0, 12).Select(x => board[x, y] == 0 ? '.' : Letters[board[x, y] - 1]).ToArray());
+        new(Enumerable.Range(0, 12).Select(x => LevelText.LetterOf(board[x, y])).ToArray());
 
     private static int[,] ToGrid(int[] cells)
     {
@@ -85,6 +83,6 @@ public sealed class RulesAgreementTests
         return grid;
     }
 
-    private static string LevelText(int[,] grid) =>
+    private static string LevelOf(int[,] grid) =>
         LevelFiles.Level(99, Enumerable.Range(0, 12).Select(y => RowOf(new RulesBoard(grid), y)).ToArray());
 }

@@ -1,4 +1,3 @@
-using Quillory.LevelTool.Files;
 using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
@@ -26,7 +25,8 @@ internal static class Boards
             var y = Board.Side - rows.Length + r;
             for (var x = 0; x < rows[r].Length; x++)
             {
-                grid[x, y] = TileLetters.ColourOf(rows[r][x]) is var c and >= 0 ? c : throw new ArgumentException($"bad letter {rows[r][x]}");
+                var letter = rows[r][x];
+                grid[x, y] = letter == Quillory.Rules.LevelText.Empty ? 0 : Quillory.Rules.LevelText.ColourOf(letter) is var c and > 0 ? c : throw new ArgumentException($"bad letter {letter}");
             }
         }
 
@@ -42,7 +42,7 @@ internal static class Boards
             var line = new char[Board.Side];
             for (var x = 0; x < Board.Side; x++)
             {
-                line[x] = TileLetters.For(board[x, y]);
+                line[x] = Quillory.Rules.LevelText.LetterOf(board[x, y]);
             }
 
             lines[y] = new string(line);
@@ -52,5 +52,5 @@ internal static class Boards
     }
 
     public static string LevelText(int target, params string[] rows) =>
-        Quillory.LevelTool.Files.LevelText.Format(target, FromRows(rows));
+        Quillory.Rules.LevelText.Format(target, FromRows(rows));
 }
