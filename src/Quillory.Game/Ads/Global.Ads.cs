@@ -102,12 +102,10 @@ public sealed partial class Global
         // A skipped or failed video earns nothing and says nothing.
         if (result == PlacementResult.Finished)
         {
-            Screens.RewardedVideoAdRewardedEvent();
+            run.Screens.RewardedVideoAdRewardedEvent();
         }
     }
 
-    private void OnRewardedVideoRewarded() => Screens.RewardedVideoAdRewardedEvent();
-
     // The manager set the networks up, so a run that shows videos has one.
-    private UIManager Screens => run.Manager ?? throw new InvalidOperationException("A video was watched in a run without a screen manager.");
+    private void OnRewardedVideoRewarded() => run.Screens.RewardedVideoAdRewardedEvent();
 }

@@ -24,7 +24,7 @@ public sealed partial class UIManager
         // A hint's video pays for that hint and counts towards nothing else.
         else if (mVideoAdPlacement == HintPlacement)
         {
-            Board.RequestHint();
+            hint?.Request();
         }
 
         mVideoAdPlacement = "None";

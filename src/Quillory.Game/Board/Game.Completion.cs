@@ -11,7 +11,6 @@ public sealed partial class Game
     private void CompleteLevel()
     {
         global.StopInput = true;
-        mHintButton?.SetActive(false);
 
         var odd = mLevel % 2 != 0;
         m_Vombrel.SetActive(odd);
@@ -48,6 +47,7 @@ public sealed partial class Game
         m_Best.Text = global.GetLevelBest(mLevel).ToString();
 
         global.UnlockAchievementsAndPostScoreToLeaderboard();
+        Completed?.Invoke();
     }
 
     // A season opens when every level before it holds all its hearts. Every season still locked
@@ -123,7 +123,7 @@ public sealed partial class Game
         if (mCanShowRateUsAlert)
         {
             mCanShowRateUsAlert = false;
-            Screens.ShowRateUsAlert();
+            run.Screens.ShowRateUsAlert();
         }
         else
         {

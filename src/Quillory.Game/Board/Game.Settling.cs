@@ -86,31 +86,18 @@ public sealed partial class Game
     /// <summary>Rebuilds the cell index from the tiles' indices; the first tile in list order wins a cell.</summary>
     private void IndexCells()
     {
-        Array.Clear(mCells);
+        Array.Clear(cells);
         for (var t = mTiles.Count - 1; t >= 0; t--)
         {
             var tile = mTiles[t];
             if (InBoard(tile.xIndex, tile.yIndex))
             {
-                mCells[tile.yIndex * LevelParser.BoardSize + tile.xIndex] = tile;
+                cells[tile.yIndex * LevelParser.BoardSize + tile.xIndex] = tile;
             }
         }
     }
 
-    /// <summary>Copies the board as its tiles' indices stand into the rules' board.</summary>
-    private void MirrorBoard()
-    {
-        IndexCells();
-        for (var i = 0; i < LevelParser.BoardSize; i++)
-        {
-            for (var j = 0; j < LevelParser.BoardSize; j++)
-            {
-                mRules.Set(i, j, (int)(CellAt(i, j)?.TileColor ?? Tile.Color.NONE));
-            }
-        }
-    }
-
-    private Tile? CellAt(int i, int j) => InBoard(i, j) ? mCells[j * LevelParser.BoardSize + i] : null;
+    private Tile? CellAt(int i, int j) => InBoard(i, j) ? cells[j * LevelParser.BoardSize + i] : null;
 
     private static bool InBoard(int i, int j) => i >= 0 && i < LevelParser.BoardSize && j >= 0 && j < LevelParser.BoardSize;
 }

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Quillory.Engine;
-using Quillory.Platform;
 using Quillory.Rules;
 
 namespace Quillory.Game;
 
 /// <summary>
 /// The board controller on the board's object: it lays out a level on the 144 tile children,
-/// then runs the board one step per frame (taps, falling, closing, completion).
+/// then runs the board one step per frame (taps, falling, closing, completion). The rules'
+/// board decides what a tap removes and where the board comes to rest; the tiles are its
+/// picture and animate, one cell per pass, what it decided. What is added on the board (the
+/// hint, the lost-board notice, the keyboard's cursor) is a component of its own that meets it
+/// through the seam in <c>Game.Seam.cs</c>: a few events and the settled board.
 /// </summary>
 public sealed partial class Game : Component
 {
@@ -18,6 +21,8 @@ public sealed partial class Game : Component
     private const float DropStagger = 0.0375f;
     private const float HeartSeconds = 0.25f;
 
+    // The offsets the group's walk follows, in this order: left, below, right, above.
+    private readonly List<Point> mPoints = new(Rules.Board.Neighbours);
     private readonly List<Tile> mTiles = new(Cells);
     private readonly string mRaycastLayer = "Tile";
     private bool mCheckForVerticalTransition;
@@ -36,10 +41,6 @@ public sealed partial class Game : Component
     public readonly SceneObject m_Scoreboard;
     public readonly Notification m_Notification;
 
-    private readonly RunContext run;
-    private readonly SceneObject? mHintButton;
-    private readonly Global global;
-
     private int mSeason;
     private int mLevel;
     private int mTaps;
@@ -48,18 +49,27 @@ public sealed partial class Game : Component
     private int mTapsToCompleteLevel;
     private int mShowVideoCount;
 
+    private readonly RunContext run;
+    private readonly Global global;
+
+    // The board of the rules: set from the level at a build, and a tap's removal and settle are
+    // decided on it at once; the tiles catch up one pass at a time.
+    private readonly Rules.Board model = new();
     // Reused by every tap and every pass so the per-frame path allocates nothing.
-    private readonly List<Tile> mGroup = new(Cells);
-    private readonly Rules.Board mRules = new();
-    private readonly Rules.Tap[] mGroupCells = new Rules.Tap[Cells];
-    private readonly Tile?[] mCells = new Tile?[Cells];
+    private readonly List<Tile> group = new(Cells);
+    private readonly Tap[] groupCells = new Tap[Cells];
+    private readonly Tile?[] cells = new Tile?[Cells];
+
+    // The seam (Game.Seam.cs): the board as it last came to rest, whether a new rest is due to
+    // be told, how many rests there have been, and what else taps the board.
+    private SettledBoard? settled;
+    private bool settleDue;
+    private int settles;
+    private readonly List<IBoardTapSource> tapSources = new(2);
 
     /// <summary>The board's controller with every part it shows, as the board screen's and the scoreboard's builders made them.</summary>
-    public Game(
-        RunContext run, BoardScreenParts screen, ScoreboardParts scoreboard, Notification notification, KeyboardFocus? focus = null,
-        SceneObject? hintButton = null)
+    public Game(RunContext run, BoardScreenParts screen, ScoreboardParts scoreboard, Notification notification)
     {
-        mHintButton = hintButton;
         this.run = run;
         global = run.Global;
         m_Level = screen.Hud.Level;
@@ -67,17 +77,11 @@ public sealed partial class Game : Component
         m_Score = screen.Hud.Score;
         m_Multiplier = screen.Hud.Multiplier;
         m_Stars = screen.Hud.Stars;
-        m_HintMarks = screen.Hint.Marks;
-        m_HintStatus = screen.Hint.Status;
-        m_Lost = screen.Lost.Notice;
-        m_LostText = screen.Lost.Text;
-        CursorRing = screen.CursorRing;
         m_Best = scoreboard.Best;
         m_Vombrel = scoreboard.Vombrel;
         m_Quendrix = scoreboard.Quendrix;
         m_Scoreboard = scoreboard.Screen;
         m_Notification = notification;
-        Focus = focus;
     }
 
     /// <summary>
@@ -94,14 +98,19 @@ public sealed partial class Game : Component
             return false;
         }
 
+        for (var x = 0; x < LevelParser.BoardSize; x++)
+        {
+            for (var y = 0; y < LevelParser.BoardSize; y++)
+            {
+                model.Set(x, y, (int)grid[x, y]);
+            }
+        }
+
         LayOut(grid, onCompleteTarget);
-        HideLostNotice();
-        ForgetHint();
-        mOutlookDue = true;
-        Builds++;
+        settled = null;
+        settleDue = true;
 
         mLevelCompleted = false;
-        mHintButton?.SetActive(true);
         global.ShowAds = true;
         mSeason = season;
         mLevel = level;
@@ -127,6 +136,7 @@ public sealed partial class Game : Component
             global.BannerAd.Show();
         }
 
+        Built?.Invoke();
         return true;
     }
 
@@ -134,8 +144,9 @@ public sealed partial class Game : Component
     public void ClearGrid()
     {
         mTiles.Clear();
-        HideLostNotice();
-        ForgetHint();
+        settled = null;
+        settleDue = false;
+        Cleared?.Invoke();
     }
 
     // The serpentine walk: row 11 left to right, row 10 right to left, and so on up to row 0,
@@ -206,8 +217,6 @@ public sealed partial class Game : Component
 
         global.StopInput = false;
     }
-
-    private UIManager Screens => run.Manager ?? throw new InvalidOperationException("The scene has no screen manager.");
 
     private void ShowTaps() => m_Taps.Text = mTaps + " [" + mTapsToCompleteLevel + "]";
 }

@@ -41,6 +41,9 @@ public sealed class RunContext
     /// <summary>The screen manager; a scene built without one (a board on its own) has none.</summary>
     public UIManager? Manager => manager;
 
+    /// <summary>The screen manager, for a part that cannot do without one.</summary>
+    public UIManager Screens => manager ?? throw new InvalidOperationException("The scene has no screen manager.");
+
     /// <summary>
     /// Makes a new scene with its device and a run around them, current from here on. The scene
     /// is still to be built and loaded.

@@ -29,16 +29,4 @@ internal static class GameScreen
 
         return new GameScreenParts(screen, board, ScoreboardScreen.Build(parent), hint.Owner);
     }
-
-    /// <summary>
-    /// Attaches the board's controller to its object, with every part it shows, and the
-    /// scoreboard's view of it. Made after the screen manager and the keyboard's focus, so that
-    /// in every frame they read the input first.
-    /// </summary>
-    public static Game AttachBoard(RunContext run, GameScreenParts parts, Notification notification, KeyboardFocus? focus)
-    {
-        var board = parts.Board.Board.AddComponent(new Game(run, parts.Board, parts.Scoreboard, notification, focus, parts.HintButton));
-        ScoreboardScreen.AddView(parts.Scoreboard, board);
-        return board;
-    }
 }

@@ -17,10 +17,8 @@ public static class QuilloryGame
         camera.AddComponent<Camera>().Background = Art.Background;
         camera.AddComponent<FixedWidthCamera>();
 
-        // Their objects come first in the scene; their components come once the screens they use are
-        // built, and before the board's controller, so in every frame a tap on a button closes the gate
-        // before the board reads the same touch, and the keys are read after the manager's touches and
-        // before the board's own.
+        // The manager's and the focus's objects come first in the scene, so their components are
+        // found first by name; the components themselves are added below, in the frame's order.
         var managerObject = scene.CreateObject("UIManager");
         var focusObject = scene.CreateObject("Focus");
 
@@ -41,13 +39,22 @@ public static class QuilloryGame
         var rewards = RewardScreens.Build(screens, global, notification);
         var fader = StartCover.Build(screens);
 
-        var manager = managerObject.AddComponent(new UIManager(run, new ScreenSet
+        // The board and what is added on it, each taking the board (and its own view) when made.
+        // A new addition is a component in a folder of its own, made here from the board's events
+        // and its settled view, and added to the board's object in the frame order below.
+        var board = new Game(run, game.Board, game.Scoreboard, notification);
+        var lost = new LostWatch(board, game.Board.Lost);
+        var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton);
+
+        var manager = new UIManager(run, new ScreenSet
         {
             MainMenu = mainMenu,
             Help = help,
             Seasons = seasons,
             SeasonLevels = seasonLevels,
             Game = game.Screen,
+            Board = board,
+            Hint = hint,
             Scoreboard = game.Scoreboard.Screen,
             PlayGames = playGames,
             Multiplier = rewards.Multiplier,
@@ -56,9 +63,29 @@ public static class QuilloryGame
             Fader = fader,
             Notification = notification,
             Settings = settingsMenu,
-        }, options));
-        var focus = focusObject.AddComponent(new KeyboardFocus(run, manager));
-        focus.Board = GameScreen.AttachBoard(run, game, notification, focus);
+        }, options);
+        var focus = new KeyboardFocus(run, manager, board);
+        var cursor = new BoardCursor(board, focus, game.Board.CursorRing);
+
+        // The frame's order: each component reads the frame after every one added before it.
+        // The screen manager first: Back comes before everything, and a tap on a button closes
+        // the gate before anything below reads the same touch.
+        managerObject.AddComponent(manager);
+        // The keys after the manager's touches: Tab and Enter on a button act before the board
+        // sees the same keys, so a key that moves the focus off the board does not move its cursor.
+        focusObject.AddComponent(focus);
+        // The cursor before the board: an arrow moves it before the board reads Enter under it.
+        var boardObject = game.Board.Board;
+        boardObject.AddComponent(cursor);
+        // The hint's pulse before the board: the frame counts towards its three seconds before a
+        // tap in the board's step ends it. When a search starts is the board's step's to say
+        // (after the frame's tap), not this order.
+        boardObject.AddComponent(hint);
+        boardObject.AddComponent(board);
+        // After the board: the scoreboard copies what the completion wrote in the board's step.
+        ScoreboardScreen.AddView(game.Scoreboard, board);
+        // The notice only follows the board's events; it has no frame of its own.
+        boardObject.AddComponent(lost);
 
         scene.Load();
         var preferences = run.Preferences;

@@ -10,7 +10,7 @@ public sealed class Notification(RunContext run) : Component
     public void ShowNotification(string heading, string message)
     {
         var text = string.Format("{0} {1}", heading, message.Replace("\n", ""));
-        (run.Manager ?? throw new InvalidOperationException("The scene has no screen manager.")).ShowToast(text);
+        run.Screens.ShowToast(text);
         run.Global.ShowAds = false;
     }
 }

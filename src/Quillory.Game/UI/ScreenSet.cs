@@ -12,8 +12,14 @@ public sealed record ScreenSet
     /// <summary>The level selection of every season of the layout, the first season's first.</summary>
     public required IReadOnlyList<SceneObject> SeasonLevels { get; init; }
 
-    /// <summary>The board screen; the board's controller on it is found when first needed.</summary>
+    /// <summary>The board screen.</summary>
     public required SceneObject Game { get; init; }
+
+    /// <summary>The board's controller on the board screen; a scene without a board has none.</summary>
+    public Game? Board { get; init; }
+
+    /// <summary>The board's hint, which the hint button asks for; a scene may go without one.</summary>
+    public BoardHint? Hint { get; init; }
 
     public required SceneObject Scoreboard { get; init; }
     public required SceneObject PlayGames { get; init; }

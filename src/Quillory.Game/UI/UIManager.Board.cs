@@ -6,19 +6,7 @@ namespace Quillory.Game;
 // The rows that build, rebuild and leave the board.
 public sealed partial class UIManager
 {
-    // Made after the manager, so that it reads the input after it; found on the board screen when first needed.
-    private Game Board => mBoard ??= FindBoard(m_Game) ?? throw new InvalidOperationException("The board screen has no board.");
-
-    private static Game? FindBoard(SceneObject screen)
-    {
-        var game = screen.GetComponent<Game>();
-        for (var i = 0; game is null && i < screen.Children.Count; i++)
-        {
-            game = FindBoard(screen.Children[i]);
-        }
-
-        return game;
-    }
+    private Game Board => board ?? throw new InvalidOperationException("The board screen has no board.");
 
     private void StartLevel(int level)
     {

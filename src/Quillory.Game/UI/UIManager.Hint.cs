@@ -14,15 +14,14 @@ public sealed partial class UIManager
     private void OfferHint()
     {
         OpenGate();
-        var board = Board;
-        if (!board.CanHint)
+        if (hint is null || !hint.CanHint)
         {
             return;
         }
 
-        if (board.Hint != Game.HintState.None || !global.IsAdsEnabled() || board.IsLost)
+        if (hint.State != HintState.None || hint.IsFree)
         {
-            board.RequestHint();
+            hint.Request();
             return;
         }
         RewardedVideo(HintPlacement);

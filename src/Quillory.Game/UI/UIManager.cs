@@ -40,7 +40,8 @@ public sealed partial class UIManager : Component
     // The level selection of each season, the first season's first.
     private readonly SceneObject[] mSeasonScreens;
 
-    private Game? mBoard;
+    private readonly Game? board;
+    private readonly BoardHint? hint;
 
     /// <summary>The screen manager of a run, which tells the run it is there.</summary>
     public UIManager(RunContext run, ScreenSet screens, GameOptions? options = null)
@@ -66,14 +67,20 @@ public sealed partial class UIManager : Component
         m_Fader = screens.Fader;
         m_Notification = screens.Notification;
         SettingsMenu = screens.Settings;
+        board = screens.Board;
+        hint = screens.Hint;
+        if (hint is not null)
+        {
+            hint.NoWayFound += OfferRestart;
+        }
+
         mOptions = options ?? new GameOptions();
         mStartLevel = mOptions.StartLevel ?? 0;
         run.Attach(this);
     }
 
     /// <summary>The current run's (see <see cref="RunContext.Current"/>).</summary>
-    public static UIManager Instance =>
-        RunContext.Current.Manager ?? throw new InvalidOperationException("The scene has no screen manager.");
+    public static UIManager Instance => RunContext.Current.Screens;
 
     // The Parts' names for the first three seasons' level selections.
     public SceneObject m_Season1 => mSeasonScreens[0];

@@ -12,6 +12,12 @@ public sealed class Board
     /// <summary>The fewest tiles a tap removes.</summary>
     public const int MinGroup = Cells.MinGroup;
 
+    /// <summary>
+    /// The four cells next to a cell, in the order a group is walked: left, below, right, above.
+    /// A group's cells come breadth first from the tapped one in this order.
+    /// </summary>
+    public static IReadOnlyList<Point> Neighbours { get; } = [new(-1, 0), new(0, 1), new(1, 0), new(0, -1)];
+
     private readonly short[] queue = new short[Cells.Count];
 
     internal byte[] Raw { get; }
@@ -82,9 +88,17 @@ public sealed class Board
     /// Writes the cells of the group the cell belongs to into <paramref name="cells"/> (room for 144 is
     /// always enough) and returns how many there are; 0 for an empty cell. The board is left as it was.
     /// </summary>
-    public int Group(int x, int y, Span<Tap> cells)
+    public int Group(int x, int y, Span<Tap> cells) => Group(x, y, Neighbours, cells);
+
+    /// <summary>
+    /// The same, walking the group breadth first from the cell and looking at each cell's
+    /// neighbours in the order of <paramref name="walk"/> (the four offsets beside a cell, each
+    /// once): that order is the order the cells come in.
+    /// </summary>
+    public int Group(int x, int y, IReadOnlyList<Point> walk, Span<Tap> cells)
     {
-        var size = Cells.CollectGroup(Raw, Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y))), queue);
+        var size = Cells.CollectGroup(Raw, Cells.Index(CheckSide(x, nameof(x)), CheckSide(y, nameof(y))), queue,
+            Cells.NeighboursInOrder(walk));
         if (cells.Length < size)
         {
             throw new ArgumentException($"the group has {size} cells, more than the {cells.Length} given room", nameof(cells));

@@ -10,8 +10,8 @@ internal static class Cells
     public const int Count = Side * Side;
     public const int MinGroup = 3;
 
-    /// <summary>Neighbour indices in the order left, below, right, above; -1 off the board.</summary>
-    private static readonly short[] neighbours = BuildNeighbours();
+    /// <summary>Neighbour indices in the order of <see cref="Board.Neighbours"/>; -1 off the board.</summary>
+    private static readonly short[] neighbours = BuildNeighbours(Board.Neighbours);
 
     public static int Index(int x, int y) => x * Side + y;
 
@@ -19,7 +19,32 @@ internal static class Cells
 
     public static int Y(int index) => index % Side;
 
-    private static short[] BuildNeighbours()
+    /// <summary>
+    /// The neighbour table for a walk that looks at the four neighbours in this order; the
+    /// board's own order has its table made once.
+    /// </summary>
+    public static short[] NeighboursInOrder(IReadOnlyList<Point> walk)
+    {
+        // Asked at every tap of the game: plain loops, nothing allocated for the board's own order.
+        var same = walk.Count == 4;
+        var seen = 0;
+        for (var k = 0; k < walk.Count && k < 4; k++)
+        {
+            var p = walk[k];
+            var side = p.X == -1 && p.Y == 0 ? 1 : p.X == 1 && p.Y == 0 ? 2 : p.X == 0 && p.Y == -1 ? 4 : p.X == 0 && p.Y == 1 ? 8 : 0;
+            seen |= side;
+            same &= p.X == Board.Neighbours[k].X && p.Y == Board.Neighbours[k].Y;
+        }
+
+        if (walk.Count != 4 || seen != 15)
+        {
+            throw new ArgumentException("a group is walked along the four cells beside a cell, each once", nameof(walk));
+        }
+
+        return same ? neighbours : BuildNeighbours(walk);
+    }
+
+    private static short[] BuildNeighbours(IReadOnlyList<Point> walk)
     {
         var table = new short[Count * 4];
         for (var x = 0; x < Side; x++)
@@ -27,10 +52,11 @@ internal static class Cells
             for (var y = 0; y < Side; y++)
             {
                 var at = Index(x, y) * 4;
-                table[at] = (short)(x > 0 ? Index(x - 1, y) : -1);
-                table[at + 1] = (short)(y < Side - 1 ? Index(x, y + 1) : -1);
-                table[at + 2] = (short)(x < Side - 1 ? Index(x + 1, y) : -1);
-                table[at + 3] = (short)(y > 0 ? Index(x, y - 1) : -1);
+                for (var k = 0; k < 4; k++)
+                {
+                    var (nx, ny) = (x + walk[k].X, y + walk[k].Y);
+                    table[at + k] = (short)(nx is >= 0 and < Side && ny is >= 0 and < Side ? Index(nx, ny) : -1);
+                }
             }
         }
 
@@ -43,7 +69,10 @@ internal static class Cells
     /// Collects the group of the cell into <paramref name="queue"/> (breadth first) and returns its size;
     /// 0 for an empty cell. The board is left as it was.
     /// </summary>
-    public static int CollectGroup(byte[] cells, int start, short[] queue)
+    public static int CollectGroup(byte[] cells, int start, short[] queue) => CollectGroup(cells, start, queue, neighbours);
+
+    /// <summary>The same walk, looking at each cell's neighbours in the order of a table from <see cref="NeighboursInOrder"/>.</summary>
+    public static int CollectGroup(byte[] cells, int start, short[] queue, short[] neighbours)
     {
         var colour = cells[start];
         if (colour == 0)

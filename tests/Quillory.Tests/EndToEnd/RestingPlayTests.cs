@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Game;
 using Quillory.Tests.Engine;
 using Quillory.Tests.UI;
 
@@ -48,17 +49,17 @@ public sealed class RestingPlayTests
         Assert.True(run.Host.Tap("Game_Hint"));
 
         rest.Run(1);
-        var shown = (run.Board.Hint, run.Events("hint").Count);
+        var shown = (run.Hint.State, run.Events("hint").Count);
         var before = rest.Frames;
         rest.Run(1.5);
-        var pulsing = (run.Board.Hint, rest.Frames - before);
+        var pulsing = (run.Hint.State, rest.Frames - before);
         rest.Run(2);
         var after = rest.Frames;
         rest.Run(5);
 
-        Assert.Equal((Quillory.Game.Game.HintState.Showing, 1), shown);
-        Assert.Equal((Quillory.Game.Game.HintState.Showing, 90), pulsing);
-        Assert.Equal(Quillory.Game.Game.HintState.None, run.Board.Hint);
+        Assert.Equal((HintState.Showing, 1), shown);
+        Assert.Equal((HintState.Showing, 90), pulsing);
+        Assert.Equal(HintState.None, run.Hint.State);
         Assert.InRange(rest.Frames - after, 1, 10);
     }
 

@@ -143,4 +143,30 @@ public class BoardRulesTests
         Assert.True(found.SequenceEqual([new Tap(4, 9), new Tap(4, 10), new Tap(5, 10), new Tap(5, 11)]) && board.SameAs(Boards.FromRows("....B.......", "....BBC.....", "...CCB......")),
             string.Join(" ", found));
     }
+
+    // A plus of blues round (5, 10): the walk takes the neighbours in the order it is given.
+    [Theory]
+    [InlineData("left, below, right, above (the board's own)", "-1,0 0,1 1,0 0,-1", "5,10 4,10 5,11 6,10 5,9")]
+    [InlineData("above, right, below, left", "0,-1 1,0 0,1 -1,0", "5,10 5,9 6,10 5,11 4,10")]
+    public void AGroupIsWalkedBreadthFirstInTheOrderOfItsWalk(string because, string walk, string expected)
+    {
+        var board = Boards.FromRows(".....B......", "....BBB.....", ".....B......");
+        var cells = new Tap[144];
+
+        var size = board.Group(5, 10, Walk(walk), cells);
+
+        Assert.True(string.Join(" ", cells[..size]) == expected, $"{because}: {string.Join(" ", cells[..size])}");
+    }
+
+    [Theory]
+    [InlineData("0,1 0,1 1,0 -1,0")]
+    [InlineData("1,1 0,1 1,0 -1,0")]
+    [InlineData("0,1 1,0 -1,0")]
+    public void AWalkThatIsNotTheFourCellsBesideACellEachOnceIsRefused(string walk)
+    {
+        Assert.Throws<ArgumentException>(() => Boards.FromRows("....BBB.....").Group(4, 11, Walk(walk), new Tap[144]));
+    }
+
+    private static List<Point> Walk(string offsets) =>
+        offsets.Split(' ').Select(p => p.Split(',')).Select(p => new Point(int.Parse(p[0]), int.Parse(p[1]))).ToList();
 }

@@ -24,7 +24,7 @@ public sealed class BoardKeyboardTests
             Key(run, key);
         }
 
-        Assert.Equal((x, y), run.Board.Cursor);
+        Assert.Equal((x, y), run.Cursor.Cell);
         Assert.True(run.Object("Board-Cursor").ActiveSelf);
     }
 
@@ -45,7 +45,7 @@ public sealed class BoardKeyboardTests
             Key(run, key);
         }
 
-        Assert.Equal((TinyLevels.X, TinyLevels.Y), run.Board.Cursor);
+        Assert.Equal((TinyLevels.X, TinyLevels.Y), run.Cursor.Cell);
         Key(run, "Enter");
         Assert.Equal(1, run.Board.Taps);
         Assert.Equal(TinyLevels.Score, run.Board.Score);
@@ -64,11 +64,13 @@ public sealed class BoardKeyboardTests
         Assert.True(run.Object("Focus-Ring").ActiveSelf);
 
         AssertWalk(run, "Shift+Tab=Game_Restart");
+        var builds = 0;
+        run.Board.Built += () => builds++;
         Key(run, "Enter");
         run.AwaitGate();
         run.Host.Frame();
         Assert.Equal("Board", Focused(run));
-        Assert.Equal(2, run.Board.Builds);
+        Assert.Equal(1, builds);
     }
 
     [Fact]
@@ -80,7 +82,7 @@ public sealed class BoardKeyboardTests
         run.TapTile(TinyLevels.X, TinyLevels.Y);
         Assert.False(run.Object("Board-Cursor").ActiveSelf);
         Key(run, "Left");
-        Assert.Equal((4, 6), run.Board.Cursor);
+        Assert.Equal((4, 6), run.Cursor.Cell);
         Assert.True(run.Object("Board-Cursor").ActiveSelf);
     }
 

@@ -35,6 +35,8 @@ internal sealed class GameRun
     public HeadlessHost Host { get; }
     public UIManager Manager => Run.Manager!;
     public Quillory.Game.Game Board => Scene.FindComponent<Quillory.Game.Game>()!;
+    public BoardHint Hint => Scene.FindComponent<BoardHint>()!;
+    public BoardCursor Cursor => Scene.FindComponent<BoardCursor>()!;
     public bool GateOpen => !Run.Global.StopInput;
 
     /// <summary>Runs the start-up until the main menu answers taps.</summary>

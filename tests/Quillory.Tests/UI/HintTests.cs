@@ -78,7 +78,7 @@ public sealed class HintTests
         Assert.Equal(Thinking, run.Text("Hint_Status"));
 
         run.Host.Frame();
-        Assert.Equal(Quillory.Game.Game.HintState.Searching, run.Board.Hint);
+        Assert.Equal(HintState.Searching, run.Hint.State);
         Assert.Empty(run.Events("hint"));
 
         run.Host.Frame();
@@ -108,7 +108,7 @@ public sealed class HintTests
         run.TapTile(4, 11);
         Assert.True(run.Host.RunUntil(() => run.Board.Taps == 1, 1));
         Assert.Equal("", Marked(run));
-        Assert.Equal(Quillory.Game.Game.HintState.None, run.Board.Hint);
+        Assert.Equal(HintState.None, run.Hint.State);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class HintTests
         Assert.Equal(1, run.Board.Taps);
         Assert.Empty(run.Events("hint"));
         Assert.Null(run.Scene.FindActive("Hint_Status"));
-        Assert.Equal(Quillory.Game.Game.HintState.None, run.Board.Hint);
+        Assert.Equal(HintState.None, run.Hint.State);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class HintTests
 
         Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted && run.GateOpen, 5));
         Assert.Null(run.Scene.FindActive("Hint_Status"));
-        Assert.Equal(Quillory.Game.Game.HintState.None, run.Board.Hint);
+        Assert.Equal(HintState.None, run.Hint.State);
         Assert.Empty(run.Events("hint"));
         Assert.Null(run.Scene.FindActive("Game_Hint"));
 

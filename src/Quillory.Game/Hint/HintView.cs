@@ -29,7 +29,7 @@ internal static class HintView
 
         marks.SetActive(false);
 
-        var status = SceneKit.Label(screen, "Hint_Status", Game.ThinkingText, 0f, statusY, 0.2f, StatusOrder, Art.TextDim);
+        var status = SceneKit.Label(screen, "Hint_Status", BoardHint.ThinkingText, 0f, statusY, 0.2f, StatusOrder, Art.TextDim);
         status.Owner.SetActive(false);
         return new HintParts(marks, status);
     }

@@ -11,27 +11,34 @@ namespace Quillory.Game;
 /// board's buttons (<see cref="FocusTargets"/>) and back to the board. Each screen remembers
 /// where its focus was. Nothing is drawn while the player is on the mouse.
 /// </summary>
-public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component, IWakeSource
+public sealed class KeyboardFocus : Component, IWakeSource
 {
+    private readonly RunContext run;
     private readonly Dictionary<string, string> remembered = new(StringComparer.Ordinal);
-    private readonly FocusTargets targets = new(run.Scene);
+    private readonly FocusTargets targets;
     private FocusRing? ring;
     private SceneObject? focused;
     private SceneObject? pressed;
     private string layer = "";
-    private int boardBuilds = -1;
+    private bool boardBuilt;
 
-    public UIManager Manager { get; } = manager;
-
-    /// <summary>
-    /// The board, once its controller is made (after this, so the focus reads the keys before the
-    /// board does); a scene may go without one.
-    /// </summary>
-    public Game? Board
+    /// <summary>The focus of a run's screens, and of its board when the scene has one.</summary>
+    public KeyboardFocus(RunContext run, UIManager manager, Game? board = null)
     {
-        get => targets.Board;
-        set => targets.Board = value;
+        this.run = run;
+        Manager = manager;
+        targets = new FocusTargets(run.Scene, board);
+        if (board is not null)
+        {
+            board.Built += OnBoardBuilt;
+        }
     }
+
+    public UIManager Manager { get; }
+
+    private void OnBoardBuilt() => boardBuilt = true;
+
+    public Game? Board => targets.Board;
 
     /// <summary>The board has the focus: the arrows move its cursor and Enter taps the cell under it.</summary>
     public bool OnBoard => focused is not null && Board is not null && focused == Board.Owner;
@@ -71,10 +78,10 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
             focused = remembered.TryGetValue(layer, out var name) ? targets.Find(name) : null;
             focused ??= targets.First;
         }
-        if (Board is not null && Board.Builds != boardBuilds)
+        if (boardBuilt)
         {
-            boardBuilds = Board.Builds;
-            if (layer == FocusTargets.BoardLayer && targets.BoardInPlay())
+            boardBuilt = false;
+            if (layer == FocusTargets.BoardLayer && targets.BoardInPlay() && Board is not null)
             {
                 focused = Board.Owner;
             }
@@ -93,7 +100,7 @@ public sealed class KeyboardFocus(RunContext run, UIManager manager) : Component
     /// </summary>
     public void PlanWake(ref WakePlan plan)
     {
-        if (pressed is not null || Manager.RaycastLayer != layer || (Board is not null && Board.Builds != boardBuilds)
+        if (pressed is not null || Manager.RaycastLayer != layer || boardBuilt
             || (focused is not null && !targets.IsTarget(focused)))
         {
             plan.NeedNextFrame();

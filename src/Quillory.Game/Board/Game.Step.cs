@@ -1,5 +1,5 @@
 using Quillory.Engine;
-using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
@@ -12,15 +12,8 @@ public sealed partial class Game : IWakeSource
     // or a tile is animating; complete an emptied board; settle; read a tap.
     protected override void OnUpdate(in Frame frame)
     {
-        FollowCursor(frame.Input);
         // An empty list would read as an emptied board: there is no board before the first build.
-        if (mTiles.Count == 0)
-        {
-            return;
-        }
-
-        AdvanceHint(frame.DeltaTime);
-        if (mLevelCompleted)
+        if (mTiles.Count == 0 || mLevelCompleted)
         {
             return;
         }
@@ -33,8 +26,6 @@ public sealed partial class Game : IWakeSource
         mLevelCompleted = !AnyColored();
         if (mLevelCompleted)
         {
-            // A hint asked for while the last group went has nothing left to show.
-            CancelHint();
             CompleteLevel();
             return;
         }
@@ -53,45 +44,37 @@ public sealed partial class Game : IWakeSource
         }
     }
 
-    // The board has settled: say so if it is lost, read the tap, and only then start a hint
-    // search, so a tap in this frame that removes a group cancels the hint before it begins.
+    // The board has settled. Once per settle its view is made and told (the lost-board notice
+    // reads it before the tap, as the player sees the board); then the tap of this frame is
+    // read; and only then is the board told to be awaiting a tap, so nothing starts work on a
+    // board (a hint's search) that this frame's tap has already changed.
     private void ReadSettledBoard(in InputSnapshot input)
     {
-        if (mOutlookDue)
+        if (settleDue)
         {
-            CheckOutlook();
+            settleDue = false;
+            settled = new SettledBoard(model.Clone(), ++settles);
+            Settled?.Invoke(settled);
         }
 
         ProcessInput(input);
-        if (mHint == HintState.Wanted)
+        if (settled is not null)
         {
-            StartHintSearch();
+            AwaitingTap?.Invoke(settled);
         }
     }
 
     // The frame step above in the form of a question: would the next update do something of its
-    // own? Moving tiles are tweens, which keep the scene awake themselves; a pulsing hint (while
-    // it can be seen), a pass or a look at the settled board due, a hint waiting for the board to
-    // settle, or an emptied board waiting for its completion is the board's own work. A hint
-    // being worked out needs nothing: its answer wakes the scene when it comes.
+    // own? Moving tiles are tweens, which keep the scene awake themselves; a pass or a settle to
+    // tell is the board's own work, and so is an emptied board waiting for its completion.
     public void PlanWake(ref WakePlan plan)
     {
-        if (mTiles.Count == 0)
+        if (mTiles.Count == 0 || mLevelCompleted || global.StopInput)
         {
             return;
         }
 
-        if (mHint == HintState.Showing && !run.Device.IsOverlayOpen)
-        {
-            plan.NeedNextFrame();
-        }
-
-        if (mLevelCompleted || global.StopInput)
-        {
-            return;
-        }
-
-        if (mCheckForVerticalTransition || mCheckForHorizontalTransition || mOutlookDue || mHint == HintState.Wanted || !AnyColored())
+        if (mCheckForVerticalTransition || mCheckForHorizontalTransition || settleDue || !AnyColored())
         {
             plan.NeedNextFrame();
         }
@@ -99,31 +82,50 @@ public sealed partial class Game : IWakeSource
 
     private void ProcessInput(in InputSnapshot input)
     {
-        var touched = TileUnderCursor(input) ?? TouchedTile(input);
-        if (touched is null)
+        if (!TryTakeTap(input, out var x, out var y))
         {
             return;
         }
 
         // What a group is comes from the rules; the tiles only carry it out, one cell at a time.
-        MirrorBoard();
-        var size = mRules.Group(touched.xIndex, touched.yIndex, mGroupCells);
-        mGroup.Clear();
+        var size = model.Group(x, y, mPoints, groupCells);
+        if (size < Rules.Board.MinGroup)
+        {
+            return;
+        }
+
+        IndexCells();
+        group.Clear();
         for (var g = 0; g < size; g++)
         {
-            var tile = CellAt(mGroupCells[g].X, mGroupCells[g].Y);
-            if (tile is not null)
+            if (CellAt(groupCells[g].X, groupCells[g].Y) is { } tile)
             {
-                mGroup.Add(tile);
+                group.Add(tile);
             }
         }
 
-        if (mGroup.Count >= Rules.Board.MinGroup)
+        var color = (Tile.Color)model[x, y];
+        model.TryTap(x, y, out _);
+        Remove(group);
+        group.Clear();
+        GroupRemoved?.Invoke(new GroupRemoval(new Tap(x, y), color, size, mTaps));
+    }
+
+    // A tap source first (the keyboard's cursor), then the finger; only a cell with a tile counts.
+    private bool TryTakeTap(in InputSnapshot input, out int x, out int y)
+    {
+        for (var s = 0; s < tapSources.Count; s++)
         {
-            Remove(mGroup);
+            if (tapSources[s].TryTakeTap(input, out var cell) && model[cell.X, cell.Y] != 0)
+            {
+                (x, y) = (cell.X, cell.Y);
+                return true;
+            }
         }
 
-        mGroup.Clear();
+        var touched = TouchedTile(input);
+        (x, y) = touched is null ? (-1, -1) : (touched.xIndex, touched.yIndex);
+        return touched is not null;
     }
 
     private Tile? TouchedTile(in InputSnapshot input)
@@ -153,8 +155,8 @@ public sealed partial class Game : IWakeSource
 
         mCheckForVerticalTransition = true;
         mCheckForHorizontalTransition = true;
-        mOutlookDue = true;
-        CancelHint();
+        settled = null;
+        settleDue = true;
 
         // Taps up to the target keep all three hearts; each of the next three costs one, right to left.
         var before = mTaps;
@@ -172,8 +174,7 @@ public sealed partial class Game : IWakeSource
             LoseHeart(0);
         }
 
-        var n = group.Count;
-        mScore = ScoreAfter(mScore, n, global.GetScoreMultiplier());
+        mScore = Scoring.After(mScore, group.Count, global.GetScoreMultiplier());
 
         ShowTaps();
         m_Score.Text = mScore.ToString();
@@ -188,27 +189,6 @@ public sealed partial class Game : IWakeSource
             Scene.Tweens.ScaleLocalXY(m_Stars[index], 0f, 0f, HeartLossSeconds).Ease(Easing.Linear);
         }
     }
-
-    /// <summary>
-    /// The score after removing a group: its size times the multiplier times 100, plus the bonus.
-    /// Summed wide and held at the ends of an int, so a large stored multiplier cannot wrap it.
-    /// </summary>
-    internal static int ScoreAfter(int score, int groupSize, int multiplier)
-    {
-        var sum = score + (long)groupSize * multiplier * 100 + (long)groupSize * BonusPerTile(groupSize);
-        return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
-    }
-
-    /// <summary>The bonus each removed tile earns, by the size of its group; the multiplier does not apply.</summary>
-    internal static int BonusPerTile(int groupSize) => groupSize switch
-    {
-        <= 5 => 10,
-        <= 10 => 30,
-        <= 15 => 50,
-        <= 20 => 70,
-        <= 25 => 90,
-        _ => 100,
-    };
 
     private bool AnyInTransition()
     {

@@ -7,7 +7,7 @@ namespace Quillory.Game;
 /// reading order, and on the board screen the board itself first, then the lost-board notice's
 /// buttons while it shows, then the board's own. Gathered only when a key needs them.
 /// </summary>
-internal sealed class FocusTargets(Scene scene)
+internal sealed class FocusTargets(Scene scene, Game? board)
 {
     public const string BoardLayer = "Game";
 
@@ -18,7 +18,7 @@ internal sealed class FocusTargets(Scene scene)
     /// <summary>The layer whose buttons answer now.</summary>
     public string Layer { get; set; } = "";
 
-    public Game? Board { get; set; }
+    public Game? Board { get; } = board;
 
     public List<SceneObject> Items => items;
 
@@ -80,7 +80,7 @@ internal sealed class FocusTargets(Scene scene)
     /// notice leaves it in play, since the groups left can still be tapped.
     /// </summary>
     public bool BoardInPlay() =>
-        Board is not null && Board.Tiles.Count > 0 && !Board.LevelCompleted && Board.m_Scoreboard is not { ActiveInHierarchy: true };
+        Board is not null && Board.InPlay && Board.m_Scoreboard is not { ActiveInHierarchy: true };
 
     private bool IsButton(SceneObject o) =>
         o.Layer == Layer && o.ActiveInHierarchy && o.GetComponent<BoxCollider2D>() is { Enabled: true };

@@ -22,7 +22,7 @@ internal static class LostNotice
         // panel lets them show through: the tiles left always sit at the bottom, right under it.
         SceneKit.Image(notice, "Board-Lost-Panel", Panel, 0f, 0f, PanelOrder);
 
-        var text = SceneKit.Label(notice, "Board-Lost-Text", Game.NoGroupLeftText, 0f, 0.32f, 0.2f, ItemOrder, Art.Text,
+        var text = SceneKit.Label(notice, "Board-Lost-Text", LostWatch.NoGroupLeftText, 0f, 0.32f, 0.2f, ItemOrder, Art.Text,
             bold: true);
         SceneKit.Button(notice, "Lost_Restart", GameScreen.Layer, "Restart", -0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.22f);

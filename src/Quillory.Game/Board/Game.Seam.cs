@@ -1,0 +1,71 @@
+namespace Quillory.Game;
+
+// What the additions on the board (the hint, the lost-board notice, the keyboard's cursor, and
+// whatever comes next) may know of it: a few events, the board as it last settled, and a way to
+// tap it. They never reach into the tiles or the counts; the script runner and the tests read
+// the rest below.
+public sealed partial class Game
+{
+    /// <summary>A level has been laid out (its tiles start to drop in); nothing has settled on it yet.</summary>
+    public event Action? Built;
+
+    /// <summary>The board was abandoned: the player left it or it is about to be built again.</summary>
+    public event Action? Cleared;
+
+    /// <summary>A tap removed a group; its tiles have started to shrink and the board to settle.</summary>
+    public event Action<GroupRemoval>? GroupRemoved;
+
+    /// <summary>
+    /// The board has come to rest after a build or a removal, once per rest, before the tap of
+    /// that frame is read: the view is the board the player now sees.
+    /// </summary>
+    public event Action<SettledBoard>? Settled;
+
+    /// <summary>
+    /// Every frame the settled board waits for a tap, after that frame's tap has been read and
+    /// removed nothing: the one place to start work on the settled board, since no tap of this
+    /// frame can change it any more.
+    /// </summary>
+    public event Action<SettledBoard>? AwaitingTap;
+
+    /// <summary>The board was found empty and the level's completion has run (the scoreboard is fading in).</summary>
+    public event Action? Completed;
+
+    /// <summary>The board as it last came to rest; none while it settles, before the first rest of a build and after a clear.</summary>
+    public SettledBoard? SettledView => settled;
+
+    /// <summary>A board is built and not finished: taps, hints and the cursor mean something.</summary>
+    public bool InPlay => mTiles.Count > 0 && !mLevelCompleted;
+
+    /// <summary>Something else that taps the board, asked before the finger in the board's own step.</summary>
+    public void AddTapSource(IBoardTapSource source) => tapSources.Add(source);
+
+    internal IReadOnlyList<Tile> Tiles => mTiles;
+
+    /// <summary>The first tile, in list order, standing at this cell by its indices; none outside the board.</summary>
+    internal Tile? TileAt(int x, int y)
+    {
+        for (var t = 0; t < mTiles.Count; t++)
+        {
+            if (mTiles[t].xIndex == x && mTiles[t].yIndex == y)
+            {
+                return mTiles[t];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Nothing animating and nothing left to settle: the next tap would be read.</summary>
+    internal bool IsIdle => !AnyInTransition() && !mCheckForVerticalTransition && !mCheckForHorizontalTransition;
+
+    internal int Season => mSeason;
+    internal int Level => mLevel;
+    internal int Taps => mTaps;
+    internal int Score => mScore;
+    internal int Hearts => mHearts;
+    internal int TapsToCompleteLevel => mTapsToCompleteLevel;
+    internal bool LevelCompleted => mLevelCompleted;
+    internal bool FallingDue => mCheckForVerticalTransition;
+    internal bool ClosingDue => mCheckForHorizontalTransition;
+}
