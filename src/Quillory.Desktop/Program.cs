@@ -1,5 +1,6 @@
 using System.Text;
 using Quillory.Engine;
+using Quillory.Game;
 using Quillory.Platform;
 
 namespace Quillory.Desktop;
@@ -41,6 +42,14 @@ public static class Program
         if (options.ScriptPath is { } path && !TryReadScript(path, error, out script))
         {
             return ExitCodes.Usage;
+        }
+
+        // SQLite would refuse every save there, saying only that it cannot open the file.
+        var dataFolder = GameSession.DataFolderOf(options);
+        if (StoreOpening.TooLong(dataFolder) is { } length)
+        {
+            error.WriteLine($"quillory: {StoreTexts.PathTooLong(dataFolder, length, StoreOpening.MostFolderBytes)}");
+            return ExitCodes.Failure;
         }
 
         if (!options.Headless)
@@ -111,6 +120,11 @@ public static class Program
                 return false;
             }
         }
+        catch (NotARegularFileException)
+        {
+            error.WriteLine($"quillory: the script {path} is not a regular file (a pipe, a FIFO, a terminal or a folder); scripts are read from files only");
+            return false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"quillory: cannot read the script {path}: {e.Message}");
@@ -133,7 +147,7 @@ public static class Program
     {
         var buffer = new byte[limit + 1];
         int read;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        using (var stream = ScriptFile.Open(path))
         {
             read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         }

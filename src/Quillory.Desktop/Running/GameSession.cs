@@ -63,13 +63,17 @@ public sealed class GameSession : IDisposable
         var preferencesFile = new PreferencesFile(dataFolder);
         preferences ??= preferencesFile.Load(DateTime.Now);
 
-        var store = StoreOpening.Open(dataFolder, DateTime.Now);
+        var store = StoreOpening.Open(dataFolder, DateTime.Now, new ProgressKeys(settings));
         try
         {
             // The player reads plain words; the system's own words are for whoever looks into it.
             if (store.Detail is { } detail)
             {
                 events.Write("log", "Saved progress: " + detail);
+            }
+            if (store.Recovered > 0 || store.Dropped > 0)
+            {
+                events.Write("log", $"Saved progress: {store.Recovered} entries kept from the damaged store, {store.Dropped} dropped (unreadable, or not the game's)");
             }
 
             var services = new SceneServices(store.Store, new FolderResources(QuilloryGame.ResourceFolder), events, sound)
@@ -79,24 +83,30 @@ public sealed class GameSession : IDisposable
             var gameOptions = new GameOptions
             {
                 StartLevel = options.StartLevel,
-                StartupMessage = store.PlayerMessage,
+                StartupMessage = StoreTexts.Startup(store),
                 Preferences = preferences.Preferences,
                 PreferencesMessage = preferences.Problem,
             };
             var run = QuilloryGame.Create(services, screen, gameOptions, settings);
             var device = run.Device;
             device.DataFolder = dataFolder;
+            // One copy writes the folder: a second keeps the service's records in memory too.
+            device.WritesDataFolder = store.HoldsFolder;
             // A write that fails mid-run is kept for the run, and the player must know it will not last.
             if (store.Store is SqliteIntStore sqlite)
             {
-                sqlite.SavingStopped += message =>
+                sqlite.SavingStopped += fault =>
                 {
                     events.Write("log", "Saved progress: " + sqlite.ProblemDetail);
-                    device.ShowAlert("Saved progress", message, "OK", "", "", static _ => { });
+                    device.ShowAlert("Saved progress", StoreTexts.SavingStopped(fault), "OK", "", "", static _ => { });
                 };
             }
 
-            var session = new GameSession(store, run, dataFolder, preferencesFile, preferences.Preferences);
+            var session = new GameSession(store, run, dataFolder, preferencesFile, preferences.Preferences)
+            {
+                // Said at start already, where the alert tells that nothing of the folder is written.
+                preferencesUnsaved = StoreTexts.SaysSettingsAreKeptForTheRun(store),
+            };
             preferences.Preferences.Changed += session.SavePreferences;
             return session;
         }
@@ -107,23 +117,39 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Writes the player's choices now; the player hears once when they cannot be kept.</summary>
+    /// <summary>
+    /// Writes the player's choices now, when this run is the one copy that writes the folder;
+    /// the player hears once when they cannot be kept.
+    /// </summary>
     public void SavePreferences()
     {
+        if (!store.HoldsFolder)
+        {
+            Tell(null);
+            return;
+        }
+
         var problem = preferencesFile.Save(Preferences);
         if (problem is null)
         {
             preferencesUnsaved = false;
             return;
         }
-        Scene.Log($"Settings not saved to {preferencesFile.Path}: {problem}");
+        Scene.Log($"Settings not saved to {preferencesFile.Path}: {problem.Reason}");
+        Tell(problem);
+    }
+
+    private void Tell(PreferencesSaveProblem? problem)
+    {
         if (preferencesUnsaved)
         {
             return;
         }
 
         preferencesUnsaved = true;
-        Run.Device.ShowToast("Your settings cannot be saved, so they last for this run only.");
+        Run.Device.ShowToast(problem is { DiskFull: true }
+            ? "Your settings cannot be saved because the disk is full, so they last for this run only."
+            : "Your settings cannot be saved, so they last for this run only.");
     }
 
     public void Dispose() => store.Dispose();

@@ -12,16 +12,18 @@ internal readonly struct OpenAttempt
         Reason = "";
     }
 
-    public OpenAttempt(OpenFailure failure, string reason)
+    public OpenAttempt(OpenFailure failure, string reason, StoreFault fault = StoreFault.Other)
     {
         Store = null;
         Failure = failure;
         Reason = reason;
+        Fault = fault;
     }
 
     public SqliteIntStore? Store { get; }
     public OpenFailure Failure { get; }
     public string Reason { get; }
+    public StoreFault Fault { get; }
 
     /// <summary>Opens the existing store file and sorts what goes wrong into damage and the rest.</summary>
     public static OpenAttempt Try(StoreFiles files, StoreLock folderLock, TimeSpan busyWait)
@@ -68,12 +70,12 @@ internal readonly struct OpenAttempt
                 : StoreDatabase.IsBusy(e) ? OpenFailure.Busy
                 : e.SqliteErrorCode == StoreDatabase.ReadOnly ? OpenFailure.ReadOnly
                 : OpenFailure.Other;
-            return new OpenAttempt(failure, e.Message);
+            return new OpenAttempt(failure, e.Message, StoreFaults.Of(e));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             connection?.Dispose();
-            return new OpenAttempt(OpenFailure.Other, e.Message);
+            return new OpenAttempt(OpenFailure.Other, e.Message, StoreFaults.Of(e));
         }
     }
 }

@@ -49,13 +49,13 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     public string Path { get; }
 
     /// <summary>Why saving stopped during the run, or null while every commit reaches the disk.</summary>
-    public string? Problem { get; private set; }
+    public StoreFault? Fault { get; private set; }
 
     /// <summary>The same in the system's own words, for the log.</summary>
     public string? ProblemDetail { get; private set; }
 
-    /// <summary>Raised once, with a message for the player, when a commit could not be saved.</summary>
-    public event Action<string>? SavingStopped;
+    /// <summary>Raised once, with its cause, when a commit could not be saved.</summary>
+    public event Action<StoreFault>? SavingStopped;
 
     /// <summary>Writes made since the last commit.</summary>
     public int PendingCount => pending.Count;
@@ -213,14 +213,15 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
             unsaved = new Dictionary<string, int>(pending, StringComparer.Ordinal);
             pending.Clear();
         }
-        if (Problem is not null)
+        if (Fault is not null)
         {
             return;
         }
 
         ProblemDetail = e.Message;
-        Problem = StoreMessages.SavingStopped(e);
-        SavingStopped?.Invoke(Problem);
+        var fault = StoreFaults.Of(e);
+        Fault = fault;
+        SavingStopped?.Invoke(fault);
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Quillory.Engine;
 
@@ -12,14 +13,26 @@ internal sealed class StoreFiles
     // of the same name, so they always move with it.
     private static readonly string[] companions = ["-wal", "-shm", "-journal"];
 
+    // SQLite refuses a database path longer than this many bytes (its own limit, less room for
+    // the names of its journals): it never saves there, and says only that it cannot open it.
+    public const int MostSqlitePathBytes = 504;
+
     public StoreFiles(string folder) => Folder = Path.GetFullPath(folder);
+
+    /// <summary>The most a folder's path may take, in UTF-8 bytes, for every file SQLite is given there.</summary>
+    public static int MostFolderBytes => MostSqlitePathBytes - Encoding.UTF8.GetByteCount(Path.DirectorySeparatorChar + DatabaseName + CreatingSuffix);
+
+    /// <summary>The folder's path in UTF-8 bytes, as SQLite counts it.</summary>
+    public int FolderBytes => Encoding.UTF8.GetByteCount(Folder);
 
     public string Folder { get; }
     public string Database => Path.Combine(Folder, DatabaseName);
     public string Lock => Path.Combine(Folder, LockName);
 
     /// <summary>A new store is built here and renamed into place, so a crash never leaves a half-made store.</summary>
-    public string Creating => Database + ".creating";
+    public string Creating => Database + CreatingSuffix;
+
+    private const string CreatingSuffix = ".creating";
 
     public bool DatabaseExists => File.Exists(Database);
 
@@ -67,12 +80,45 @@ internal sealed class StoreFiles
     }
 
     /// <summary>
+    /// Copies the log byte for byte to progress.db-wal.damaged-YYYYMMDD-HHMMSS, beside it and never
+    /// over an earlier copy, and returns the copy's path. The log itself stays: SQLite still
+    /// takes what is sound in it.
+    /// </summary>
+    public string KeepDamagedLog(DateTime now)
+    {
+        var stem = Wal + ".damaged-" + Stamp(now);
+        var target = stem;
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Copy(Wal, target);
+        }
+        catch (IOException e) when (StoreFaults.IsDiskFull(e))
+        {
+            // A copy cut short by a full disk is no copy.
+            try
+            {
+                File.Delete(target);
+            }
+            catch (Exception left) when (left is IOException or UnauthorizedAccessException)
+            {
+            }
+            throw;
+        }
+        return target;
+    }
+
+    /// <summary>
     /// Renames the database and its companions to progress.db.damaged-YYYYMMDD-HHMMSS (plus the
     /// same suffixes), never overwriting an earlier set. Returns the new paths.
     /// </summary>
     public IReadOnlyList<string> MoveAside(DateTime now)
     {
-        var stem = Database + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stem = Database + ".damaged-" + Stamp(now);
         var target = stem;
         for (var n = 2; SetExists(target); n++)
         {
@@ -121,6 +167,8 @@ internal sealed class StoreFiles
         {
         }
     }
+
+    private static string Stamp(DateTime now) => now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
     private static bool SetExists(string path)
     {

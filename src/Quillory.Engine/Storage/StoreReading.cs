@@ -12,12 +12,19 @@ internal static class StoreReading
 {
     private const string AllRows = $"SELECT key, value FROM {StoreDatabase.Table}";
 
-    /// <summary>The entries; throws <see cref="SqliteException"/> or an I/O error when none of the ways in can read them.</summary>
-    public static Dictionary<string, int> ReadAll(StoreFiles files, TimeSpan busyWait)
+    /// <summary>
+    /// The entries; throws <see cref="SqliteException"/> or an I/O error when none of the ways in
+    /// can read them. With <paramref name="untouched"/> no file beside the store is made, not
+    /// even the -shm or an empty -wal SQLite makes on its way to failing.
+    /// </summary>
+    public static Dictionary<string, int> ReadAll(StoreFiles files, TimeSpan busyWait, bool untouched = false)
     {
         try
         {
-            return Read(files.Database, busyWait, immutable: false);
+            if (!untouched)
+            {
+                return Read(files.Database, busyWait, immutable: false);
+            }
         }
         catch (SqliteException e) when (!StoreDatabase.IsDamage(e) && !StoreDatabase.IsBusy(e))
         {
@@ -39,28 +46,7 @@ internal static class StoreReading
         return entries;
     }
 
-    // The database and its WAL, copied where SQLite may make its -shm; the copy goes afterwards.
-    private static Dictionary<string, int> ReadCopy(StoreFiles files, TimeSpan busyWait)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "quillory-read-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var copy = Path.Combine(folder, StoreFiles.DatabaseName);
-            File.Copy(files.Database, copy);
-            File.Copy(files.Wal, copy + "-wal");
-            return Read(copy, busyWait, immutable: false);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Left for the system's clean-up of its temporary folder.
-            }
-        }
-    }
+    // The database and its WAL, copied where SQLite may make its -shm.
+    private static Dictionary<string, int> ReadCopy(StoreFiles files, TimeSpan busyWait) =>
+        StoreCopy.With(files, copy => Read(copy, busyWait, immutable: false));
 }

@@ -5,7 +5,7 @@ namespace Quillory.Game;
 /// <summary>The ad-removal screen: 50 rewarded videos switch advertising off for good.</summary>
 public sealed class Ads(Global global, TextLabel deal, RewardCounts counts, Notification notification) : Component
 {
-    private const string Category = "Ads";
+    private const string Category = ProgressKeys.AdsCategory;
 
     public readonly TextLabel m_Deal = deal;
     public readonly TextLabel m_VideosToWatch = counts.VideosToWatch;

@@ -9,7 +9,7 @@ namespace Quillory.Game;
 /// </summary>
 public sealed class Multiplier(Global global, TextLabel multiplier, RewardCounts counts, Notification notification) : Component
 {
-    private const string Category = "Multiplier";
+    private const string Category = ProgressKeys.MultiplierCategory;
 
     public readonly TextLabel m_Multiplier = multiplier;
     public readonly TextLabel m_VideosToWatch = counts.VideosToWatch;

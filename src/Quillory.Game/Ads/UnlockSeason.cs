@@ -33,7 +33,7 @@ public sealed class UnlockSeason(Global global, TextLabel title, TextLabel intro
         }
     }
 
-    private string Category => "Season_" + mSeasonNumber;
+    private string Category => ProgressKeys.SeasonCategory(mSeasonNumber);
 
     private int Target => mVideosToWatchLimit * (mSeasonNumber - 1);
 

@@ -42,15 +42,15 @@ public sealed partial class Global
 
     private IIntStore Store => run.Store;
 
-    public bool IsLevelUnlocked(int level) => ReadInt("Level_" + level, level == 1 ? 1 : 0) == 1;
+    public bool IsLevelUnlocked(int level) => ReadInt(ProgressKeys.LevelPrefix + level, level == 1 ? 1 : 0) == 1;
 
-    public void UnlockLevel(int level) => Store.SetInt("Level_" + level, 1);
+    public void UnlockLevel(int level) => Store.SetInt(ProgressKeys.LevelPrefix + level, 1);
 
-    public bool IsSeasonUnlocked(int season) => ReadInt("Season_" + season, season == 1 ? 1 : 0) == 1;
+    public bool IsSeasonUnlocked(int season) => ReadInt(ProgressKeys.SeasonPrefix + season, season == 1 ? 1 : 0) == 1;
 
     public void UnlockSeason(int season)
     {
-        Store.SetInt("Season_" + season, 1);
+        Store.SetInt(ProgressKeys.SeasonPrefix + season, 1);
         // The first season's first level is open from the start; a season past the last has no levels.
         if (season > 1 && SeasonLayout.IsSeason(season))
         {
@@ -60,34 +60,34 @@ public sealed partial class Global
         UnlockAchievementsAndPostScoreToLeaderboard();
     }
 
-    public int GetLevelHeart(int level) => ReadInt("Heart_" + level, 0);
+    public int GetLevelHeart(int level) => ReadInt(ProgressKeys.HeartPrefix + level, 0);
 
-    public void SetLevelHeart(int level, int count) => Store.SetInt("Heart_" + level, count);
+    public void SetLevelHeart(int level, int count) => Store.SetInt(ProgressKeys.HeartPrefix + level, count);
 
-    public int GetLevelBest(int level) => ReadInt("Best_" + level, 0);
+    public int GetLevelBest(int level) => ReadInt(ProgressKeys.BestPrefix + level, 0);
 
-    public void SetLevelBest(int level, int count) => Store.SetInt("Best_" + level, count);
+    public void SetLevelBest(int level, int count) => Store.SetInt(ProgressKeys.BestPrefix + level, count);
 
-    public int GetScoreMultiplier() => ReadInt("ScoreMultiplier", 1);
+    public int GetScoreMultiplier() => ReadInt(ProgressKeys.ScoreMultiplier, 1);
 
     public void SetScoreMultiplier(int multiplier)
     {
-        Store.SetInt("ScoreMultiplier", multiplier);
+        Store.SetInt(ProgressKeys.ScoreMultiplier, multiplier);
         UnlockAchievementsAndPostScoreToLeaderboard();
     }
 
-    public bool IsAdsEnabled() => ReadInt("Ads", 0) != 1;
+    public bool IsAdsEnabled() => ReadInt(ProgressKeys.Ads, 0) != 1;
 
-    public void DisableAds() => Store.SetInt("Ads", 1);
+    public void DisableAds() => Store.SetInt(ProgressKeys.Ads, 1);
 
-    public int GetVideoWatchCount(string category) => ReadInt("VideoWatch_" + category, 0);
+    public int GetVideoWatchCount(string category) => ReadInt(ProgressKeys.VideoWatchPrefix + category, 0);
 
-    public void SetVideoWatchCount(string category, int count) => Store.SetInt("VideoWatch_" + category, count);
+    public void SetVideoWatchCount(string category, int count) => Store.SetInt(ProgressKeys.VideoWatchPrefix + category, count);
 
     private bool IsLoginSuccessful
     {
-        get => ReadInt("LoginSuccessful", 1) == 1;
-        set => Store.SetInt("LoginSuccessful", value ? 1 : 0);
+        get => ReadInt(ProgressKeys.LoginSuccessful, 1) == 1;
+        set => Store.SetInt(ProgressKeys.LoginSuccessful, value ? 1 : 0);
     }
 
     public bool IsAchievementUnlocked(string achievement) => ReadInt(achievement, 0) == 1;

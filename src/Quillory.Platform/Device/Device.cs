@@ -66,6 +66,12 @@ public sealed partial class Device : IInputFilter
     /// </summary>
     public string? DataFolder { get; set; }
 
+    /// <summary>
+    /// False for a copy of the game that does not hold its data folder (another copy does): the
+    /// games service reads its file but keeps what it gets for the run, writing nothing.
+    /// </summary>
+    public bool WritesDataFolder { get; set; } = true;
+
     public bool IsAlertOpen => alerts.Count > 0;
 
     /// <summary>True once the open alert's buttons take a choice: <see cref="Arming.Seconds"/> after it appeared.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Quillory.Engine;
 
 namespace Quillory.Platform;
 
@@ -68,8 +69,8 @@ public sealed class PreferencesFile(string folder)
         }
     }
 
-    /// <summary>Writes the choices; the reason when they could not be written, else null.</summary>
-    public string? Save(PlayerPreferences preferences)
+    /// <summary>Writes the choices; why when they could not be written, else null. A failed write leaves no file behind.</summary>
+    public PreferencesSaveProblem? Save(PlayerPreferences preferences)
     {
         var temporary = Path + ".saving";
         try
@@ -81,7 +82,15 @@ public sealed class PreferencesFile(string folder)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception left) when (left is IOException or UnauthorizedAccessException)
+            {
+                // Written over by the next save.
+            }
+            return new PreferencesSaveProblem(e.Message, StoreFaults.IsDiskFull(e));
         }
     }
 

@@ -15,12 +15,13 @@ internal sealed class ServiceFile
     public const string FileName = "games-service.json";
 
     private readonly Device device;
-    private bool writable = true;
+    private bool writable;
 
     public ServiceFile(Device device, string path)
     {
         this.device = device;
         Path = path;
+        writable = device.WritesDataFolder;
     }
 
     public string Path { get; }
@@ -87,11 +88,25 @@ internal sealed class ServiceFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             device.Scene.Log($"Could not save the games service file '{Path}': {e.Message}");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception left) when (left is IOException or UnauthorizedAccessException)
+            {
+                // Written over by the next save.
+            }
         }
     }
 
     private ServiceRecord MoveAside(string reason)
     {
+        if (!writable)
+        {
+            device.Scene.Log($"Games service file '{Path}' was damaged ({reason}); another copy of the game holds the folder, so it is left as it is.");
+            return new ServiceRecord();
+        }
+
         var stamp = device.Clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = Path + ".damaged-" + stamp;
         for (var n = 2; File.Exists(aside); n++)

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Quillory.Engine;
+using Quillory.Game;
+using Quillory.Platform;
 using Quillory.Tests.Content;
 using Xunit.Abstractions;
 
@@ -67,9 +69,9 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
 
     private static Outcome Check(string data, Round round, int score, TimeSpan delay)
     {
-        using var reopened = StoreOpening.Open(data, DateTime.Now);
+        using var reopened = StoreOpening.Open(data, DateTime.Now, new ProgressKeys(GameSettings.Defaults));
         var why = $"killed {delay.TotalMilliseconds:0.00} ms after the last tap";
-        Assert.True(reopened.Status == StoreStatus.Opened, $"{why}: the store reopened as {reopened.Status}: {reopened.PlayerMessage}");
+        Assert.True(reopened.Status == StoreStatus.Opened, $"{why}: the store reopened as {reopened.Status}: {StoreTexts.Startup(reopened)}");
         var store = reopened.Store;
         var entry = (Heart: Value(store, "Heart_1"), Unlock: Value(store, "Level_2"), Best: Value(store, "Best_1"));
 

@@ -1,4 +1,6 @@
 using Quillory.Engine;
+using Quillory.Game;
+using Quillory.Platform;
 
 namespace Quillory.Tests.Desktop;
 
@@ -18,12 +20,15 @@ public sealed class ReadOnlyFolderTests
         Killed,
         /// <summary>The same without the -shm, which SQLite cannot make in this folder.</summary>
         KilledAndShmLost,
+        /// <summary>Closed, then one bit of the file's header flipped: the rows are read off its pages.</summary>
+        Damaged,
     }
 
     [Theory]
     [InlineData(Left.Closed)]
     [InlineData(Left.Killed)]
     [InlineData(Left.KilledAndShmLost)]
+    [InlineData(Left.Damaged)]
     public void Saved_progress_in_a_folder_that_cannot_be_written_is_shown_and_left_as_it_is(Left left)
     {
         if (OperatingSystem.IsWindows())
@@ -58,7 +63,10 @@ public sealed class ReadOnlyFolderTests
         var alert = Assert.Single(lines, l => l.StartsWith("alert: Saved progress | ", StringComparison.Ordinal));
         Assert.Equal(
             $"alert: Saved progress | The folder for saved progress, {data}, cannot be written. " +
-            "This run starts from your saved progress, which is left as it is. Progress will not be saved this run. | OK |  | ",
+            (left == Left.Damaged
+                ? "Your saved progress could not be read in full, so this run starts from what could still be read, 2 saved entries; the file is left as it is. "
+                : "This run starts from your saved progress, which is left as it is. ") +
+            "Progress will not be saved this run. | OK |  | ",
             alert);
         Assert.Equal(before, Contents(data));
     }
@@ -66,14 +74,15 @@ public sealed class ReadOnlyFolderTests
     // A real store's files as a run leaves them; a killed run's are copied while the store is open.
     private static void Leave(string data, string snapshot, Left left)
     {
-        using (var open = StoreOpening.Open(data, DateTime.Now))
+        var killed = left is Left.Killed or Left.KilledAndShmLost;
+        using (var open = StoreOpening.Open(data, DateTime.Now, new ProgressKeys(GameSettings.Defaults)))
         {
-            Assert.True(open.IsSaving, open.PlayerMessage);
+            Assert.True(open.IsSaving, StoreTexts.Startup(open));
             open.Store.SetInt("Level_2", 1);
             open.Store.Commit();
             open.Store.SetInt("Best_1", 4321);
             open.Store.Commit();
-            if (left != Left.Closed)
+            if (killed)
             {
                 Directory.CreateDirectory(snapshot);
                 foreach (var name in new[] { "progress.db", "progress.db-wal", "progress.db-shm" })
@@ -88,13 +97,18 @@ public sealed class ReadOnlyFolderTests
                 Assert.True(new FileInfo(Path.Combine(snapshot, "progress.db-wal")).Length > 0, "the commits should still be in the WAL");
             }
         }
-        if (left == Left.Closed)
+        if (killed)
         {
-            return;
+            Directory.Delete(data, recursive: true);
+            Directory.Move(snapshot, data);
         }
-
-        Directory.Delete(data, recursive: true);
-        Directory.Move(snapshot, data);
+        else if (left == Left.Damaged)
+        {
+            var database = Path.Combine(data, "progress.db");
+            var bytes = File.ReadAllBytes(database);
+            bytes[3] ^= 4;
+            File.WriteAllBytes(database, bytes);
+        }
     }
 
     private const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;

@@ -72,12 +72,12 @@ public sealed class StoreContractTests : IDisposable
         using (var created = StoreFixtures.Open(folder))
         {
             Assert.Equal(StoreStatus.Created, created.Status);
-            Assert.Null(created.PlayerMessage);
+            Assert.Null(StoreFixtures.Message(created));
             Assert.True(created.IsSaving);
         }
         using var opened = StoreFixtures.Open(folder);
         Assert.Equal(StoreStatus.Opened, opened.Status);
-        Assert.Null(opened.PlayerMessage);
+        Assert.Null(StoreFixtures.Message(opened));
         Assert.False(File.Exists(folder.File("progress.db.creating")));
     }
 

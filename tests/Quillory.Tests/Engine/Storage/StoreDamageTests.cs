@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Game;
 
 namespace Quillory.Tests.Engine.Storage;
 
@@ -67,7 +68,7 @@ public sealed class StoreDamageTests : IDisposable
 
         AssertReplaced(result, original, somethingKept: true);
         Assert.Equal(entries.Length, result.Recovered);
-        Assert.Contains($"What could still be read, {entries.Length} saved entries, was saved again", result.PlayerMessage);
+        Assert.Contains($"What could still be read, {entries.Length} saved entries, was saved again", StoreFixtures.Message(result));
         foreach (var (key, value) in entries)
         {
             Assert.Equal(value, result.Store.GetInt(key));
@@ -131,31 +132,50 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal([9, 9, 9], File.ReadAllBytes(result.MovedAside[0]));
         Assert.Equal(
             "Files of an earlier save were found without the save itself, so the game starts with fresh progress. " +
-            $"They were kept as {result.MovedAside[0]}.", result.PlayerMessage);
+            $"They were kept as {result.MovedAside[0]}.", StoreFixtures.Message(result));
     }
 
     [Theory]
     [InlineData("progress.db")]
     [InlineData("progress.db-wal")]
+    [InlineData("progress.db-shm")]
     [InlineData("progress.lock")]
-    public void A_folder_where_a_store_file_goes_is_named_and_nothing_is_left_behind(string name)
+    public void A_folder_where_a_store_file_goes_is_named_and_the_saved_progress_beside_it_still_shows(string name)
     {
+        var saved = name != "progress.db";
+        if (saved)
+        {
+            StoreFixtures.WriteStore(folder, ("Heart_1", 3));
+            File.Delete(folder.File("progress.lock"));
+        }
+
         Directory.CreateDirectory(folder.File(name));
         File.WriteAllText(Path.Combine(folder.File(name), "kept.txt"), "mine");
+        var before = Contents();
 
         using (var result = StoreFixtures.Open(folder))
         {
             Assert.Equal(StoreStatus.NotSaving, result.Status);
             Assert.Equal(
                 $"Progress is saved in the file {folder.File(name)}, but a folder of that name is in the way. " +
-                "Move or rename that folder, and the game saves again. Progress will not be saved this run.", result.PlayerMessage);
+                "Move or rename that folder, and the game saves again. " + (saved ? StoreTexts.StartsFromSaved + " " : "") +
+                "Progress will not be saved this run." + (name == "progress.lock" ? " " + StoreTexts.OthersNotSaved : ""),
+                StoreFixtures.Message(result));
+            // No lock can be taken where a folder stands in its place, and without one nothing beside the store is written.
+            Assert.Equal(name != "progress.lock", result.HoldsFolder);
+            Assert.Equal(saved ? 3 : 0, result.Store.GetInt("Heart_1"));
             result.Store.SetInt("Level_2", 1);
             Assert.Equal(1, result.Store.GetInt("Level_2"));
         }
 
-        Assert.Equal([folder.File(name)], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Equal(before, Contents());
         Assert.Equal("mine", File.ReadAllText(Path.Combine(folder.File(name), "kept.txt")));
     }
+
+    // Every file of the folder and its bytes, but the lock, which is empty and made at will.
+    private SortedDictionary<string, string> Contents() =>
+        new(Directory.GetFiles(folder.Path).Where(f => !f.EndsWith("progress.lock", StringComparison.Ordinal))
+            .ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f))), StringComparer.Ordinal);
 
     private void AssertReplaced(StoreOpenResult result, byte[] original, bool somethingKept)
     {
@@ -164,13 +184,13 @@ public sealed class StoreDamageTests : IDisposable
         Assert.True(result.IsSaving);
         Assert.Equal(moved, result.MovedAside[0]);
         Assert.Equal(original, File.ReadAllBytes(moved));
-        Assert.NotNull(result.PlayerMessage);
-        Assert.Contains(moved, result.PlayerMessage);
+        Assert.NotNull(StoreFixtures.Message(result));
+        Assert.Contains(moved, StoreFixtures.Message(result));
         Assert.Equal(somethingKept, result.Recovered > 0);
-        Assert.Contains(somethingKept ? "Part of your saved progress was damaged" : "could not be read", result.PlayerMessage);
+        Assert.Contains(somethingKept ? "Part of your saved progress was damaged" : "could not be read", StoreFixtures.Message(result));
         if (somethingKept)
         {
-            Assert.Contains($"{result.Recovered} saved entries", result.PlayerMessage);
+            Assert.Contains($"{result.Recovered} saved entries", StoreFixtures.Message(result));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillory.Engine;
+using Quillory.Game;
 
 namespace Quillory.Tests.Engine.Storage;
 
@@ -66,7 +67,7 @@ public sealed class StoreFallbackTests : IDisposable
         var blocker = folder.Write("occupied", "a file where the folder should be");
         var target = relative.Length == 0 ? "" : folder.File(relative);
 
-        using var result = StoreOpening.Open(target, StoreFixtures.Now, StoreFixtures.ShortWait);
+        using var result = StoreFixtures.Open(target);
 
         AssertNotSaving(result, "could not be created");
         result.Store.SetInt("Level_2", 1);
@@ -106,7 +107,7 @@ public sealed class StoreFallbackTests : IDisposable
         var store = Assert.IsType<SqliteIntStore>(result.Store);
         store.SetInt("Level_2", 1);
         store.Commit();
-        var reports = new List<string>();
+        var reports = new List<StoreFault>();
         store.SavingStopped += reports.Add;
 
         using (var outsider = StoreFixtures.Outsider(StoreFixtures.Database(folder)))
@@ -121,9 +122,10 @@ public sealed class StoreFallbackTests : IDisposable
         store.SetInt("Level_5", 1);
         store.Commit();
 
-        Assert.Single(reports);
-        Assert.Contains("could not be saved", reports[0]);
-        Assert.Equal(reports[0], store.Problem);
+        Assert.Equal([StoreFault.Busy], reports);
+        Assert.Equal(StoreFault.Busy, store.Fault);
+        Assert.Equal("Your progress could not be saved because another program holds the file. Progress will not be saved for the rest of this run.",
+            StoreTexts.SavingStopped(reports[0]));
         Assert.Equal([1, 1, 1, 1], new[] { "Level_2", "Level_3", "Level_4", "Level_5" }.Select(store.GetInt));
         // Once a commit failed, nothing more is mixed into the file, even when it could be written again.
         Assert.Equal([1L, null, null, null],
@@ -135,9 +137,9 @@ public sealed class StoreFallbackTests : IDisposable
         Assert.Equal(StoreStatus.NotSaving, result.Status);
         Assert.False(result.IsSaving);
         Assert.IsType<MemoryIntStore>(result.Store);
-        Assert.NotNull(result.PlayerMessage);
-        Assert.Contains(reason, result.PlayerMessage);
-        Assert.Contains("Progress will not be saved this run.", result.PlayerMessage);
+        Assert.NotNull(StoreFixtures.Message(result));
+        Assert.Contains(reason, StoreFixtures.Message(result));
+        Assert.Contains("Progress will not be saved this run.", StoreFixtures.Message(result));
     }
 
     public void Dispose() => folder.Dispose();

@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Quillory.Engine;
+using Quillory.Game;
+using Quillory.Platform;
 
 namespace Quillory.Tests.Engine.Storage;
 
@@ -12,13 +14,21 @@ internal static class StoreFixtures
 
     public static string Database(TempFolder folder) => folder.File(StoreFiles.DatabaseName);
 
-    public static StoreOpenResult Open(TempFolder folder) => StoreOpening.Open(folder.Path, Now, ShortWait);
+    /// <summary>The game's own keys, and every <see cref="BigKey"/> with its number.</summary>
+    public static readonly IStoreKeys Keys = new FixtureKeys();
+
+    public static StoreOpenResult Open(TempFolder folder) => StoreOpening.Open(folder.Path, Now, Keys, ShortWait);
+
+    public static StoreOpenResult Open(string folder) => StoreOpening.Open(folder, Now, Keys, ShortWait);
+
+    /// <summary>What the player is told at start, as the game words it.</summary>
+    public static string? Message(StoreOpenResult result) => StoreTexts.Startup(result);
 
     /// <summary>A real store holding these entries, closed again.</summary>
     public static void WriteStore(TempFolder folder, params (string Key, int Value)[] entries)
     {
         using var result = Open(folder);
-        Assert.True(result.IsSaving, result.PlayerMessage);
+        Assert.True(result.IsSaving, Message(result));
         foreach (var (key, value) in entries)
         {
             result.Store.SetInt(key, value);
@@ -39,6 +49,17 @@ internal static class StoreFixtures
 
     public static string BigKey(int i) => $"Key_{i}_{new string('x', 40)}";
 
+    private sealed class FixtureKeys : IStoreKeys
+    {
+        private static readonly ProgressKeys game = new(GameSettings.Defaults);
+
+        public bool Accepts(string key, long value) => game.Accepts(key, value) || key == BigKeyOf(value);
+
+        public int Settle(string key, int first, int second) => game.Settle(key, first, second);
+
+        private static string? BigKeyOf(long value) => value is >= 0 and < 100_000 ? BigKey((int)value) : null;
+    }
+
     /// <summary>121 entries as a player's store holds them after a while: 40 levels played and the multiplier.</summary>
     public static (string Key, int Value)[] PlayersProgress()
     {
@@ -51,6 +72,62 @@ internal static class StoreFixtures
         }
         entries.Add(("ScoreMultiplier", 2));
         return entries.ToArray();
+    }
+
+    /// <summary>
+    /// Every key the game keeps, as a player's store holds them after all 84 levels: more rows
+    /// than one page takes, so the table's first page is an interior page over its leaves.
+    /// </summary>
+    public static (string Key, int Value)[] FullProgress()
+    {
+        var entries = new List<(string, int)>();
+        foreach (var key in new ProgressKeys(GameSettings.Defaults).Keys)
+        {
+            var number = key.LastIndexOf('_') is var at && at >= 0 && int.TryParse(key[(at + 1)..], out var n) ? n : 0;
+            entries.Add((key, key.StartsWith(ProgressKeys.HeartPrefix, StringComparison.Ordinal) ? number % 4
+                : key.StartsWith(ProgressKeys.BestPrefix, StringComparison.Ordinal) ? 1000 + 37 * number
+                : key.StartsWith(ProgressKeys.VideoWatchPrefix, StringComparison.Ordinal) ? 7
+                : key == ProgressKeys.ScoreMultiplier ? 4
+                : 1));
+        }
+        return entries.ToArray();
+    }
+
+    /// <summary>The numbers of the table's leaf pages (flag 13), counted from 1, as the file lies now.</summary>
+    public static List<int> LeafPages(string path, int pageSize = 4096)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var leaves = new List<int>();
+        for (var page = 2; page * pageSize <= bytes.Length; page++)
+        {
+            if (bytes[(page - 1) * pageSize] == 13)
+            {
+                leaves.Add(page);
+            }
+        }
+        return leaves;
+    }
+
+    /// <summary>Where a leaf page's n-th cell starts in the file.</summary>
+    public static int CellOffset(string path, int page, int n, int pageSize = 4096)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var start = (page - 1) * pageSize;
+        return start + (bytes[start + 8 + 2 * n] << 8 | bytes[start + 9 + 2 * n]);
+    }
+
+    public static void Overwrite(string path, long at, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open);
+        stream.Position = at;
+        stream.Write(bytes);
+    }
+
+    public static void FlipBit(string path, long at, int bit)
+    {
+        var bytes = File.ReadAllBytes(path);
+        bytes[at] ^= (byte)(1 << bit);
+        File.WriteAllBytes(path, bytes);
     }
 
     /// <summary>The page the store's key index starts on, counted from 1.</summary>

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Quillory.Engine;
+using Quillory.Platform;
+using Quillory.Rules;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// Every key the game keeps in its store, with the values each can hold: the one list of them,
+/// which the store's salvage is given so that it keeps only rows the game could have written.
+/// A new key the game writes belongs here, or a damaged store's salvage drops it.
+/// </summary>
+public sealed class ProgressKeys : IStoreKeys
+{
+    public const string LevelPrefix = "Level_";
+    public const string SeasonPrefix = "Season_";
+    public const string HeartPrefix = "Heart_";
+    public const string BestPrefix = "Best_";
+    public const string VideoWatchPrefix = "VideoWatch_";
+    public const string ScoreMultiplier = "ScoreMultiplier";
+    public const string Ads = "Ads";
+    public const string LoginSuccessful = "LoginSuccessful";
+
+    // Largest multiplier the doubling can reach before an int would overflow.
+    private const int MostMultiplier = 1 << 30;
+
+    private readonly Dictionary<string, Range> ranges = new(StringComparer.Ordinal);
+
+    public ProgressKeys(GameSettings settings)
+    {
+        // A finish of the last level still records the level after it, and a look at the season
+        // after the last is recorded too: both are keys the game writes.
+        for (var level = 1; level <= SeasonLayout.LevelCount + 1; level++)
+        {
+            Add(LevelPrefix + Number(level), Range.Flag);
+        }
+        for (var season = 1; season <= SeasonLayout.Seasons + 1; season++)
+        {
+            Add(SeasonPrefix + Number(season), Range.Flag);
+        }
+        for (var level = 1; level <= SeasonLayout.LevelCount; level++)
+        {
+            Add(HeartPrefix + Number(level), new Range(0, SeasonLayout.HeartsPerLevel));
+            Add(BestPrefix + Number(level), Range.Count);
+        }
+        Add(VideoWatchPrefix + AdsCategory, Range.Count);
+        Add(VideoWatchPrefix + MultiplierCategory, Range.Count);
+        for (var season = 2; season <= SeasonLayout.Seasons; season++)
+        {
+            Add(VideoWatchPrefix + SeasonCategory(season), Range.Count);
+        }
+        Add(ScoreMultiplier, new Range(1, MostMultiplier, PowerOfTwo: true));
+        Add(Ads, Range.Flag);
+        Add(LoginSuccessful, Range.Flag);
+        foreach (var achievement in AchievementIds(settings))
+        {
+            Add(achievement, Range.Flag);
+        }
+    }
+
+    /// <summary>The video counts' categories (Part of the reward screens' keys).</summary>
+    public const string AdsCategory = "Ads";
+    public const string MultiplierCategory = "Multiplier";
+
+    public static string SeasonCategory(int season) => SeasonPrefix + Number(season);
+
+    public IEnumerable<string> Keys => ranges.Keys;
+
+    public bool Accepts(string key, long value) => ranges.TryGetValue(key, out var range) && range.Holds(value);
+
+    // Everything kept only ever grows (a level unlocked, a best, a count), so of two readings
+    // the larger is the later; the sign-in result goes either way, and either does no harm.
+    public int Settle(string key, int first, int second) => Math.Max(first, second);
+
+    private void Add(string key, Range range) => ranges[key] = range;
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] AchievementIds(GameSettings s) =>
+    [
+        s.ACHIEVEMENT_LEVEL_1, s.ACHIEVEMENT_SEASON_1_LEVELS, s.ACHIEVEMENT_SEASON_2_LEVELS, s.ACHIEVEMENT_SEASON_3_LEVELS,
+        s.ACHIEVEMENT_SEASON_1_HEARTS, s.ACHIEVEMENT_SEASON_2_HEARTS, s.ACHIEVEMENT_SEASON_3_HEARTS, s.ACHIEVEMENT_MULTIPLIER,
+        s.ACHIEVEMENT_SEASON_2_UNLOCKED, s.ACHIEVEMENT_SEASON_3_UNLOCKED,
+    ];
+
+    private readonly record struct Range(long Min, long Max, bool PowerOfTwo = false)
+    {
+        public static readonly Range Flag = new(0, 1);
+        public static readonly Range Count = new(0, int.MaxValue);
+
+        public bool Holds(long value) => value >= Min && value <= Max && (!PowerOfTwo || (value & (value - 1)) == 0);
+    }
+}
