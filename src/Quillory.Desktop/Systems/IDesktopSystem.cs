@@ -20,6 +20,12 @@ internal interface IDesktopSystem
     /// </summary>
     IUncoverWatch? WatchForUncovering();
 
+    /// <summary>
+    /// The size of the screen a window opens on, asked before the window opens, or null where
+    /// it cannot be known until then (the window then checks the drawing library's monitor).
+    /// </summary>
+    WindowSize? ScreenSize();
+
     /// <summary>What opens a web address with the player's browser.</summary>
     LinkOpenerCommand LinkOpener { get; }
 

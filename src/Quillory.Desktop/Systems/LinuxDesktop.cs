@@ -15,6 +15,8 @@ internal sealed class LinuxDesktop : IDesktopSystem
 
     public IUncoverWatch? WatchForUncovering() => X11ExposeWatch.Open();
 
+    public WindowSize? ScreenSize() => X11DisplayCheck.ScreenSize();
+
     public LinkOpenerCommand LinkOpener => LinkOpenerCommand.XdgOpen;
 
     /// <summary>

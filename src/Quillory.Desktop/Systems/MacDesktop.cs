@@ -17,6 +17,8 @@ internal sealed class MacDesktop : IDesktopSystem
 
     public IUncoverWatch? WatchForUncovering() => null;
 
+    public WindowSize? ScreenSize() => null;
+
     public LinkOpenerCommand LinkOpener => Open;
 
     /// <summary>~/Library/Application Support/Quillory.</summary>

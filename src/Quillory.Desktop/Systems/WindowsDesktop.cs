@@ -17,6 +17,8 @@ internal sealed class WindowsDesktop : IDesktopSystem
 
     public IUncoverWatch? WatchForUncovering() => null;
 
+    public WindowSize? ScreenSize() => null;
+
     public LinkOpenerCommand LinkOpener => Shell;
 
     /// <summary>%APPDATA%\Quillory, else the usual place of that folder under the home folder.</summary>

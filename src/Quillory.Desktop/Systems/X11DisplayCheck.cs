@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quillory.Platform;
 
 namespace Quillory.Desktop;
 
@@ -48,6 +49,45 @@ internal static unsafe class X11DisplayCheck
 
             close(handle);
             return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+
+    /// <summary>The size of the display's default screen, or null when the display cannot be opened.</summary>
+    public static WindowSize? ScreenSize()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return null;
+        }
+
+        try
+        {
+            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var screenOf = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+            var widthOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth");
+            var heightOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight");
+            var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+            nint handle;
+            fixed (byte* p = name)
+            {
+                handle = open(p);
+            }
+
+            if (handle == 0)
+            {
+                return null;
+            }
+
+            var screen = screenOf(handle);
+            var size = new WindowSize(widthOf(handle, screen), heightOf(handle, screen));
+            close(handle);
+            return size;
         }
         finally
         {

@@ -41,7 +41,7 @@ public sealed class WindowHost : IScriptHost
     {
         this.options = options;
         this.preferences = preferences;
-        size = StartSize(options, preferences.Preferences);
+        size = StartSize(options, preferences.Preferences, DesktopSystem.Current.ScreenSize());
         this.script = script;
         this.events = events;
         this.output = output;
@@ -49,11 +49,51 @@ public sealed class WindowHost : IScriptHost
         this.stop = stop;
     }
 
-    /// <summary>The window opens as --window says, else at the size it had when last closed, else at the usual size.</summary>
-    public static ScreenSize StartSize(DesktopOptions options, PlayerPreferences preferences) =>
-        options.WindowGiven || preferences.Window is not { IsValid: true } kept
-            ? new ScreenSize(options.WindowWidth, options.WindowHeight)
-            : new ScreenSize(kept.Width, kept.Height);
+    /// <summary>
+    /// The window opens as --window says, else at the size it had when last closed, brought down
+    /// to fit the screen when it no longer does (a smaller screen, or the largest size the
+    /// options allow), else at the usual size.
+    /// </summary>
+    public static ScreenSize StartSize(DesktopOptions options, PlayerPreferences preferences, WindowSize? screen = null)
+    {
+        if (options.WindowGiven || preferences.Window is not { IsValid: true } kept)
+        {
+            return new ScreenSize(options.WindowWidth, options.WindowHeight);
+        }
+
+        var fitted = screen is { } s ? Fit(kept, s) : kept;
+        return new ScreenSize(fitted.Width, fitted.Height);
+    }
+
+    // Where the screen could not be asked before the window opened, or the window opened on a
+    // monitor smaller than the screen, the monitor it is on is the measure; the scene follows.
+    private void FitKeptSizeToMonitor()
+    {
+        if (options.WindowGiven)
+        {
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var opened = new WindowSize(size.Width, size.Height);
+        var fitted = Fit(opened, new WindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        if (fitted != opened)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+    }
+
+    /// <summary>The size scaled down, its shape kept, to fit within the screen; unchanged when it fits.</summary>
+    public static WindowSize Fit(WindowSize size, WindowSize screen)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0 || (size.Width <= screen.Width && size.Height <= screen.Height))
+        {
+            return size;
+        }
+
+        var scale = Math.Min((double)screen.Width / size.Width, (double)screen.Height / size.Height);
+        return new WindowSize(Math.Max(WindowSize.MinSide, (int)(size.Width * scale)), Math.Max(WindowSize.MinSide, (int)(size.Height * scale)));
+    }
 
     public int Run()
     {
@@ -81,6 +121,7 @@ public sealed class WindowHost : IScriptHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            FitKeptSizeToMonitor();
             Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
             using var session = starting.GetAwaiter().GetResult().Session;
             // Made on a worker while the window opened; this thread steps it from here on.

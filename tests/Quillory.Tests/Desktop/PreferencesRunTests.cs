@@ -46,18 +46,23 @@ public sealed class PreferencesRunTests
         Assert.Equal("{ \"sound\": fals", File.ReadAllText(moved));
     }
 
-    // --window wins; without it the window opens as it was last closed, or at the usual size.
+    // --window wins; without it the window opens as it was last closed, brought down to fit a
+    // 1280 x 1024 screen with its shape kept, or at the usual size.
     [Theory]
     [InlineData(true, 640, 960, "640x960")]
     [InlineData(true, 0, 0, "640x960")]
     [InlineData(false, 700, 1000, "700x1000")]
     [InlineData(false, 0, 0, "450x800")]
     [InlineData(false, 50, 1000, "450x800")]
-    public void The_window_opens_at_the_given_size_else_the_kept_one(bool given, int keptWidth, int keptHeight, string size)
+    [InlineData(false, 8192, 8192, "1024x1024")]
+    [InlineData(false, 2000, 1000, "1280x640")]
+    [InlineData(false, 1280, 1024, "1280x1024")]
+    [InlineData(false, 8192, 100, "1280x100")]
+    public void The_window_opens_at_the_given_size_else_the_kept_one_fitted_to_the_screen(bool given, int keptWidth, int keptHeight, string size)
     {
         var options = given ? new DesktopOptions { WindowWidth = 640, WindowHeight = 960, WindowGiven = true } : new DesktopOptions();
         var preferences = new PlayerPreferences { Window = keptWidth == 0 ? null : new WindowSize(keptWidth, keptHeight) };
-        var chosen = WindowHost.StartSize(options, preferences);
+        var chosen = WindowHost.StartSize(options, preferences, new WindowSize(1280, 1024));
         Assert.Equal(size, $"{chosen.Width}x{chosen.Height}");
     }
 

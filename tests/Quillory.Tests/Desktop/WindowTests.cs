@@ -1,3 +1,4 @@
+using Quillory.Desktop;
 using Xunit.Abstractions;
 
 namespace Quillory.Tests.Desktop;
@@ -51,6 +52,26 @@ public sealed class WindowTests(ITestOutputHelper log)
         RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?>());
         var kept = PngPicture.Read(temp.Sub("shots/menu.png"));
         Assert.Equal((360, 640), (kept.Width, kept.Height));
+    }
+
+    [Fact]
+    public void A_kept_size_larger_than_the_screen_is_brought_down_to_fit_it()
+    {
+        if (!DisplayAvailable())
+        {
+            return;
+        }
+
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp.Sub("data"));
+        File.WriteAllText(Path.Combine(temp.Sub("data"), "preferences.json"), """{ "windowWidth": 8192, "windowHeight": 8192 }""");
+        RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?>());
+
+        var screen = X11DisplayCheck.ScreenSize() ?? throw new InvalidOperationException("no screen to measure");
+        var side = Math.Min(screen.Width, screen.Height);
+        var picture = PngPicture.Read(temp.Sub("shots/menu.png"));
+        Assert.Equal((side, side), (picture.Width, picture.Height));
+        Assert.Contains($"\"windowWidth\": {side}", File.ReadAllText(Path.Combine(temp.Sub("data"), "preferences.json")));
     }
 
     [Fact]
