@@ -34,7 +34,6 @@ public sealed class WindowHost : IScriptHost
     private Task<byte[]>? icon;
     private bool ignoreHeld;
     private string? pendingScreenshot;
-    private string? screenshotProblem;
 
     public WindowHost(DesktopOptions options, PreferencesLoad preferences, IReadOnlyList<ScriptCommand>? script, EventLog events,
         TextWriter output, TextWriter error, StopSignals stop)
@@ -156,6 +155,8 @@ public sealed class WindowHost : IScriptHost
     private int Loop(WindowFrame frame, ScriptRunner? runner, DesktopSound sound, WindowRest rest, WindowMode mode)
     {
         var scene = frame.Scene;
+        var frames = new FrameSequence(scene, waitForWork: false);
+        var draw = new WindowDraw(frame, mode);
         var fps = uncapped ? 0 : scene.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
         var first = true;
@@ -197,16 +198,13 @@ public sealed class WindowHost : IScriptHost
             var now = Raylib.GetTime();
             var seconds = first ? 0 : rested ? now - last : Math.Min(now - last, MaxFrameSeconds);
             last = now;
-            scene.Step((float)seconds * options.TimeScale,
-                FrameInput.From(touch, back || scripted.Back, pressed | scripted.Keys, held | scripted.HeldKeys, padPressed | scripted.Pad, padHeld));
-            // What is drawn next must already be on disk.
-            scene.CommitFrame();
-
-            mode.Follow();
-            frame.Draw(pendingScreenshot, out screenshotProblem);
+            draw.Screenshot = pendingScreenshot;
+            frames.Run((float)seconds * options.TimeScale,
+                FrameInput.From(touch, back || scripted.Back, pressed | scripted.Keys, held | scripted.HeldKeys, padPressed | scripted.Pad, padHeld),
+                draw);
             if (pendingScreenshot is not null)
             {
-                if (screenshotProblem is not null)
+                if (draw.Problem is { } screenshotProblem)
                 {
                     error.WriteLine($"{options.ScriptPath}:{runner?.CurrentLine}: {screenshotProblem}");
                     return ExitCodes.Failure;
@@ -241,7 +239,7 @@ public sealed class WindowHost : IScriptHost
                 fps = scene.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
             }
-            rested = runner is null && !uncapped && !mode.Settling && Rest(scene, rest);
+            rested = runner is null && !uncapped && !mode.Settling && Rest(frames.Plan, scene, rest);
         }
         return runner is null ? ExitCodes.Success : Unfinished(runner, "the window was closed");
     }
@@ -262,9 +260,8 @@ public sealed class WindowHost : IScriptHost
     }
 
     /// <summary>Rests when the scene needs no next frame; true when it did.</summary>
-    private bool Rest(Scene scene, WindowRest rest)
+    private bool Rest(WakePlan plan, Scene scene, WindowRest rest)
     {
-        var plan = scene.PlanWake();
         if (plan.NextFrame)
         {
             return false;

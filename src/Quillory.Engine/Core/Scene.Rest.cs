@@ -1,7 +1,7 @@
 namespace Quillory.Engine;
 
-// Whether the scene may rest after a frame. A window host that redraws only when something
-// changes asks this after every frame; the headless host never rests and never asks.
+// Whether the scene may rest after a frame. The frame sequence asks this after every frame; a
+// window that redraws only when something changes rests on the answer, the headless host never rests.
 public sealed partial class Scene
 {
     private readonly List<IWakeSource> wakeSources = new();

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Quillory.Engine;
 
 /// <summary>
-/// The scene and its clock. <see cref="Step"/> is the one place a frame is run; a host calls
-/// it once per frame with the frame's seconds and the input it read, then commits the frame's
-/// writes (<see cref="CommitFrame"/>), then draws.
+/// The scene and its clock. <see cref="Step"/> is the one place a frame's work is run; every
+/// host runs its frames through <see cref="FrameSequence"/>, which steps, commits the frame's
+/// writes (<see cref="CommitFrame"/>), has the host draw and asks for the wake plan, in that order.
 /// </summary>
 public sealed partial class Scene
 {
@@ -265,8 +265,8 @@ public sealed partial class Scene
     }
 
     /// <summary>
-    /// Puts the frame's writes to the store on disk, as one commit. Every host calls it once
-    /// per frame, right after <see cref="Step"/> and before it draws, so what the player sees is
+    /// Puts the frame's writes to the store on disk, as one commit. The frame sequence calls it
+    /// once per frame, right after <see cref="Step"/> and before the host draws, so what the player sees is
     /// always saved and nothing of a frame lands half: a level's finish, a reward, a screen
     /// whose cards read many levels.
     /// </summary>

@@ -13,14 +13,16 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    // Far beyond any work the game hands out; only a hung worker would reach it.
-    private static readonly TimeSpan WorkLimit = TimeSpan.FromSeconds(60);
-
     private readonly PointerTracker pointer = new();
+    private readonly FrameSequence frames;
     private Vector2 pointerPosition;
     private bool pointerDown;
 
-    public HeadlessHost(Scene scene) => Scene = scene;
+    public HeadlessHost(Scene scene)
+    {
+        Scene = scene;
+        frames = new FrameSequence(scene, waitForWork: true);
+    }
 
     public Scene Scene { get; }
 
@@ -32,16 +34,8 @@ public sealed class HeadlessHost
         Frame(input);
     }
 
-    /// <summary>
-    /// Runs one frame with exactly this input (for a second finger, a cancelled touch...). The
-    /// frame's writes are committed after the step, where the window would draw.
-    /// </summary>
-    public void Frame(InputSnapshot input)
-    {
-        Scene.Background.WaitForAll(WorkLimit);
-        Scene.Step(FrameSeconds, input);
-        Scene.CommitFrame();
-    }
+    /// <summary>Runs one frame with exactly this input (for a second finger, a cancelled touch...).</summary>
+    public void Frame(InputSnapshot input) => frames.Run(FrameSeconds, input);
 
     /// <summary>The window has been resized: the next frames see a screen of this size.</summary>
     public void Resize(int width, int height) => Scene.Resize(new ScreenSize(width, height));
@@ -86,9 +80,7 @@ public sealed class HeadlessHost
     public void Key(Keys keys, Keys held = Keys.None)
     {
         var touch = pointer.Read(pointerDown, pointerPosition);
-        Scene.Step(FrameSeconds, touch is { } t
-            ? new InputSnapshot(1, t, default, false, keys, held)
-            : InputSnapshot.WithKeys(keys, held));
+        Frame(touch is { } t ? new InputSnapshot(1, t, default, false, keys, held) : InputSnapshot.WithKeys(keys, held));
     }
 
     /// <summary>Screen positions are in pixels with the origin at the bottom left.</summary>

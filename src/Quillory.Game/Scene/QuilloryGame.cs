@@ -67,7 +67,10 @@ public static class QuilloryGame
         var focus = new KeyboardFocus(run, manager, board);
         var cursor = new BoardCursor(board, focus, game.Board.CursorRing);
 
-        // The frame's order: each component reads the frame after every one added before it.
+        // The frame's order: each component reads the frame after every one added before it (a
+        // test states it). Before all of these come the device, made with the run, so the
+        // platform's answers due this frame are in before the game reads it, and the views the
+        // screens' builders made (the settings' captions).
         // The screen manager first: Back comes before everything, and a tap on a button closes
         // the gate before anything below reads the same touch.
         managerObject.AddComponent(manager);

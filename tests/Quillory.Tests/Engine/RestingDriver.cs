@@ -17,19 +17,21 @@ internal sealed class RestingDriver(Scene scene)
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    private readonly FrameSequence frames = new(scene, waitForWork: false);
+
     /// <summary>Frames stepped so far.</summary>
     public int Frames { get; private set; }
 
     public void Run(double seconds)
     {
         var end = scene.Time + seconds - TweenEngine.Epsilon;
+        // Where the last frame, whoever ran it, left the scene.
+        frames.Look();
         while (scene.Time < end)
         {
-            // Asked before the plan: work that ends after this has rung the bell by the time it is waited on.
-            var working = scene.Background.IsBusy;
-            var plan = scene.PlanWake();
+            var plan = frames.Plan;
             var step = plan.NextFrame ? HeadlessHost.FrameSeconds : Math.Min(plan.SecondsToWake + Overshoot, end - scene.Time + Overshoot);
-            if (!plan.NextFrame && working)
+            if (!plan.NextFrame && frames.WorkRunning)
             {
                 if (!scene.Bell.Wait(Patience))
                 {
@@ -38,8 +40,7 @@ internal sealed class RestingDriver(Scene scene)
 
                 step = HeadlessHost.FrameSeconds;
             }
-            scene.Step((float)step, default);
-            scene.CommitFrame();
+            frames.Run((float)step, default);
             Frames++;
         }
     }

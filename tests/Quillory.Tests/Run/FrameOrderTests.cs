@@ -1,0 +1,39 @@
+using System.Reflection;
+using Quillory.Engine;
+using Quillory.Tests.UI;
+
+namespace Quillory.Tests.Run;
+
+/// <summary>The order in which the game's components read each frame, as the composition root makes them.</summary>
+public sealed class FrameOrderTests
+{
+    [Fact]
+    public void The_components_read_each_frame_in_the_order_the_composition_root_gives_them()
+    {
+        // The device first: the platform's answers due this frame are in before the game reads it.
+        // The screen manager before the keys' focus: Back, and a tap on a button closing the gate,
+        // come before anything else reads the same input. The focus before the board's cursor, the
+        // cursor before the board: a key that takes the focus off the board moves no cursor, and an
+        // arrow moves the cursor before the board reads Enter under it. The hint's pulse before the
+        // board, so a tap that ends it ends it after this frame's pulse. The scoreboard after the
+        // board, to copy what the completion wrote.
+        Assert.Equal("DeviceDriver SettingsView UIManager KeyboardFocus BoardCursor BoardHint Game ScoreboardView", Updating(new GameRun()));
+    }
+
+    // The components with a per-frame call, in scene order, each kind once where it repeats.
+    private static string Updating(GameRun run)
+    {
+        var names = new List<string>();
+        foreach (var c in run.Scene.Components)
+        {
+            var update = c.GetType().GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!;
+            var name = c.GetType().Name;
+            if (update.DeclaringType != typeof(Component) && (names.Count == 0 || names[^1] != name))
+            {
+                names.Add(name);
+            }
+        }
+
+        return string.Join(" ", names);
+    }
+}
