@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillory.Platform;
 using Quillory.Rules;
 
 namespace Quillory.Desktop;
@@ -11,8 +12,6 @@ public static class CommandLineParser
 {
     public const int MinLevel = 1;
     public const int MaxLevel = SeasonLayout.LevelCount;
-    public const int MinWindowSide = 100;
-    public const int MaxWindowSide = 8192;
     public const float MaxTimeScale = 100f;
 
     public static readonly string Usage =
@@ -133,7 +132,7 @@ public static class CommandLineParser
             case "--window":
                 if (!TryParseSize(value, out var w, out var h))
                 {
-                    return $"--window needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels (got \"{value}\")";
+                    return $"--window needs WIDTHxHEIGHT, {WindowSize.Range} (got \"{value}\")";
                 }
 
                 options = options with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
@@ -193,7 +192,7 @@ public static class CommandLineParser
         }
 
         return TryParseInt(value[..x], out width) && TryParseInt(value[(x + 1)..], out height)
-            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
+            && new WindowSize(width, height).IsValid;
     }
 
     // Digits only: no sign, no spaces, no thousands separators.

@@ -14,7 +14,5 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
     public int X { get; init; }
     public int Y { get; init; }
     public TouchPhase Phase { get; init; }
-    public Keys Keys { get; init; }
-    public Keys HeldKeys { get; init; }
     public PadButtons Pad { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillory.Engine;
+using Quillory.Platform;
 
 namespace Quillory.Desktop;
 
@@ -12,6 +13,8 @@ public static class ScriptParser
     public const int BoardSize = 12;
     public const double MaxWaitSeconds = 86_400;
     public const int MaxFrames = 10_000_000;
+
+    private const string KnownKeys = "Left, Right, Up, Down, Enter, Space, Tab, Shift+Tab, Backspace, Escape, F11 or A";
 
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {
@@ -103,20 +106,17 @@ public static class ScriptParser
                 return new ScriptCommand(number, ScriptCommandKind.Back);
             case "key":
                 Expect(number, word, args, 1, "NAME");
-                if (!KeyNames.TryRead(args[0], out var pressed, out var held, out var back))
+                if (!KeyNames.TryRead(args[0], out var key))
                 {
-                    throw new ScriptException(number, $"key needs one of {KeyNames.Known} (got \"{args[0]}\")");
+                    throw new ScriptException(number, $"key needs the name of a key, such as {KnownKeys} (got \"{args[0]}\")");
                 }
 
-                return back
-                    ? new ScriptCommand(number, ScriptCommandKind.Back) { Text = args[0] }
-                    : new ScriptCommand(number, ScriptCommandKind.Key) { Text = args[0], Keys = pressed, HeldKeys = held };
+                return new ScriptCommand(number, ScriptCommandKind.Key) { Text = key };
             case "window":
                 Expect(number, word, args, 1, "WIDTHxHEIGHT");
                 if (!CommandLineParser.TryParseSize(args[0], out var width, out var height))
                 {
-                    throw new ScriptException(number,
-                        $"window needs WIDTHxHEIGHT, each {CommandLineParser.MinWindowSide} to {CommandLineParser.MaxWindowSide} pixels (got \"{args[0]}\")");
+                    throw new ScriptException(number, $"window needs WIDTHxHEIGHT, {WindowSize.Range} (got \"{args[0]}\")");
                 }
 
                 return new ScriptCommand(number, ScriptCommandKind.Window) { Text = args[0], X = width, Y = height };

@@ -38,6 +38,7 @@ public sealed class ScriptRunner
     private Keys keys;
     private Keys heldKeys;
     private PadButtons pad;
+    private readonly KeyBindings usualKeys = new();
 
     /// <param name="device">The scene's device, which shows the alerts a script answers; a scene may have none.</param>
     public ScriptRunner(Scene scene, IReadOnlyList<ScriptCommand> commands, TextWriter output, IScriptHost host, Device? device = null)
@@ -48,6 +49,9 @@ public sealed class ScriptRunner
         this.output = output;
         this.host = host;
     }
+
+    // A scene without a device has the usual keys.
+    private KeyBindings Bindings => device?.Preferences.Keys ?? usualKeys;
 
     /// <summary>True once the last command is done or "quit" was read: the run ends before another frame.</summary>
     public bool IsFinished { get; private set; }
@@ -166,8 +170,14 @@ public sealed class ScriptRunner
                 back = true;
                 return false;
             case ScriptCommandKind.Key:
-                keys = c.Keys;
-                heldKeys = c.HeldKeys;
+                // Through the keyboard table, as a key of the keyboard goes: to the settings screen
+                // while it waits for a new key, else to what the key does now.
+                if (!Bindings.Offer(c.Text))
+                {
+                    (keys, heldKeys, var isBack) = Bindings.Press(c.Text);
+                    back |= isBack;
+                }
+
                 return false;
             case ScriptCommandKind.Pad:
                 pad = c.Pad;

@@ -116,7 +116,7 @@ internal sealed class SceneDrawer(FontSet fonts)
         }
 
         var anchor = PicturePoint(camera, label.Owner.WorldPosition, height);
-        text.Draw(label.Text, anchor, label.WorldSize * ppu, detail, label.Align, label.Bold, ToColor(label.Color, opacity));
+        text.Draw(label.ShownText, anchor, label.WorldSize * ppu, label.LineSpacing, detail, label.Align, label.Bold, ToColor(label.Color, opacity));
     }
 
     // The engine's screen counts up from the bottom; the picture's pixels count down from the top.

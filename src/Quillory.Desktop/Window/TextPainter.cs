@@ -15,15 +15,16 @@ internal sealed unsafe class TextPainter(FontSet fonts)
     private byte[] buffer = new byte[256];
 
     /// <param name="detail">Picture pixels per window pixel: glyphs are needed only as large as the text is shown.</param>
-    public void Draw(string text, Vector2 anchor, float lineHeight, float detail, TextAlign align, bool bold, Color color)
+    /// <param name="spacing">Line pitch as a share of the line height.</param>
+    public void Draw(string text, Vector2 anchor, float lineHeight, float spacing, float detail, TextAlign align, bool bold, Color color)
     {
         if (text.Length == 0 || lineHeight < 1f)
         {
             return;
         }
 
-        var font = fonts.Get(bold, lineHeight / detail, out var spacing);
-        spacing *= detail;
+        var font = fonts.Get(bold, lineHeight / detail, out var letterSpacing);
+        letterSpacing *= detail;
         var lines = 1;
         foreach (var ch in text)
         {
@@ -33,7 +34,10 @@ internal sealed unsafe class TextPainter(FontSet fonts)
             }
         }
 
-        var top = anchor.Y - lineHeight * lines * 0.5f;
+        // The block of lines is centred on the anchor; with lines edge to edge this is the
+        // anchor less half the lines' height.
+        var pitch = lineHeight * spacing;
+        var top = anchor.Y - (pitch * (lines - 1) + lineHeight) * 0.5f;
         var rest = text.AsSpan();
         for (var i = 0; i < lines; i++)
         {
@@ -47,7 +51,7 @@ internal sealed unsafe class TextPainter(FontSet fonts)
 
             if (line.Length > 0)
             {
-                DrawLine(font, line, anchor.X, top + i * lineHeight, lineHeight, spacing, align, color);
+                DrawLine(font, line, anchor.X, top + i * pitch, lineHeight, letterSpacing, align, color);
             }
         }
     }

@@ -26,7 +26,7 @@ public sealed class WindowHost : IScriptHost
     private readonly TextWriter error;
     private readonly StopSignals stop;
     private readonly PointerTracker pointer = new();
-    private readonly WindowKeys keys = new();
+    private readonly WindowKeys keys;
     private readonly WindowPad pad = new();
     private readonly FrameLog? measure = FrameLog.FromEnvironment();
     private readonly bool uncapped = FrameLog.UncappedFromEnvironment();
@@ -40,6 +40,7 @@ public sealed class WindowHost : IScriptHost
     {
         this.options = options;
         this.preferences = preferences;
+        keys = new WindowKeys(preferences.Preferences.Keys);
         size = StartSize(options, preferences.Preferences, DesktopSystem.Current.ScreenSize());
         this.script = script;
         this.events = events;
@@ -91,7 +92,7 @@ public sealed class WindowHost : IScriptHost
         }
 
         var scale = Math.Min((double)screen.Width / size.Width, (double)screen.Height / size.Height);
-        return new WindowSize(Math.Max(WindowSize.MinSide, (int)(size.Width * scale)), Math.Max(WindowSize.MinSide, (int)(size.Height * scale)));
+        return new WindowSize(Math.Max(WindowSize.MinWidth, (int)(size.Width * scale)), Math.Max(WindowSize.MinHeight, (int)(size.Height * scale)));
     }
 
     public int Run()
@@ -121,7 +122,7 @@ public sealed class WindowHost : IScriptHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             FitKeptSizeToMonitor();
-            Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
+            Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
             using var session = starting.GetAwaiter().GetResult().Session;
             // Made on a worker while the window opened; this thread steps it from here on.
             session.Run.MakeCurrent();

@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Platform;
 using Raylib_cs;
 
 namespace Quillory.Desktop;
@@ -7,25 +8,22 @@ namespace Quillory.Desktop;
 /// The one place the keyboard is read. The library queues the keys pressed since it last looked
 /// at the window's events and empties that queue at its next look, so <see cref="Collect"/> runs
 /// after every look (once a frame, and after each slice of a rest) and keeps what it found until
-/// the frame takes it: a press and release within one frame still counts. Held arrows and Tab
-/// come again at the system's repeat rate, and wake a resting window as a press does. Escape is
-/// the phone's Back key.
+/// the frame takes it: a press and release within one frame still counts. Each key goes through
+/// the player's keyboard table, or to the settings screen while it waits for a new key. Held
+/// arrows and the focus keys come again at the system's repeat rate, and wake a resting window
+/// as a press does.
 /// </summary>
-internal sealed class WindowKeys
+internal sealed class WindowKeys(KeyBindings bindings)
 {
-    private static readonly KeyboardKey[] Repeating =
-    [
-        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab,
-    ];
+    private static readonly KeyAction[] Repeating =
+        [KeyAction.Left, KeyAction.Right, KeyAction.Up, KeyAction.Down, KeyAction.Next, KeyAction.Previous];
 
-    private static readonly KeyboardKey[] Watched =
-    [
-        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Enter, KeyboardKey.KpEnter,
-        KeyboardKey.Space, KeyboardKey.Tab, KeyboardKey.Backspace, KeyboardKey.F11, KeyboardKey.LeftShift, KeyboardKey.RightShift,
-    ];
+    private static readonly KeyAction[] Holding =
+        [KeyAction.Left, KeyAction.Right, KeyAction.Up, KeyAction.Down, KeyAction.Press, KeyAction.PressAlso, KeyAction.Close, KeyAction.Fullscreen];
 
     private bool back;
     private Keys pressed;
+    private Keys pressedHeld;
 
     /// <summary>A key went down (or repeated) since the frame last took the keys.</summary>
     public bool AnyPressed { get; private set; }
@@ -35,61 +33,70 @@ internal sealed class WindowKeys
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             AnyPressed = true;
-            if (key == (int)KeyboardKey.Escape)
+            if (RaylibKeys.NameOf((KeyboardKey)key) is { } name)
             {
-                back = true;
-            }
-            else
-            {
-                pressed |= Map((KeyboardKey)key);
+                Press(RaylibKeys.ShiftDown() ? KeyNames.ShiftPrefix + name : name);
             }
         }
-        foreach (var key in Repeating)
+
+        foreach (var action in Repeating)
         {
-            if (!Raylib.IsKeyPressedRepeat(key))
+            if (bindings.KeyOf(action) is not { } key)
+            {
+                continue;
+            }
+
+            var name = key.StartsWith(KeyNames.ShiftPrefix, StringComparison.Ordinal) ? key[KeyNames.ShiftPrefix.Length..] : key;
+            var code = RaylibKeys.CodeOf(name);
+            if (code == KeyboardKey.Null || !Raylib.IsKeyPressedRepeat(code))
             {
                 continue;
             }
 
             AnyPressed = true;
-            pressed |= Map(key);
+            // As the key is now: Shift held or not decides between Tab and Shift+Tab.
+            var (keys, held, _) = bindings.Press(RaylibKeys.ShiftDown() ? KeyNames.ShiftPrefix + name : name);
+            pressed |= keys;
+            pressedHeld |= held;
         }
     }
 
     /// <summary>
-    /// For the frame: the keys that went down since the last one (Shift is only ever held), those
-    /// held down now, and whether Escape went down. The keys are then taken.
+    /// For the frame: the keys that went down since the last one, those held down now, and whether
+    /// the Back key went down. The keys are then taken.
     /// </summary>
     public (Keys Pressed, Keys Held, bool Back) Take()
     {
-        var held = Keys.None;
-        foreach (var key in Watched)
+        var held = pressedHeld;
+        foreach (var action in Holding)
         {
-            if (Raylib.IsKeyDown(key))
+            if (bindings.KeyOf(action) is { } key && RaylibKeys.IsDown(key.StartsWith(KeyNames.ShiftPrefix, StringComparison.Ordinal)
+                    ? key[KeyNames.ShiftPrefix.Length..]
+                    : key))
             {
-                held |= Map(key);
+                held |= KeyBindings.Produces(action);
             }
         }
 
-        var taken = (pressed & ~Keys.Shift, held, back);
+        var taken = (pressed, held, back);
         pressed = Keys.None;
+        pressedHeld = Keys.None;
         back = false;
         AnyPressed = false;
         return taken;
     }
 
-    private static Keys Map(KeyboardKey key) => key switch
+    private void Press(string name)
     {
-        KeyboardKey.Left => Keys.Left,
-        KeyboardKey.Right => Keys.Right,
-        KeyboardKey.Up => Keys.Up,
-        KeyboardKey.Down => Keys.Down,
-        KeyboardKey.Enter or KeyboardKey.KpEnter => Keys.Enter,
-        KeyboardKey.Space => Keys.Space,
-        KeyboardKey.Tab => Keys.Tab,
-        KeyboardKey.Backspace => Keys.Backspace,
-        KeyboardKey.F11 => Keys.F11,
-        KeyboardKey.LeftShift or KeyboardKey.RightShift => Keys.Shift,
-        _ => Keys.None,
-    };
+        // While the settings screen waits for a new key, the key is its and does nothing else.
+        if (bindings.Offer(name))
+        {
+            return;
+        }
+
+        var (keys, held, isBack) = bindings.Press(name);
+        pressed |= keys;
+        pressedHeld |= held;
+        back |= isBack;
+    }
 }

@@ -15,6 +15,15 @@ public sealed partial class Scene
     /// </summary>
     public event Action? ViewChanged;
 
+    /// <summary>What every label's designed size is multiplied by: the player's text size.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The fewest screen pixels a line of text is drawn at; 0 for no floor.</summary>
+    public float MinTextPixels { get; set; }
+
+    /// <summary>The smallest line height in world units a label is shown at on this screen now.</summary>
+    public float SmallestText => MainCamera is { } camera && MinTextPixels > 0f ? MinTextPixels / camera.PixelsPerUnit : 0f;
+
     /// <summary>
     /// The window has this size now. A host calls it between frames, where it reads the frame's
     /// input, so nothing is walking a list of the scene when the camera and the layouts follow;

@@ -14,6 +14,9 @@ public sealed partial class Device : IInputFilter
     public const int CodeNegative = -2;
     public const int CodeNeutral = -3;
 
+    /// <summary>The fewest pixels a line of text is drawn at, at any text size in any window the game allows.</summary>
+    public const float LegibleTextPixels = 12f;
+
     private readonly List<ITicking> tickers = new();
     private readonly List<Overlay> overlays = new();
     private readonly AlertOverlay alerts;
@@ -26,9 +29,17 @@ public sealed partial class Device : IInputFilter
         Settings = settings;
         DataFolder = dataFolder;
         Preferences = preferences;
-        // Sound off is the system's mute: nothing is played and nothing recorded.
+        // Sound off is the system's mute: nothing is played and nothing recorded. The text size is
+        // the system's too, over the game and the device's own overlays alike, and no text is
+        // drawn too small to read.
         scene.Services.Sound.Muted = !preferences.Sound;
-        preferences.Changed += () => scene.Services.Sound.Muted = !preferences.Sound;
+        scene.MinTextPixels = LegibleTextPixels;
+        scene.TextScale = TextSizes.Scale(preferences.TextSize);
+        preferences.Changed += () =>
+        {
+            scene.Services.Sound.Muted = !preferences.Sound;
+            scene.TextScale = TextSizes.Scale(preferences.TextSize);
+        };
         Queue = new MainThreadQueue(scene);
         buttons = new OverlayButtons(this);
         Root = scene.CreateObject("Device");

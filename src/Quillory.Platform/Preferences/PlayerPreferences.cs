@@ -2,14 +2,21 @@ namespace Quillory.Platform;
 
 /// <summary>
 /// The player's own choices, kept apart from progress and from the settings file: sound, colour
-/// marks, fullscreen and the size of the window. Every change of a choice is announced, so
-/// whoever applies or keeps it hears of it at once.
+/// marks, fullscreen, the size of text, reduced motion, the keys and the size of the window.
+/// Every change of a choice is announced, so whoever applies or keeps it hears of it at once.
 /// </summary>
 public sealed class PlayerPreferences
 {
     private bool sound = true;
     private bool marks;
     private bool fullscreen;
+    private bool reducedMotion;
+    private TextSize textSize;
+
+    public PlayerPreferences()
+    {
+        Keys.Changed += Announce;
+    }
 
     public bool Sound
     {
@@ -29,10 +36,33 @@ public sealed class PlayerPreferences
         set => Set(ref fullscreen, value);
     }
 
+    /// <summary>Fades, the drop of the tiles and the board's settling made short or at once, and nothing that pulses or shakes.</summary>
+    public bool ReducedMotion
+    {
+        get => reducedMotion;
+        set => Set(ref reducedMotion, value);
+    }
+
+    public TextSize TextSize
+    {
+        get => textSize;
+        set
+        {
+            if (textSize != value)
+            {
+                textSize = value;
+                Announce();
+            }
+        }
+    }
+
+    /// <summary>The keyboard table; its changes are the preferences' changes.</summary>
+    public KeyBindings Keys { get; } = new();
+
     /// <summary>The window's size when it was last closed; none until a window has been closed.</summary>
     public WindowSize? Window { get; set; }
 
-    /// <summary>Counts the changes of the three choices, so a screen can tell it has to show them again.</summary>
+    /// <summary>Counts the changes of the choices, so a screen can tell it has to show them again.</summary>
     public int Version { get; private set; }
 
     public event Action? Changed;
@@ -45,6 +75,11 @@ public sealed class PlayerPreferences
         }
 
         field = value;
+        Announce();
+    }
+
+    private void Announce()
+    {
         Version++;
         Changed?.Invoke();
     }

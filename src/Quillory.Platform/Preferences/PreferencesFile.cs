@@ -15,6 +15,9 @@ public sealed class PreferencesFile(string folder)
 {
     public const string FileName = "preferences.json";
 
+    // The smallest side a window could once be given; a kept size from then still opens.
+    private const int KeptMinSide = 100;
+
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         AllowTrailingCommas = true,
@@ -112,11 +115,34 @@ public sealed class PreferencesFile(string folder)
             preferences.Fullscreen = fullscreen;
         }
 
+        if (Flag(root, "reducedMotion", bad) is { } reduced)
+        {
+            preferences.ReducedMotion = reduced;
+        }
+
+        if (root.TryGetProperty("textSize", out var size))
+        {
+            if (size.ValueKind == JsonValueKind.String && TextSizes.TryRead(size.GetString()!, out var textSize))
+            {
+                preferences.TextSize = textSize;
+            }
+            else
+            {
+                bad.Add("\"textSize\" must be \"normal\", \"large\" or \"largest\"");
+            }
+        }
+
+        if (root.TryGetProperty("keys", out var keys))
+        {
+            ReadKeys(keys, preferences.Keys, bad);
+        }
+
         var width = Side(root, "windowWidth", bad);
         var height = Side(root, "windowHeight", bad);
         if (width is { } w && height is { } h)
         {
-            preferences.Window = new WindowSize(w, h);
+            // Kept when windows could be smaller still: it opens as small as one may be now.
+            preferences.Window = new WindowSize(Math.Max(w, WindowSize.MinWidth), Math.Max(h, WindowSize.MinHeight));
         }
         else if (width is not null || height is not null)
         {
@@ -124,6 +150,73 @@ public sealed class PreferencesFile(string folder)
         }
 
         return bad;
+    }
+
+    // Each entry stands alone: a key that is not a key, or one an earlier action has, costs only
+    // its own action, which goes back to its usual key (or to none, when that is taken). The
+    // entries are read into an empty table, so keys swapped between actions read back as they are.
+    private static void ReadKeys(JsonElement keys, KeyBindings bindings, List<string> bad)
+    {
+        if (keys.ValueKind != JsonValueKind.Object)
+        {
+            bad.Add("\"keys\" must be an object of actions and their keys");
+            return;
+        }
+
+        bindings.ClearAll();
+        var usual = new List<KeyAction>();
+        foreach (var action in KeyBindings.Actions)
+        {
+            var name = KeyBindings.StoredName(action);
+            if (!keys.TryGetProperty(name, out var value))
+            {
+                usual.Add(action);
+                continue;
+            }
+
+            // None: what is left when an action's key went to another.
+            if (value.ValueKind == JsonValueKind.Null)
+            {
+                continue;
+            }
+
+            if (value.ValueKind != JsonValueKind.String || !KeyNames.TryRead(value.GetString()!, out var key))
+            {
+                bad.Add($"\"keys.{name}\" must be the name of a key, such as \"Left\", \"Enter\" or \"Shift+Tab\"");
+                usual.Add(action);
+            }
+            else if (!bindings.TrySet(action, key, out _))
+            {
+                bad.Add($"\"keys.{name}\": {key} is already the key for {KeyBindings.Title(bindings.ActionOf(key)!.Value)}");
+                usual.Add(action);
+            }
+        }
+
+        foreach (var property in keys.EnumerateObject())
+        {
+            if (!IsAction(property.Name))
+            {
+                bad.Add($"\"keys.{property.Name}\" is not an action of the keyboard");
+            }
+        }
+
+        foreach (var action in usual)
+        {
+            bindings.SetDefaultOrNone(action);
+        }
+    }
+
+    private static bool IsAction(string name)
+    {
+        foreach (var action in KeyBindings.Actions)
+        {
+            if (KeyBindings.StoredName(action) == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool? Flag(JsonElement root, string name, List<string> bad)
@@ -149,12 +242,12 @@ public sealed class PreferencesFile(string folder)
             return null;
         }
 
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var side) && side is >= WindowSize.MinSide and <= WindowSize.MaxSide)
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var side) && side is >= KeptMinSide and <= WindowSize.MaxSide)
         {
             return side;
         }
 
-        bad.Add($"\"{name}\" must be a whole number of pixels from {WindowSize.MinSide} to {WindowSize.MaxSide}");
+        bad.Add($"\"{name}\" must be a whole number of pixels from {KeptMinSide} to {WindowSize.MaxSide}");
         return null;
     }
 
@@ -167,6 +260,21 @@ public sealed class PreferencesFile(string folder)
             json.WriteBoolean("sound", p.Sound);
             json.WriteBoolean("colourMarks", p.Marks);
             json.WriteBoolean("fullscreen", p.Fullscreen);
+            json.WriteString("textSize", TextSizes.StoredName(p.TextSize));
+            json.WriteBoolean("reducedMotion", p.ReducedMotion);
+            json.WriteStartObject("keys");
+            foreach (var action in KeyBindings.Actions)
+            {
+                if (p.Keys.KeyOf(action) is { } key)
+                {
+                    json.WriteString(KeyBindings.StoredName(action), key);
+                }
+                else
+                {
+                    json.WriteNull(KeyBindings.StoredName(action));
+                }
+            }
+            json.WriteEndObject();
             if (p.Window is { IsValid: true } size)
             {
                 json.WriteNumber("windowWidth", size.Width);

@@ -57,7 +57,7 @@ public sealed class PreferencesRunTests
     [InlineData(false, 8192, 8192, "1024x1024")]
     [InlineData(false, 2000, 1000, "1280x640")]
     [InlineData(false, 1280, 1024, "1280x1024")]
-    [InlineData(false, 8192, 100, "1280x100")]
+    [InlineData(false, 8192, 500, "1280x500")]
     public void The_window_opens_at_the_given_size_else_the_kept_one_fitted_to_the_screen(bool given, int keptWidth, int keptHeight, string size)
     {
         var options = given ? new DesktopOptions { WindowWidth = 640, WindowHeight = 960, WindowGiven = true } : new DesktopOptions();

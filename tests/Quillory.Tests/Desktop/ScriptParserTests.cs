@@ -17,14 +17,13 @@ public sealed class ScriptParserTests
     [InlineData("touch ended 0 0", "Touch Ended 0,0")]
     [InlineData("tapcell 0 11", "TapCell 0,11")]
     [InlineData("back", "Back")]
-    [InlineData("key Escape", "Back")]
+    [InlineData("key Escape", "Key Escape")]
     [InlineData("key Left", "Key Left")]
     [InlineData("key enter", "Key Enter")]
-    [InlineData("key Space", "Key Space")]
-    [InlineData("key Tab", "Key Tab")]
-    [InlineData("key Shift+Tab", "Key Tab held Shift")]
-    [InlineData("key Backspace", "Key Backspace")]
+    [InlineData("key return", "Key Enter")]
+    [InlineData("key shift+tab", "Key Shift+Tab")]
     [InlineData("key F11", "Key F11")]
+    [InlineData("key q", "Key Q")]
     [InlineData("alert positive", "Alert -1")]
     [InlineData("alert negative", "Alert -2")]
     [InlineData("alert neutral", "Alert -3")]
@@ -78,12 +77,12 @@ public sealed class ScriptParserTests
     [InlineData("store two keys", 1, "store needs KEY")]
     [InlineData("quit 0", 1, "quit takes no arguments")]
     [InlineData("key", 1, "key needs NAME")]
-    [InlineData("key Ctrl", 1, "key needs one of Left, Right")]
+    [InlineData("key Ctrl", 1, "key needs the name of a key, such as Left, Right")]
     [InlineData("key Left Right", 1, "key needs NAME")]
     [InlineData("pad X", 1, "pad needs one of Up, Down, Left, Right, A, B, Start, LeftShoulder, RightShoulder")]
     [InlineData("pad", 1, "pad needs NAME")]
-    [InlineData("window 1280", 1, "window needs WIDTHxHEIGHT, each 100 to 8192")]
-    [InlineData("window 99x800", 1, "window needs WIDTHxHEIGHT, each 100 to 8192")]
+    [InlineData("window 1280", 1, "window needs WIDTHxHEIGHT, width 300 to 8192, height 500 to 8192")]
+    [InlineData("window 299x800", 1, "window needs WIDTHxHEIGHT, width 300 to 8192, height 500 to 8192")]
     [InlineData("window 450 800", 1, "window needs WIDTHxHEIGHT")]
     public void A_bad_line_is_named_by_its_number(string script, int line, string reason)
     {
@@ -100,7 +99,7 @@ public sealed class ScriptParserTests
         ScriptCommandKind.Touch => $"{c.Kind} {c.Phase} {c.X},{c.Y}",
         ScriptCommandKind.TapCell or ScriptCommandKind.Window => $"{c.Kind} {c.X},{c.Y}",
         ScriptCommandKind.Pad => $"{c.Kind} {c.Pad}",
-        ScriptCommandKind.Key => c.HeldKeys == Quillory.Engine.Keys.None ? $"{c.Kind} {c.Keys}" : $"{c.Kind} {c.Keys} held {c.HeldKeys}",
+        ScriptCommandKind.Key => $"{c.Kind} {c.Text}",
         _ => c.Kind.ToString(),
     };
 }

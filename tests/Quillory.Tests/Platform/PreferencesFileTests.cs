@@ -72,6 +72,52 @@ public sealed class PreferencesFileTests
     }
 
     [Fact]
+    public void Text_size_reduced_motion_and_keys_of_ones_own_come_back_as_they_were_saved()
+    {
+        using var folder = new TempFolder();
+        var file = new PreferencesFile(folder.Path);
+        var saved = new PlayerPreferences { TextSize = TextSize.Largest, ReducedMotion = true };
+        // Two keys swapped, and an action whose key went to another.
+        saved.Keys.ClearAll();
+        foreach (var action in KeyBindings.Actions)
+        {
+            saved.Keys.TrySet(action, KeyBindings.Default(action), out _);
+        }
+        saved.Keys.SetNone(KeyAction.Left);
+        saved.Keys.SetNone(KeyAction.Right);
+        Assert.True(saved.Keys.TrySet(KeyAction.Left, "Right", out _) && saved.Keys.TrySet(KeyAction.Right, "Left", out _));
+        Assert.True(saved.Keys.TrySet(KeyAction.Press, "Shift+E", out _));
+        saved.Keys.SetNone(KeyAction.Fullscreen);
+        Assert.Null(file.Save(saved));
+
+        var (loaded, problem) = file.Load(Now);
+        Assert.Null(problem);
+        Assert.Equal("text largest, motion reduced, keys left=Right right=Left press=Shift+E fullscreen=—", DescribeMore(loaded));
+    }
+
+    // A bad entry of the new choices costs only itself, a key among them only its own action.
+    [Theory]
+    [InlineData("""{ "textSize": "huge", "reducedMotion": true }""", "text normal, motion reduced, keys usual", "\"textSize\" must be \"normal\", \"large\" or \"largest\"")]
+    [InlineData("""{ "textSize": "large", "reducedMotion": "yes" }""", "text large, motion full, keys usual", "\"reducedMotion\" must be true or false")]
+    [InlineData("""{ "keys": { "left": "Banana", "up": "A" } }""", "text normal, motion full, keys up=A", "\"keys.left\" must be the name of a key")]
+    // The second action naming A loses it; its own usual key is free, so it has that.
+    [InlineData("""{ "keys": { "up": "A", "down": "a" } }""", "text normal, motion full, keys up=A", "\"keys.down\": A is already the key for Up")]
+    // Left's usual key went to Up, so Left is left with none rather than taking it back.
+    [InlineData("""{ "keys": { "left": 7, "up": "Left" } }""", "text normal, motion full, keys left=— up=Left", "\"keys.left\" must be the name of a key")]
+    [InlineData("""{ "keys": { "jump": "J" } }""", "text normal, motion full, keys usual", "\"keys.jump\" is not an action of the keyboard")]
+    [InlineData("""{ "keys": "WASD" }""", "text normal, motion full, keys usual", "\"keys\" must be an object")]
+    public void A_bad_entry_of_text_size_motion_or_keys_costs_only_itself(string text, string loaded, string reason)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PreferencesFile.FileName), text);
+        var (preferences, problem) = new PreferencesFile(folder.Path).Load(Now);
+        Assert.Equal(loaded, DescribeMore(preferences));
+        Assert.NotNull(problem);
+        Assert.Contains(reason, problem);
+        Assert.Contains("the rest are kept", problem);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_gives_the_reason_and_keeps_the_old_file()
     {
         using var folder = new TempFolder();
@@ -102,4 +148,12 @@ public sealed class PreferencesFileTests
     private static string Describe(PlayerPreferences p) =>
         $"sound {(p.Sound ? "on" : "off")}, marks {(p.Marks ? "on" : "off")}, fullscreen {(p.Fullscreen ? "on" : "off")}, " +
         (p.Window is { } w ? $"{w.Width}x{w.Height}" : "no window");
+
+    private static string DescribeMore(PlayerPreferences p)
+    {
+        var keys = string.Join(" ", KeyBindings.Actions
+            .Where(a => p.Keys.KeyOf(a) != KeyBindings.Default(a))
+            .Select(a => $"{KeyBindings.StoredName(a)}={KeyBindings.Shown(p.Keys.KeyOf(a))}"));
+        return $"text {TextSizes.StoredName(p.TextSize)}, motion {(p.ReducedMotion ? "reduced" : "full")}, keys {(keys.Length == 0 ? "usual" : keys)}";
+    }
 }

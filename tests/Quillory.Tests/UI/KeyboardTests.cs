@@ -146,9 +146,12 @@ public sealed class KeyboardTests
         }
     }
 
+    private static readonly KeyBindings UsualKeys = new();
+
     internal static void Key(GameRun run, string name)
     {
-        Assert.True(KeyNames.TryRead(name, out var pressed, out var held, out var back), name);
+        Assert.True(KeyNames.TryRead(name, out var key), name);
+        var (pressed, held, back) = UsualKeys.Press(key);
         if (back)
         {
             run.Host.Back();
