@@ -9,14 +9,19 @@ public sealed class GameScriptTests
     // Past the start cover and the drop of all 144 tiles.
     private const string UntilBoardIsReady = "wait 8\n";
 
+    // The player's own settings sit beside the progress; declining sign-in keeps its prompt off the board.
+    private static string DeclinedData(TempFolder temp)
+    {
+        Directory.CreateDirectory(temp.Sub("data"));
+        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
+        return temp.Sub("data");
+    }
+
     [Fact]
     public void Tapcell_removes_the_group_under_it_and_board_shows_the_result()
     {
         using var temp = new TempFolder();
-        // The player's own settings sit beside the progress; declining sign-in keeps its prompt off the board.
-        Directory.CreateDirectory(temp.Sub("data"));
-        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
-        var before = GameRun.Headless(temp.Sub("data"), UntilBoardIsReady + "board\n", "--level", "1");
+        var before = GameRun.Headless(DeclinedData(temp), UntilBoardIsReady + "board\n", "--level", "1");
         Assert.Equal(0, before.ExitCode);
         var rows = before.Board();
         Assert.Equal(12, rows.Length);
@@ -34,9 +39,7 @@ public sealed class GameScriptTests
     public void Cells_gives_each_tile_s_letter_and_the_pixel_where_a_touch_reaches_it()
     {
         using var temp = new TempFolder();
-        Directory.CreateDirectory(temp.Sub("data"));
-        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
-        var run = GameRun.Headless(temp.Sub("data"), UntilBoardIsReady + "board\ncells\n", "--level", "1");
+        var run = GameRun.Headless(DeclinedData(temp), UntilBoardIsReady + "board\ncells\n", "--level", "1");
         Assert.Equal(0, run.ExitCode);
         var rows = run.Board();
         var cells = run.Output.Where(l => l.StartsWith("cell ", StringComparison.Ordinal)).Select(l => l.Split(' ')).ToArray();
