@@ -9,25 +9,25 @@ public sealed partial class UIManager
     /// </summary>
     public void RewardedVideoAdRewardedEvent()
     {
-        if (mVideoAdPlacement == "Score_Multiplier")
+        if (mVideoAdPlacement == VideoPlacements.ScoreMultiplier)
         {
             m_Multiplier.GetRequiredComponent<Multiplier>().WatchVideoEvent();
         }
-        else if (mVideoAdPlacement == "Advertisement")
+        else if (mVideoAdPlacement == VideoPlacements.Advertisement)
         {
             m_Ads.GetRequiredComponent<Ads>().WatchVideoEvent();
         }
-        else if (mVideoAdPlacement == "Unlock_Season")
+        else if (mVideoAdPlacement == VideoPlacements.UnlockSeason)
         {
             m_UnlockSeason.GetRequiredComponent<UnlockSeason>().WatchVideoEvent();
         }
         // A hint's video pays for that hint and counts towards nothing else.
-        else if (mVideoAdPlacement == HintPlacement)
+        else if (mVideoAdPlacement == VideoPlacements.Hint)
         {
             hint?.Request();
         }
 
-        mVideoAdPlacement = "None";
+        mVideoAdPlacement = VideoPlacements.None;
     }
 
     /// <summary>Sets the pending placement as a watch-video action does, for driving the dispatcher directly.</summary>

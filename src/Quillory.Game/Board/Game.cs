@@ -24,7 +24,7 @@ public sealed partial class Game : Component
     // The offsets the group's walk follows, in this order: left, below, right, above.
     private readonly List<Point> mPoints = new(Rules.Board.Neighbours);
     private readonly List<Tile> mTiles = new(Cells);
-    private readonly string mRaycastLayer = "Tile";
+    private readonly string mRaycastLayer = Layers.Tile;
     private bool mCheckForVerticalTransition;
     private bool mCheckForHorizontalTransition;
     private bool mLevelCompleted;

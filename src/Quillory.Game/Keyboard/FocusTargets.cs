@@ -9,9 +9,8 @@ namespace Quillory.Game;
 /// </summary>
 internal sealed class FocusTargets(Scene scene, Game? board)
 {
-    public const string BoardLayer = "Game";
-
-    private static readonly string[] BoardButtons = ["Lost_Restart", "Lost_Home", "Game_Home", "Game_Restart", "Game_Hint"];
+    private static readonly string[] BoardButtons =
+        [ActionNames.LostRestart, ActionNames.LostHome, ActionNames.GameHome, ActionNames.GameRestart, ActionNames.GameHint];
 
     private readonly List<SceneObject> items = new(64);
 
@@ -27,7 +26,7 @@ internal sealed class FocusTargets(Scene scene, Game? board)
     public void Collect()
     {
         items.Clear();
-        var boardFirst = Layer == BoardLayer && BoardInPlay();
+        var boardFirst = Layer == Layers.Game && BoardInPlay();
         if (boardFirst)
         {
             items.Add(Board!.Owner);
@@ -73,7 +72,7 @@ internal sealed class FocusTargets(Scene scene, Game? board)
         return null;
     }
 
-    public bool IsTarget(SceneObject o) => Board is not null && o == Board.Owner ? Layer == BoardLayer && BoardInPlay() : IsButton(o);
+    public bool IsTarget(SceneObject o) => Board is not null && o == Board.Owner ? Layer == Layers.Game && BoardInPlay() : IsButton(o);
 
     /// <summary>
     /// A board being played: built, not finished and not under the scoreboard. The lost-board

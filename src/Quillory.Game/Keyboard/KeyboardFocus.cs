@@ -81,7 +81,7 @@ public sealed class KeyboardFocus : Component, IWakeSource
         if (boardBuilt)
         {
             boardBuilt = false;
-            if (layer == FocusTargets.BoardLayer && targets.BoardInPlay() && Board is not null)
+            if (layer == Layers.Game && targets.BoardInPlay() && Board is not null)
             {
                 focused = Board.Owner;
             }

@@ -24,9 +24,9 @@ internal static class LostNotice
 
         var text = SceneKit.Label(notice, "Board-Lost-Text", LostWatch.NoGroupLeftText, 0f, 0.32f, 0.2f, ItemOrder, Art.Text,
             bold: true);
-        SceneKit.Button(notice, "Lost_Restart", GameScreen.Layer, "Restart", -0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Accent,
+        SceneKit.Button(notice, ActionNames.LostRestart, Layers.Game, "Restart", -0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.22f);
-        SceneKit.Button(notice, "Lost_Home", GameScreen.Layer, "Home", 0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Secondary,
+        SceneKit.Button(notice, ActionNames.LostHome, Layers.Game, "Home", 0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Secondary,
             Art.SecondaryPressed, 0.22f);
 
         notice.SetActive(false);

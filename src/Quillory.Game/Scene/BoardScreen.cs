@@ -36,7 +36,6 @@ public static class BoardScreen
     public static BoardScreenParts Build(SceneObject parent)
     {
         var screen = SceneKit.Object(parent, "Game", 0f, 0f);
-        screen.Layer = "Game";
 
         SceneKit.Image(screen, "Board-Panel", Art.Box("Board-Panel", 420f, 420f, Art.Panel, 0.06f), 0f, BoardY, PanelOrder);
 
@@ -58,7 +57,7 @@ public static class BoardScreen
     private static void AddTile(SceneObject board, int x, int y)
     {
         var o = SceneKit.Object(board, "Tile", BoardGeometry.CellX(x), BoardGeometry.CellY(y));
-        o.Layer = "Tile";
+        o.Layer = Layers.Tile;
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.Sprite = TileSprite;
         renderer.SortingOrder = TileOrder;

@@ -9,8 +9,6 @@ namespace Quillory.Game;
 /// </summary>
 internal static class GameScreen
 {
-    public const string Layer = "Game";
-
     private const int ButtonOrder = Art.ScreenOrder + 5;
 
     /// <summary>Everything of the board screen but the board's controller, which comes once the screen manager is in place.</summary>
@@ -18,13 +16,13 @@ internal static class GameScreen
     {
         var board = BoardScreen.Build(parent);
         var screen = board.Screen;
-        screen.Layer = Layer;
+        screen.Layer = Layers.Game;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
 
-        SceneKit.Button(screen, "Game_Home", Layer, "Home", -1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
-        SceneKit.Button(screen, "Game_Restart", Layer, "Restart", 0f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary,
+        SceneKit.Button(screen, ActionNames.GameHome, Layers.Game, "Home", -1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
+        SceneKit.Button(screen, ActionNames.GameRestart, Layers.Game, "Restart", 0f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary,
             Art.SecondaryPressed);
-        var hint = SceneKit.Button(screen, "Game_Hint", Layer, "Hint", 1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.ButtonFill,
+        var hint = SceneKit.Button(screen, ActionNames.GameHint, Layers.Game, "Hint", 1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.ButtonFill,
             Art.ButtonPressed);
 
         return new GameScreenParts(screen, board, ScoreboardScreen.Build(parent), hint.Owner);

@@ -5,8 +5,6 @@ namespace Quillory.Game;
 /// <summary>How to play, over the main menu: groups, falling and closing, the tap target and hearts, scoring.</summary>
 internal static class HelpScreen
 {
-    public const string Layer = "Help";
-
     private const int TextOrder = Art.OverScreenOrder + 2;
     private const float TextX = -1.95f;
     private const float HeadingSize = 0.23f;
@@ -50,7 +48,7 @@ internal static class HelpScreen
     public static SceneObject Build(SceneObject parent)
     {
         var screen = SceneKit.Object(parent, "HowToPlay", 0f, 0f);
-        screen.Layer = Layer;
+        screen.Layer = Layers.Help;
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
         SceneKit.Label(screen, "Help-Title", "How to Play", 0f, 3.4f, 0.45f, TextOrder, Art.Accent, bold: true);
 
@@ -66,7 +64,7 @@ internal static class HelpScreen
             y -= SectionGap;
         }
 
-        SceneKit.Button(screen, "Help_Close", Layer, "Got It", 0f, -3.35f, 240f, 64f, TextOrder, Art.Accent, Art.AccentPressed);
+        SceneKit.Button(screen, ActionNames.HelpClose, Layers.Help, "Got It", 0f, -3.35f, 240f, 64f, TextOrder, Art.Accent, Art.AccentPressed);
         return screen;
     }
 }

@@ -14,11 +14,9 @@ internal static class LevelSelectScreen
     private const int CellOrder = Art.ScreenOrder + 1;
     private const int TextOrder = Art.ScreenOrder + 2;
 
-    public static string LayerOf(int season) => "Season_" + season;
-
     public static SceneObject Build(SceneObject parent, Global global, int season)
     {
-        var layer = LayerOf(season);
+        var layer = Layers.Season(season);
         var screen = SceneKit.Object(parent, "Season_" + season, 0f, 0f);
         screen.Layer = layer;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
@@ -32,13 +30,13 @@ internal static class LevelSelectScreen
             Cell(screen, global, layer, first + i, x, y);
         }
 
-        SceneKit.Button(screen, screen.Name + "_Back", layer, "Back", 0f, -3.45f, 220f, 64f, CellOrder, Art.Secondary, Art.SecondaryPressed);
+        SceneKit.Button(screen, ActionNames.SeasonBack(season), layer, "Back", 0f, -3.45f, 220f, 64f, CellOrder, Art.Secondary, Art.SecondaryPressed);
         return screen;
     }
 
     private static void Cell(SceneObject screen, Global global, string layer, int level, float x, float y)
     {
-        var cell = SceneKit.Button(screen, "Level_" + level, layer, "", x, y, 95f, 80f, CellOrder, Art.Panel, Art.PanelEdge,
+        var cell = SceneKit.Button(screen, ActionNames.LevelCell(level), layer, "", x, y, 95f, 80f, CellOrder, Art.Panel, Art.PanelEdge,
             roundness: 0.3f).Owner;
         var number = SceneKit.Label(cell, "Level-Number", level.ToString(), 0f, 0.1f, 0.3f, TextOrder, bold: true).Owner;
         var lockImage = SceneKit.Image(cell, "Level-Lock", Art.LockSmall, 0f, 0f, TextOrder).Owner;

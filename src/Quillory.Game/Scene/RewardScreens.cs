@@ -26,35 +26,35 @@ public static class RewardScreens
 
     private static SceneObject BuildAds(SceneObject parent, Global global, Notification notification)
     {
-        var (screen, _) = Screen(parent, "Ads", "Ads", "Remove Ads");
+        var (screen, _) = Screen(parent, "Ads", Layers.Ads, "Remove Ads");
         var deal = SceneKit.Label(screen, "Ads_Deal", "Watch 50 videos and advertisements \nare switched off for good.",
             0f, 1.9f, LongTextSize, TextOrder);
         screen.AddComponent(new Ads(global, deal, Counts(screen, "Ads", 0.5f, -0.1f), notification));
-        Buttons(screen, "Ads", "Ads");
+        Buttons(screen, ActionNames.AdsWatchVideo, ActionNames.AdsClose, Layers.Ads);
         return screen;
     }
 
     private static SceneObject BuildMultiplier(SceneObject parent, Global global, Notification notification)
     {
         // Not "Multiplier": that is the main menu button's name, and a tap by name must find one object.
-        var (screen, _) = Screen(parent, "ScoreMultiplier", "Multiplier", "Score Multiplier");
+        var (screen, _) = Screen(parent, "ScoreMultiplier", Layers.Multiplier, "Score Multiplier");
         var current = SceneKit.Label(screen, "Multiplier_Current", "", 0f, 2.1f, 0.3f, TextOrder, Art.Accent, bold: true);
         SceneKit.Label(screen, "Multiplier_Deal", "Every level scores more when the\nmultiplier doubles. Watch videos\nto reach the next doubling.",
             0f, 1.15f, LongTextSize, TextOrder, Art.TextDim);
         screen.AddComponent(new Multiplier(global, current, Counts(screen, "Multiplier", 0.1f, -0.5f), notification));
-        Buttons(screen, "Multiplier", "Multiplier");
+        Buttons(screen, ActionNames.MultiplierWatchVideo, ActionNames.MultiplierClose, Layers.Multiplier);
         return screen;
     }
 
     private static SceneObject BuildUnlockSeason(SceneObject parent, Global global, Notification notification)
     {
-        var (screen, title) = Screen(parent, "UnlockSeason", "Unlock_Season", "Unlock Season");
+        var (screen, title) = Screen(parent, "UnlockSeason", Layers.UnlockSeason, "Unlock Season");
         var intro = SceneKit.Label(screen, "UnlockSeason_Intro", "", 0f, 2.1f, LongTextSize, TextOrder);
         var or = SceneKit.Label(screen, "UnlockSeason_Or", "— or —", 0f, 1.1f, 0.22f, TextOrder, Art.TextDim);
         var deal = SceneKit.Label(screen, "UnlockSeason_Deal", "Watch videos to unlock it now.", 0f, 0.6f, 0.22f, TextOrder);
         var counts = Counts(screen, "UnlockSeason", -0.1f, -0.65f);
         screen.AddComponent(new UnlockSeason(global, title, intro, or, deal, counts, notification));
-        Buttons(screen, "Unlock_Season", "Unlock_Season");
+        Buttons(screen, ActionNames.UnlockSeasonWatchVideo, ActionNames.UnlockSeasonClose, Layers.UnlockSeason);
         return screen;
     }
 
@@ -72,12 +72,12 @@ public static class RewardScreens
         new(SceneKit.Label(screen, prefix + "_VideosToWatch", "", 0f, toWatchY, CountSize, TextOrder, bold: true),
             SceneKit.Label(screen, prefix + "_VideosWatched", "", 0f, watchedY, CountSize, TextOrder, bold: true));
 
-    /// <summary>The screen's two buttons, named after their actions: "<prefix>_Watch_Video" and "<prefix>_Close".</summary>
-    private static void Buttons(SceneObject screen, string prefix, string layer)
+    /// <summary>The screen's two buttons, named after their actions.</summary>
+    private static void Buttons(SceneObject screen, string watchVideo, string close, string layer)
     {
-        SceneKit.Button(screen, prefix + "_Watch_Video", layer, "Watch Video", 0f, -2.2f, 320f, 90f, TextOrder,
+        SceneKit.Button(screen, watchVideo, layer, "Watch Video", 0f, -2.2f, 320f, 90f, TextOrder,
             Art.Accent, Art.AccentPressed, 0.28f);
-        SceneKit.Button(screen, prefix + "_Close", layer, "Close", 0f, -3.2f, 220f, 76f, TextOrder,
+        SceneKit.Button(screen, close, layer, "Close", 0f, -3.2f, 220f, 76f, TextOrder,
             Art.Secondary, Art.SecondaryPressed);
     }
 }

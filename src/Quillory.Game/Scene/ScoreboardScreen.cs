@@ -23,7 +23,7 @@ internal static class ScoreboardScreen
     public static ScoreboardParts Build(SceneObject parent)
     {
         var screen = SceneKit.Object(parent, "Scoreboard", 0f, 0f);
-        screen.Layer = GameScreen.Layer;
+        screen.Layer = Layers.Game;
         SceneKit.Image(screen, "Scoreboard-Card", Card, 0f, CardY, PanelOrder);
 
         SceneKit.Label(screen, "Scoreboard-Title", "Level Complete!", 0f, 2.9f, 0.38f, TextOrder, Art.Accent, bold: true);
@@ -41,11 +41,11 @@ internal static class ScoreboardScreen
         // The level's best is only known once it is finished, so its label lives here and not over the board.
         var best = SceneKit.Label(screen, "Scoreboard-Best", "", 0f, 0.14f, 0.3f, TextOrder, bold: true);
 
-        SceneKit.Button(screen, "Game_Next", GameScreen.Layer, "Next Level", 0f, -0.65f, 300f, 76f, ItemOrder, Art.Accent,
+        SceneKit.Button(screen, ActionNames.GameNext, Layers.Game, "Next Level", 0f, -0.65f, 300f, 76f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.3f);
 
-        var vombrel = Promote(screen, "Vombrel", "Game_Vombrel", Tile.Color.PURPLE);
-        var quendrix = Promote(screen, "Quendrix", "Game_Quendrix", Tile.Color.CYAN);
+        var vombrel = Promote(screen, "Vombrel", ActionNames.GameVombrel, Tile.Color.PURPLE);
+        var quendrix = Promote(screen, "Quendrix", ActionNames.GameQuendrix, Tile.Color.CYAN);
         return new ScoreboardParts(screen, best, vombrel, quendrix, level, score, hearts);
     }
 
@@ -61,7 +61,7 @@ internal static class ScoreboardScreen
         SceneKit.Label(promotion, game + "-Letter", game[..1], -1.5f, 0f, 0.36f, TextOrder, bold: true);
         SceneKit.Label(promotion, game + "-Name", "Try " + game, -1.0f, 0.17f, 0.26f, TextOrder, Art.Text, TextAlign.Left, bold: true);
         SceneKit.Label(promotion, game + "-Tagline", "Another game from us", -1.0f, -0.18f, 0.15f, TextOrder, Art.TextDim, TextAlign.Left);
-        SceneKit.Button(promotion, action, GameScreen.Layer, "Get", 1.35f, 0f, 96f, 60f, ItemOrder + 1, Art.ButtonFill, Art.ButtonPressed,
+        SceneKit.Button(promotion, action, Layers.Game, "Get", 1.35f, 0f, 96f, 60f, ItemOrder + 1, Art.ButtonFill, Art.ButtonPressed,
             0.26f);
         return promotion;
     }

@@ -6,8 +6,6 @@ namespace Quillory.Game;
 /// <summary>The season selection: a card per season with its heart total, or a marker to unlock it.</summary>
 internal static class SeasonsScreen
 {
-    public const string Layer = "Seasons";
-
     private const int CardOrder = Art.ScreenOrder + 1;
     private const int TextOrder = Art.ScreenOrder + 2;
     private const float FirstCardY = 1.8f;
@@ -16,7 +14,7 @@ internal static class SeasonsScreen
     public static SceneObject Build(SceneObject parent, Global global)
     {
         var screen = SceneKit.Object(parent, "Seasons", 0f, 0f);
-        screen.Layer = Layer;
+        screen.Layer = Layers.Seasons;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
         SceneKit.Label(screen, "Seasons-Title", "Seasons", 0f, 3.35f, 0.5f, TextOrder, Art.Accent, bold: true);
         SceneKit.Label(screen, "Seasons-Subtitle", SeasonLayout.LevelsPerSeason + " levels in each", 0f, 2.8f, 0.2f, TextOrder, Art.TextDim);
@@ -26,13 +24,13 @@ internal static class SeasonsScreen
             Card(screen, global, season, FirstCardY - CardPitch * (season - 1));
         }
 
-        SceneKit.Button(screen, "Seasons_Back", Layer, "Back", 0f, -3.3f, 220f, 64f, CardOrder, Art.Secondary, Art.SecondaryPressed);
+        SceneKit.Button(screen, ActionNames.SeasonsBack, Layers.Seasons, "Back", 0f, -3.3f, 220f, 64f, CardOrder, Art.Secondary, Art.SecondaryPressed);
         return screen;
     }
 
     private static void Card(SceneObject screen, Global global, int season, float y)
     {
-        var button = SceneKit.Button(screen, "Collection_" + season, Layer, "", 0f, y, 400f, 150f, CardOrder,
+        var button = SceneKit.Button(screen, ActionNames.SeasonCard(season), Layers.Seasons, "", 0f, y, 400f, 150f, CardOrder,
             Art.Panel, Art.PanelEdge, roundness: 0.2f);
         var card = button.Owner;
         SceneKit.Label(card, "Season-Name", "Season " + season, -1.75f, 0.22f, 0.34f, TextOrder, Art.Text, TextAlign.Left, bold: true);

@@ -9,8 +9,6 @@ namespace Quillory.Game;
 /// </summary>
 internal static class SettingsScreen
 {
-    public const string Layer = "Settings";
-
     private const int ButtonOrder = Art.OverScreenOrder + 1;
     private const int TextOrder = Art.OverScreenOrder + 3;
     private const float Width = 340f;
@@ -23,23 +21,23 @@ internal static class SettingsScreen
     {
         // Not "Settings": that is the main menu button's name, and a tap by name must find one object.
         var screen = SceneKit.Object(parent, "SettingsScreen", 0f, 0f);
-        screen.Layer = Layer;
+        screen.Layer = Layers.Settings;
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
         SceneKit.Label(screen, "Settings-Title", "Settings", 0f, 3.35f, 0.45f, TextOrder, Art.Accent, bold: true);
 
-        var sound = Choice(screen, "Settings_Sound", 2.2f, "The click of buttons and tiles");
-        var marks = Choice(screen, "Settings_Marks", 0.85f, "A symbol on each tile colour");
+        var sound = Choice(screen, ActionNames.SettingsSound, 2.2f, "The click of buttons and tiles");
+        var marks = Choice(screen, ActionNames.SettingsMarks, 0.85f, "A symbol on each tile colour");
         SampleTiles(screen, -0.2f);
-        var fullscreen = Choice(screen, "Settings_Fullscreen", -1.3f, "F11 switches it from anywhere");
+        var fullscreen = Choice(screen, ActionNames.SettingsFullscreen, -1.3f, "F11 switches it from anywhere");
         screen.AddComponent(new SettingsView(preferences, sound, marks, fullscreen));
 
-        SceneKit.Button(screen, "Settings_Close", Layer, "Close", 0f, -3.35f, 220f, Height, ButtonOrder, Art.Accent, Art.AccentPressed);
+        SceneKit.Button(screen, ActionNames.SettingsClose, Layers.Settings, "Close", 0f, -3.35f, 220f, Height, ButtonOrder, Art.Accent, Art.AccentPressed);
         return screen;
     }
 
     private static TextLabel Choice(SceneObject screen, string name, float y, string note)
     {
-        var button = SceneKit.Button(screen, name, Layer, " ", 0f, y, Width, Height, ButtonOrder);
+        var button = SceneKit.Button(screen, name, Layers.Settings, " ", 0f, y, Width, Height, ButtonOrder);
         SceneKit.Label(screen, name + "-Note", note, 0f, y - 0.52f, NoteSize, TextOrder, Art.TextDim);
         return button.Owner.Child(name + "-Caption")!.GetRequiredComponent<TextLabel>();
     }

@@ -22,7 +22,7 @@ public sealed partial class UIManager
             return;
         }
 
-        if (action == "None")
+        if (action == ActionNames.None)
         {
             return;
         }
@@ -44,30 +44,30 @@ public sealed partial class UIManager
     {
         switch (action)
         {
-            case "Goto_Main":
+            case ActionNames.GotoMain:
                 OpenGate();
-                mRaycastLayer = "Main";
+                mRaycastLayer = Layers.Main;
                 Hide(m_Help, m_Seasons);
                 HideSeasonScreens();
                 Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu);
                 OpenStartLevel();
                 return true;
-            case "Goto_PlayGames": OpenGate(); mRaycastLayer = "PlayGames"; return true;
-            case "Goto_Multiplier": OpenGate(); mRaycastLayer = "Multiplier"; return true;
-            case "Goto_Ads": OpenGate(); mRaycastLayer = "Ads"; return true;
-            case "Goto_Help": OpenGate(); mRaycastLayer = "Help"; return true;
-            case "Goto_Settings": OpenGate(); mRaycastLayer = "Settings"; return true;
-            case "Goto_Seasons":
+            case ActionNames.GotoPlayGames: OpenGate(); mRaycastLayer = Layers.PlayGames; return true;
+            case ActionNames.GotoMultiplier: OpenGate(); mRaycastLayer = Layers.Multiplier; return true;
+            case ActionNames.GotoAds: OpenGate(); mRaycastLayer = Layers.Ads; return true;
+            case ActionNames.GotoHelp: OpenGate(); mRaycastLayer = Layers.Help; return true;
+            case ActionNames.GotoSettings: OpenGate(); mRaycastLayer = Layers.Settings; return true;
+            case ActionNames.GotoSeasons:
                 OpenGate();
-                mRaycastLayer = "Seasons";
+                mRaycastLayer = Layers.Seasons;
                 Hide(m_MainMenu);
                 HideSeasonScreens();
                 Hide(m_UnlockSeason);
                 return true;
-            case "Goto_UnlockSeason": OpenGate(); mRaycastLayer = "Unlock_Season"; return true;
-            case "Goto_Game":
+            case ActionNames.GotoUnlockSeason: OpenGate(); mRaycastLayer = Layers.UnlockSeason; return true;
+            case ActionNames.GotoGame:
                 OpenGate();
-                mRaycastLayer = "Game";
+                mRaycastLayer = Layers.Game;
                 HideSeasonScreens();
                 Hide(m_Scoreboard);
                 return true;
@@ -79,13 +79,13 @@ public sealed partial class UIManager
     // "Goto_Season1", "Goto_Season2"...: a season's level selection has come in front.
     private bool SeasonFollowUp(string action)
     {
-        if (!SeasonNamed(action, SeasonFollowUpPrefix, "", out var season))
+        if (!SeasonNamed(action, ActionNames.GotoSeason, out var season))
         {
             return false;
         }
 
         OpenGate();
-        mRaycastLayer = LevelSelectScreen.LayerOf(season);
+        mRaycastLayer = Layers.Season(season);
         m_Seasons.SetActive(false);
         return true;
     }
@@ -95,28 +95,28 @@ public sealed partial class UIManager
     {
         switch (action)
         {
-            case "Start":
+            case ActionNames.Start:
                 CloseGate();
                 m_Seasons.SetActive(true);
                 Fade(m_MainMenu, 0f, 0.25f);
-                FadeThen(m_Seasons, 1f, 0.5f, "Goto_Seasons");
+                FadeThen(m_Seasons, 1f, 0.5f, ActionNames.GotoSeasons);
                 return true;
-            case "Achievements": OpenGate(); global.ShowAchievements(); return true;
-            case "Play_Games": ShowOver(m_PlayGames, "Goto_PlayGames"); return true;
-            case "Leaderboards": OpenGate(); global.ShowLeaderboard(); return true;
-            case "Multiplier": ShowOver(m_Multiplier, "Goto_Multiplier"); return true;
-            case "Remove_Ads": ShowOver(m_Ads, "Goto_Ads"); return true;
-            case "Help": ShowOver(m_Help, "Goto_Help"); return true;
-            case "Quit": OpenGate(); ShowQuitAlert(); return true;
-            case "PlayGames_Close": CloseOver(m_PlayGames); return true;
-            case "PlayGames_Vombrel": OpenLink(run.Settings.vombrelStoreUrl); return true;
-            case "PlayGames_Quendrix": OpenLink(run.Settings.quendrixStoreUrl); return true;
-            case "PlayGames_More_Games": OpenLink(run.Settings.moreGamesUrl); return true;
-            case "Multiplier_Close": CloseOver(m_Multiplier); return true;
-            case "Multiplier_Watch_Video": RewardedVideo("Score_Multiplier"); return true;
-            case "Ads_Close": CloseOver(m_Ads); return true;
-            case "Ads_Watch_Video": RewardedVideo("Advertisement"); return true;
-            case "Help_Close": CloseOver(m_Help); return true;
+            case ActionNames.Achievements: OpenGate(); global.ShowAchievements(); return true;
+            case ActionNames.PlayGames: ShowOver(m_PlayGames, ActionNames.GotoPlayGames); return true;
+            case ActionNames.Leaderboards: OpenGate(); global.ShowLeaderboard(); return true;
+            case ActionNames.Multiplier: ShowOver(m_Multiplier, ActionNames.GotoMultiplier); return true;
+            case ActionNames.RemoveAds: ShowOver(m_Ads, ActionNames.GotoAds); return true;
+            case ActionNames.Help: ShowOver(m_Help, ActionNames.GotoHelp); return true;
+            case ActionNames.Quit: OpenGate(); ShowQuitAlert(); return true;
+            case ActionNames.PlayGamesClose: CloseOver(m_PlayGames); return true;
+            case ActionNames.PlayGamesVombrel: OpenLink(run.Settings.vombrelStoreUrl); return true;
+            case ActionNames.PlayGamesQuendrix: OpenLink(run.Settings.quendrixStoreUrl); return true;
+            case ActionNames.PlayGamesMoreGames: OpenLink(run.Settings.moreGamesUrl); return true;
+            case ActionNames.MultiplierClose: CloseOver(m_Multiplier); return true;
+            case ActionNames.MultiplierWatchVideo: RewardedVideo(VideoPlacements.ScoreMultiplier); return true;
+            case ActionNames.AdsClose: CloseOver(m_Ads); return true;
+            case ActionNames.AdsWatchVideo: RewardedVideo(VideoPlacements.Advertisement); return true;
+            case ActionNames.HelpClose: CloseOver(m_Help); return true;
             default:
                 return false;
         }
@@ -125,20 +125,20 @@ public sealed partial class UIManager
     // Rows 29 to 34: the season cards, the level cells and the ways back from them.
     private bool SelectionAction(string action)
     {
-        if (action.Contains("Collection_", StringComparison.Ordinal))
+        if (action.Contains(ActionNames.SeasonCardPrefix, StringComparison.Ordinal))
         {
             ChooseSeason(action);
             return true;
         }
-        if (action == "Seasons_Back")
+        if (action == ActionNames.SeasonsBack)
         {
             CloseGate();
             m_MainMenu.SetActive(true);
-            FadeThen(m_MainMenu, 1f, 0.5f, "Goto_Main");
+            FadeThen(m_MainMenu, 1f, 0.5f, ActionNames.GotoMain);
             Fade(m_Seasons, 0f, 0.25f);
             return true;
         }
-        if (action.Contains("Level_", StringComparison.Ordinal))
+        if (action.Contains(ActionNames.LevelCellPrefix, StringComparison.Ordinal))
         {
             if (ActionNumber.TryRead(action, out var level))
             {
@@ -152,14 +152,14 @@ public sealed partial class UIManager
             return true;
         }
         // "Season_1_Back", "Season_2_Back"...: from a season's level selection back to the seasons.
-        if (!SeasonNamed(action, "Season_", "_Back", out var season))
+        if (!SeasonNamed(action, ActionNames.SeasonBack, out var season))
         {
             return false;
         }
 
         CloseGate();
         m_Seasons.SetActive(true);
-        FadeThen(m_Seasons, 1f, 0.5f, "Goto_Seasons");
+        FadeThen(m_Seasons, 1f, 0.5f, ActionNames.GotoSeasons);
         Fade(SeasonScreen(season), 0f, 0.25f);
         return true;
     }
@@ -169,22 +169,22 @@ public sealed partial class UIManager
     {
         switch (action)
         {
-            case "Game_Home": LeaveBoard(); return true;
-            case "Game_Restart": RebuildBoard(); return true;
-            case "Game_Hint": OfferHint(); return true;
+            case ActionNames.GameHome: LeaveBoard(); return true;
+            case ActionNames.GameRestart: RebuildBoard(); return true;
+            case ActionNames.GameHint: OfferHint(); return true;
             // The lost-board notice's own two buttons do what the board's do.
-            case "Lost_Home": LeaveBoard(); return true;
-            case "Lost_Restart": RebuildBoard(); return true;
-            case "Game_Vombrel": OpenLink(run.Settings.vombrelStoreUrl); return true;
-            case "Game_Quendrix": OpenLink(run.Settings.quendrixStoreUrl); return true;
-            case "Game_Next": NextLevel(); return true;
-            case "Unlock_Season_Close":
+            case ActionNames.LostHome: LeaveBoard(); return true;
+            case ActionNames.LostRestart: RebuildBoard(); return true;
+            case ActionNames.GameVombrel: OpenLink(run.Settings.vombrelStoreUrl); return true;
+            case ActionNames.GameQuendrix: OpenLink(run.Settings.quendrixStoreUrl); return true;
+            case ActionNames.GameNext: NextLevel(); return true;
+            case ActionNames.UnlockSeasonClose:
                 CloseGate();
                 // The season selection stayed shown behind this screen, so its cards have not seen what the videos unlocked.
                 RefreshSeasonCards(m_Seasons);
-                FadeThen(m_UnlockSeason, 0f, 0.25f, "Goto_Seasons");
+                FadeThen(m_UnlockSeason, 0f, 0.25f, ActionNames.GotoSeasons);
                 return true;
-            case "Unlock_Season_Watch_Video": RewardedVideo("Unlock_Season"); return true;
+            case ActionNames.UnlockSeasonWatchVideo: RewardedVideo(VideoPlacements.UnlockSeason); return true;
             default:
                 return false;
         }

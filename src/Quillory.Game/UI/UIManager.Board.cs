@@ -25,11 +25,11 @@ public sealed partial class UIManager
         // the player and reopens the gate; the selection stays in front.
         if (!Board.CreateGrid(mSeason, mLevel, Owner))
         {
-            mLastAction = "None";
+            mLastAction = ActionNames.None;
             return;
         }
         CloseGate();
-        mLastAction = "Goto_Game";
+        mLastAction = ActionNames.GotoGame;
         mWaitForSeconds = 0f;
         m_Game.SetActive(true);
         Fade(SeasonScreen(mSeason), 0f, 0.25f);
@@ -42,7 +42,7 @@ public sealed partial class UIManager
         Board.ClearGrid();
         CloseGate();
         m_MainMenu.SetActive(true);
-        FadeThen(m_MainMenu, 1f, 0.5f, "Goto_Main");
+        FadeThen(m_MainMenu, 1f, 0.5f, ActionNames.GotoMain);
         Fade(m_Game, 0f, 0.25f);
         if (m_Scoreboard.ActiveInHierarchy)
         {
@@ -58,11 +58,11 @@ public sealed partial class UIManager
         Board.ClearGrid();
         if (!Board.CreateGrid(mSeason, mLevel, Owner))
         {
-            mLastAction = "None";
+            mLastAction = ActionNames.None;
             return false;
         }
         CloseGate();
-        mLastAction = "Goto_Game";
+        mLastAction = ActionNames.GotoGame;
         mWaitForSeconds = 0f;
         if (m_Scoreboard.ActiveInHierarchy)
         {

@@ -5,9 +5,6 @@ namespace Quillory.Game;
 // The hint button and what follows when the hint finds no way through.
 public sealed partial class UIManager
 {
-    /// <summary>The pending placement while a hint's video plays.</summary>
-    internal const string HintPlacement = "Hint";
-
     // A hint costs one rewarded video, except once advertisements are off for good and on a board
     // the notice already calls lost, where a video would buy nothing. A hint already under way is
     // not paid for again.
@@ -24,7 +21,7 @@ public sealed partial class UIManager
             hint.Request();
             return;
         }
-        RewardedVideo(HintPlacement);
+        RewardedVideo(VideoPlacements.Hint);
     }
 
     /// <summary>A search that fails proves nothing, so this offers a fresh start and leaves the choice to the player.</summary>

@@ -22,13 +22,13 @@ public sealed partial class UIManager
             var screen = SeasonScreen(season);
             screen.SetActive(true);
             Fade(m_Seasons, 0f, 0.25f);
-            FadeThen(screen, 1f, 0.5f, SeasonFollowUpPrefix + season);
+            FadeThen(screen, 1f, 0.5f, ActionNames.GotoSeason(season));
             return;
         }
         // The season selection stays behind the unlock screen.
         m_UnlockSeason.SetActive(true);
         m_UnlockSeason.GetRequiredComponent<UnlockSeason>().SeasonNumber = mSeason;
-        FadeThen(m_UnlockSeason, 1f, 0.25f, "Goto_UnlockSeason");
+        FadeThen(m_UnlockSeason, 1f, 0.25f, ActionNames.GotoUnlockSeason);
     }
 
     private static void RefreshSeasonCards(SceneObject screen)
@@ -39,8 +39,6 @@ public sealed partial class UIManager
             RefreshSeasonCards(screen.Children[i]);
         }
     }
-
-    private const string SeasonFollowUpPrefix = "Goto_Season";
 
     /// <summary>The level selection screen of a season; a number outside the layout is the last season's.</summary>
     private SceneObject SeasonScreen(int season) =>
@@ -54,9 +52,9 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>Whether the name is exactly the prefix, a season's number and the suffix.</summary>
-    private static bool SeasonNamed(string action, string prefix, string suffix, out int season) =>
-        ActionNumber.TryRead(action, out season) && SeasonLayout.IsSeason(season) && action == prefix + season + suffix;
+    /// <summary>Whether the name is exactly the one of that kind for the season its number gives.</summary>
+    private static bool SeasonNamed(string action, Func<int, string> nameOf, out int season) =>
+        ActionNumber.TryRead(action, out season) && SeasonLayout.IsSeason(season) && action == nameOf(season);
 
     // A tap on a screen over the main menu: it fades in and the menu stays behind it.
     private void ShowOver(SceneObject screen, string followUp)
@@ -69,7 +67,7 @@ public sealed partial class UIManager
     private void CloseOver(SceneObject screen)
     {
         CloseGate();
-        FadeThen(screen, 0f, 0.25f, "Goto_Main");
+        FadeThen(screen, 0f, 0.25f, ActionNames.GotoMain);
     }
 
     private void RewardedVideo(string placement)
@@ -94,7 +92,7 @@ public sealed partial class UIManager
     private void OpenGate()
     {
         global.StopInput = false;
-        mLastAction = "None";
+        mLastAction = ActionNames.None;
     }
 
     private void CloseGate() => global.StopInput = true;

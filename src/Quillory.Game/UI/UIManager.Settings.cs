@@ -13,11 +13,11 @@ public sealed partial class UIManager
 
         switch (action)
         {
-            case "Settings": ShowOver(screen, "Goto_Settings"); return true;
-            case "Settings_Close": CloseOver(screen); return true;
-            case "Settings_Sound": OpenGate(); screen.GetRequiredComponent<SettingsView>().ToggleSound(); return true;
-            case "Settings_Marks": OpenGate(); screen.GetRequiredComponent<SettingsView>().ToggleMarks(); return true;
-            case "Settings_Fullscreen": OpenGate(); screen.GetRequiredComponent<SettingsView>().ToggleFullscreen(); return true;
+            case ActionNames.Settings: ShowOver(screen, ActionNames.GotoSettings); return true;
+            case ActionNames.SettingsClose: CloseOver(screen); return true;
+            case ActionNames.SettingsSound: OpenGate(); screen.GetRequiredComponent<SettingsView>().ToggleSound(); return true;
+            case ActionNames.SettingsMarks: OpenGate(); screen.GetRequiredComponent<SettingsView>().ToggleMarks(); return true;
+            case ActionNames.SettingsFullscreen: OpenGate(); screen.GetRequiredComponent<SettingsView>().ToggleFullscreen(); return true;
             default: return false;
         }
     }

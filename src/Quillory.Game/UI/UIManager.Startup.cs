@@ -45,7 +45,7 @@ public sealed partial class UIManager
         mSeason = SeasonLayout.SeasonOf(level);
         mLevel = level;
         BuildLevel();
-        if (mLastAction != "Goto_Game")
+        if (mLastAction != ActionNames.GotoGame)
         {
             return;
         }

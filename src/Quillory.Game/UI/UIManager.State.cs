@@ -13,4 +13,7 @@ public sealed partial class UIManager
     internal float WaitForSeconds => mWaitForSeconds;
     internal bool CanShowToast => mCanShowToast;
     internal SceneObject? CurrentObject => mTaps.Pressed;
+
+    /// <summary>Carries out an action at once, as the routine would once its wait is over, for driving the table directly.</summary>
+    internal void CarryOutNow(string action) => CarryOut(action);
 }

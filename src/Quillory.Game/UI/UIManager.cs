@@ -14,9 +14,9 @@ public sealed partial class UIManager : Component
     private readonly RunContext run;
     private readonly Global global;
 
-    private string mRaycastLayer = "None";
-    private string mLastAction = "None";
-    private string mVideoAdPlacement = "None";
+    private string mRaycastLayer = Layers.None;
+    private string mLastAction = ActionNames.None;
+    private string mVideoAdPlacement = VideoPlacements.None;
     private int mLevel;
     private int mSeason;
     private float mWaitForSeconds;
@@ -114,7 +114,7 @@ public sealed partial class UIManager : Component
     {
         global.StopInput = true;
         mWaitForSeconds = 0f;
-        mLastAction = "Goto_Main";
+        mLastAction = ActionNames.GotoMain;
         Scene.Tweens.Fade(m_Fader, 0f, 0.5f).OnComplete(RunPendingAction);
         StartRoutine(Wait(0.5f, global.InitializeSDKs));
         ShowStartupMessage();

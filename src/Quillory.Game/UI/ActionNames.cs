@@ -1,0 +1,79 @@
+namespace Quillory.Game;
+
+/// <summary>
+/// The action names: the scene name of every button the code refers to, which is what a tap on
+/// it carries out, and the follow-ups that finish a screen change. Builders name the buttons with
+/// these and the action table matches them, so neither can be renamed alone.
+/// </summary>
+public static class ActionNames
+{
+    public const string None = "None";
+
+    // Follow-ups, stored before a fade and carried out when it ends.
+    public const string GotoMain = "Goto_Main";
+    public const string GotoPlayGames = "Goto_PlayGames";
+    public const string GotoMultiplier = "Goto_Multiplier";
+    public const string GotoAds = "Goto_Ads";
+    public const string GotoHelp = "Goto_Help";
+    public const string GotoSettings = "Goto_Settings";
+    public const string GotoSeasons = "Goto_Seasons";
+    public const string GotoUnlockSeason = "Goto_UnlockSeason";
+    public const string GotoGame = "Goto_Game";
+
+    // The main menu and the screens over it.
+    public const string Start = "Start";
+    public const string Achievements = "Achievements";
+    public const string PlayGames = "Play_Games";
+    public const string Leaderboards = "Leaderboards";
+    public const string Multiplier = "Multiplier";
+    public const string RemoveAds = "Remove_Ads";
+    public const string Help = "Help";
+    public const string Quit = "Quit";
+    public const string Settings = "Settings";
+    public const string PlayGamesClose = "PlayGames_Close";
+    public const string PlayGamesVombrel = "PlayGames_Vombrel";
+    public const string PlayGamesQuendrix = "PlayGames_Quendrix";
+    public const string PlayGamesMoreGames = "PlayGames_More_Games";
+    public const string MultiplierClose = "Multiplier_Close";
+    public const string MultiplierWatchVideo = "Multiplier_Watch_Video";
+    public const string AdsClose = "Ads_Close";
+    public const string AdsWatchVideo = "Ads_Watch_Video";
+    public const string HelpClose = "Help_Close";
+    public const string SettingsClose = "Settings_Close";
+    public const string SettingsSound = "Settings_Sound";
+    public const string SettingsMarks = "Settings_Marks";
+    public const string SettingsFullscreen = "Settings_Fullscreen";
+
+    // The selections.
+    public const string SeasonsBack = "Seasons_Back";
+
+    // The board, its scoreboard and the lost-board notice.
+    public const string GameHome = "Game_Home";
+    public const string GameRestart = "Game_Restart";
+    public const string GameHint = "Game_Hint";
+    public const string GameNext = "Game_Next";
+    public const string GameVombrel = "Game_Vombrel";
+    public const string GameQuendrix = "Game_Quendrix";
+    public const string LostHome = "Lost_Home";
+    public const string LostRestart = "Lost_Restart";
+
+    // The season-unlock screen.
+    public const string UnlockSeasonClose = "Unlock_Season_Close";
+    public const string UnlockSeasonWatchVideo = "Unlock_Season_Watch_Video";
+
+    /// <summary>A season card: "Collection_" and the season's number.</summary>
+    public const string SeasonCardPrefix = "Collection_";
+
+    /// <summary>A level cell: "Level_" and the level's number.</summary>
+    public const string LevelCellPrefix = "Level_";
+
+    public static string SeasonCard(int season) => SeasonCardPrefix + season;
+
+    public static string LevelCell(int level) => LevelCellPrefix + level;
+
+    /// <summary>A season's level selection's way back to the seasons.</summary>
+    public static string SeasonBack(int season) => "Season_" + season + "_Back";
+
+    /// <summary>The follow-up once a season's level selection is in front.</summary>
+    public static string GotoSeason(int season) => "Goto_Season" + season;
+}
