@@ -11,7 +11,8 @@ namespace Quillory.Desktop;
 /// the frame takes it: a press and release within one frame still counts. Each key goes through
 /// the player's keyboard table, or to the settings screen while it waits for a new key. Held
 /// arrows and the focus keys come again at the system's repeat rate, and wake a resting window
-/// as a press does.
+/// as a press does; every other key presses once however long it is held, even where the system
+/// sends its repeats as presses, so a held Enter never presses what its own press opened.
 /// </summary>
 internal sealed class WindowKeys(KeyBindings bindings)
 {
@@ -21,15 +22,24 @@ internal sealed class WindowKeys(KeyBindings bindings)
     private static readonly KeyAction[] Holding =
         [KeyAction.Left, KeyAction.Right, KeyAction.Up, KeyAction.Down, KeyAction.Press, KeyAction.PressAlso, KeyAction.Close, KeyAction.Fullscreen];
 
+    // Pressed once per hold: a press of one of these while it has been down since the last frame
+    // is the system repeating it.
+    private const Keys PressOnce = Keys.Enter | Keys.Space | Keys.Backspace | Keys.F11;
+
     private bool back;
     private Keys pressed;
     private Keys pressedHeld;
+    private Keys heldBefore;
+    private bool backHeldBefore;
 
     /// <summary>A key went down (or repeated) since the frame last took the keys.</summary>
     public bool AnyPressed { get; private set; }
 
     public void Collect()
     {
+        // A key let go of, even during a rest with no frame to see it, presses anew next time.
+        heldBefore &= DownNow();
+        backHeldBefore &= IsDown(KeyAction.Back);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             AnyPressed = true;
@@ -67,24 +77,40 @@ internal sealed class WindowKeys(KeyBindings bindings)
     /// </summary>
     public (Keys Pressed, Keys Held, bool Back) Take()
     {
-        var held = pressedHeld;
-        foreach (var action in Holding)
-        {
-            if (bindings.KeyOf(action) is { } key && RaylibKeys.IsDown(key.StartsWith(KeyNames.ShiftPrefix, StringComparison.Ordinal)
-                    ? key[KeyNames.ShiftPrefix.Length..]
-                    : key))
-            {
-                held |= KeyBindings.Produces(action);
-            }
-        }
-
-        var taken = (pressed, held, back);
+        var down = DownNow();
+        var backDown = IsDown(KeyAction.Back);
+        var taken = (OncePerHold(pressed, heldBefore), pressedHeld | down, back && !backHeldBefore);
+        heldBefore = down;
+        backHeldBefore = backDown;
         pressed = Keys.None;
         pressedHeld = Keys.None;
         back = false;
         AnyPressed = false;
         return taken;
     }
+
+    /// <summary>The presses of a frame less those of keys that press once and were already down at the frame before.</summary>
+    internal static Keys OncePerHold(Keys pressed, Keys heldBefore) => pressed & ~(heldBefore & PressOnce);
+
+    // What the keys held down now hold, by the player's table.
+    private Keys DownNow()
+    {
+        var held = Keys.None;
+        foreach (var action in Holding)
+        {
+            if (IsDown(action))
+            {
+                held |= KeyBindings.Produces(action);
+            }
+        }
+
+        return held;
+    }
+
+    private bool IsDown(KeyAction action) =>
+        bindings.KeyOf(action) is { } key && RaylibKeys.IsDown(key.StartsWith(KeyNames.ShiftPrefix, StringComparison.Ordinal)
+            ? key[KeyNames.ShiftPrefix.Length..]
+            : key);
 
     private void Press(string name)
     {

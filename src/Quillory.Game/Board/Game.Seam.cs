@@ -37,6 +37,9 @@ public sealed partial class Game
     /// <summary>A board is built and not finished: taps, hints and the cursor mean something.</summary>
     public bool InPlay => mTiles.Count > 0 && !mLevelCompleted;
 
+    /// <summary>The last group has been tapped: its tiles are still going, but the level is as good as finished.</summary>
+    public bool LastGroupTapped => mTiles.Count > 0 && !mLevelCompleted && model.IsEmpty;
+
     /// <summary>Something else that taps the board, asked before the finger in the board's own step.</summary>
     public void AddTapSource(IBoardTapSource source) => tapSources.Add(source);
 

@@ -58,8 +58,8 @@ public sealed class BoardHint : Component, IWakeSource
     /// <summary>The one place that knows a hint is under way: asked for, being worked out or pulsing.</summary>
     public HintState State => state;
 
-    /// <summary>A hint means something only on a board in play.</summary>
-    public bool CanHint => board.InPlay;
+    /// <summary>A hint means something only on a board in play with a group still to tap.</summary>
+    public bool CanHint => board.InPlay && !board.LastGroupTapped;
 
     /// <summary>Once advertisements are off for good, and on a board the notice already calls lost, a video would buy nothing.</summary>
     public bool IsFree => !run.Global.IsAdsEnabled() || lost.IsLost;
@@ -207,8 +207,16 @@ public sealed class BoardHint : Component, IWakeSource
         button?.SetActive(true);
     }
 
-    // The next removal ends a hint shown, and one asked for but not yet answered.
-    private void OnGroupRemoved(GroupRemoval removal) => Cancel();
+    // The next removal ends a hint shown, and one asked for but not yet answered. Once the last
+    // group has gone the button goes too, so that no video is bought for a finished board.
+    private void OnGroupRemoved(GroupRemoval removal)
+    {
+        Cancel();
+        if (board.LastGroupTapped)
+        {
+            button?.SetActive(false);
+        }
+    }
 
     // A hint asked for while the last group went has nothing left to show, and a finished
     // board has nothing to hint at: the button comes back with the next board.

@@ -112,17 +112,23 @@ public sealed class BackupAdNetwork : ITicking
         device.Scene.Events.Write("ad", $"backup video shown ({placement})");
         view.Open(placement, device.Settings.videoSeconds, result =>
         {
-            if (result == PlacementResult.Finished && onResult is not null)
-            {
-                device.Scene.Events.Write("ad", "reward granted");
-            }
-
             device.Scene.Events.Write("ad", result == PlacementResult.Finished ? "backup video closed" : "backup video skipped");
             load.Start(LoadSeconds);
-            if (onResult is not null)
+            if (onResult is null)
             {
-                device.Queue.Post(() => onResult(result));
+                return;
             }
+
+            // Told in the frame the game grants it, whose commit saves it.
+            device.Queue.Post(() =>
+            {
+                if (result == PlacementResult.Finished)
+                {
+                    device.Scene.Events.Write("ad", "reward granted");
+                }
+
+                onResult(result);
+            });
         });
     }
 }

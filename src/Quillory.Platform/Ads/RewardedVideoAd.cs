@@ -50,11 +50,14 @@ public sealed class RewardedVideoAd : ITicking
         network.VideoView.Open(adUnitId, device.Settings.videoSeconds, OnPlayedThrough, OnClosed);
     }
 
-    private void OnPlayedThrough()
+    // The game grants the reward on a later frame, whose commit saves it before that frame is
+    // drawn: only then does the video say so.
+    private void OnPlayedThrough() => network.Device.Queue.Post(() =>
     {
         network.Device.Scene.Events.Write("ad", "reward granted");
-        network.Device.Queue.Post(() => Rewarded?.Invoke());
-    }
+        Rewarded?.Invoke();
+        network.VideoView.ShowGranted();
+    });
 
     private void OnClosed()
     {

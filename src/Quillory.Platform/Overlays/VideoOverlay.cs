@@ -67,10 +67,19 @@ internal sealed class VideoOverlay : Overlay
             return;
         }
         PlayedThrough = true;
-        countdown.Text = "Reward granted — close the video";
+        UpdateCountdown();
         var played = onPlayedThrough;
         onPlayedThrough = null;
         played?.Invoke();
+    }
+
+    /// <summary>Says the reward is granted, once the game has it: the frame that shows it saves it.</summary>
+    public void ShowGranted()
+    {
+        if (IsOpen && PlayedThrough)
+        {
+            countdown.Text = "Reward granted — close the video";
+        }
     }
 
     /// <summary>The bar moves on every frame while the video plays.</summary>

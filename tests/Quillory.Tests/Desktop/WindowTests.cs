@@ -130,6 +130,37 @@ public sealed class WindowTests(ITestOutputHelper log)
         Assert.True(WaitForFile(Path.Combine(data, "preferences.json"), "\"fullscreen\": true"), "F11 was not kept");
     }
 
+    [Fact]
+    public void Enter_held_on_Hint_buys_one_video_and_does_not_close_it()
+    {
+        if (!DisplayAvailable())
+        {
+            return;
+        }
+
+        using var temp = new TempFolder();
+        var data = temp.Sub("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"),
+            """{ "signInMode": "decline", "primaryLoadSeconds": 0, "primaryNoFillChance": 0, "videoSeconds": 1 }""");
+        using var window = new XdotoolWindow(temp.Root, "--data-dir", "data", "--level", "1");
+        Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
+        // The tiles drop in for about six seconds; then the focus goes past the board, Home and Restart to Hint.
+        Thread.Sleep(7500);
+        window.Press("Tab", "Tab", "Tab", "Tab");
+
+        // Held well past the video's end and the arming of its Close.
+        window.Hold("Return", TimeSpan.FromSeconds(3));
+        Assert.True(window.WaitFor(l => l.StartsWith("hint: ", StringComparison.Ordinal)), string.Join('\n', window.Lines));
+        Thread.Sleep(500);
+
+        var ads = window.Lines.Where(l => l.StartsWith("ad: ", StringComparison.Ordinal) && l != "ad: banner shown").ToList();
+        Assert.Equal(["ad: rewarded video shown", "ad: reward granted"], ads);
+        // A fresh press is a press: it closes the video.
+        window.Press("Return");
+        Assert.True(window.WaitFor(l => l == "ad: rewarded video closed"), string.Join('\n', window.Lines));
+    }
+
     // With no font of the system's (fontconfig sees an empty folder), the game's own shipped face
     // is all the text needs; without that too, the library's built-in font, said once.
     [Theory]

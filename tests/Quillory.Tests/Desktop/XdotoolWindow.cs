@@ -64,6 +64,14 @@ internal sealed class XdotoolWindow : IDisposable
     /// <summary>Presses and lets go of each key in turn (X key names: Tab, Down, Return, F11...).</summary>
     public void Press(params string[] keys) => Xdotool(["key", "--window", window, "--delay", "150", .. keys]);
 
+    /// <summary>Holds a key down for a while, then lets it go.</summary>
+    public void Hold(string key, TimeSpan howLong)
+    {
+        Xdotool("keydown", "--window", window, key);
+        Thread.Sleep(howLong);
+        Xdotool("keyup", "--window", window, key);
+    }
+
     /// <summary>Waits until a line matches; false if none did in time.</summary>
     public bool WaitFor(Func<string, bool> line, double seconds = 10)
     {

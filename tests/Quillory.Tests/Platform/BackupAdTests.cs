@@ -36,8 +36,9 @@ public sealed class BackupAdTests
     {
         { "skip", PlacementResult.Skipped, ["backup video shown (rewardedVideo)", "backup video skipped"] },
         { "back", PlacementResult.Skipped, ["backup video shown (rewardedVideo)", "backup video skipped"] },
-        { "finish", PlacementResult.Finished, ["backup video shown (rewardedVideo)", "reward granted", "backup video closed"] },
-        { "finish-back", PlacementResult.Finished, ["backup video shown (rewardedVideo)", "reward granted", "backup video closed"] },
+        // The reward is told on the frame the game gets it, after the close.
+        { "finish", PlacementResult.Finished, ["backup video shown (rewardedVideo)", "backup video closed", "reward granted"] },
+        { "finish-back", PlacementResult.Finished, ["backup video shown (rewardedVideo)", "backup video closed", "reward granted"] },
     };
 
     [Theory]

@@ -149,6 +149,25 @@ public sealed class HintTests
         Assert.True(run.Host.RunUntil(() => run.Scene.FindActive("Game_Hint") is not null && !run.Board.LevelCompleted, 10));
     }
 
+    [Fact]
+    public void Once_the_last_group_is_tapped_the_hint_is_no_longer_offered_and_a_press_on_its_way_buys_no_video()
+    {
+        var run = new GameRun(TinyLevels.All(), settings: PrimaryVideo).Started();
+        run.OpenLevel(1);
+        Assert.True(run.Host.RunUntil(() => run.Device.PrimaryAds.RewardedVideo.IsLoaded, 2), "a video should be ready to buy a hint");
+        var hint = run.Object("Game_Hint");
+        run.TapTile(TinyLevels.X, TinyLevels.Y);
+
+        // The group's tiles are still shrinking: the board is not finished, but nothing is left to hint at.
+        Assert.False(run.Board.LevelCompleted);
+        Assert.Null(run.Scene.FindActive("Game_Hint"));
+        run.Manager.PressByKey(hint);
+        Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted && run.GateOpen, 5));
+
+        Assert.DoesNotContain("rewarded video shown", run.Events("ad"));
+        Assert.Equal(HintState.None, run.Hint.State);
+    }
+
     public enum Pay { NoVideoReady, PrimaryVideo, BackupVideo, AdsOff, LostBoardNoVideo }
 
     [Theory]
@@ -156,7 +175,8 @@ public sealed class HintTests
     [InlineData(Pay.NoVideoReady, "toast: " + NoVideo)]
     // The first network pays out before its video is closed; the pulse's three seconds wait for the close.
     [InlineData(Pay.PrimaryVideo, "ad: rewarded video shown | ad: reward granted | hint: 3,11 | ad: rewarded video closed")]
-    [InlineData(Pay.BackupVideo, "ad: backup video shown (rewardedVideo) | ad: reward granted | ad: backup video closed | hint: 3,11")]
+    // The second network's reward comes after its video is closed, and is told in the frame it is granted.
+    [InlineData(Pay.BackupVideo, "ad: backup video shown (rewardedVideo) | ad: backup video closed | ad: reward granted | hint: 3,11")]
     [InlineData(Pay.AdsOff, "hint: 3,11")]
     [InlineData(Pay.LostBoardNoVideo, "hint: none | alert: Hint | No way to clear this board was found. | Restart | Keep Playing | ")]
     public void A_hint_costs_one_video_that_counts_for_nothing_else_and_is_free_with_ads_off_or_on_a_lost_board(Pay pay, string told)
