@@ -45,18 +45,6 @@ public sealed partial class Scene
     /// <summary>The frame rate the game asks for; the desktop host honours it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>
-    /// Whether the keyboard's focus and the board's cursor are shown: from a navigation key
-    /// until the next touch, so a player on the mouse never sees them.
-    /// </summary>
-    public bool FocusShown { get; private set; }
-
-    /// <summary>
-    /// True on the frame a key brought the focus back into view. That key only shows where the
-    /// focus is; it does not move or press anything the player could not see.
-    /// </summary>
-    public bool FocusJustShown { get; private set; }
-
     /// <summary>Set when the game asked to quit; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -195,10 +183,11 @@ public sealed partial class Scene
     }
 
     /// <summary>
-    /// Runs one frame, always in this order: the clock moves on; a key shows the focus and a
-    /// touch hides it; overlays take the input if one is open; components added since the last frame join, and those on their first
-    /// active frame get their start call; the per-frame calls in scene order; routines that
-    /// are due; tweens. Drawing is the host's, after this returns.
+    /// Runs one frame, always in this order: the clock moves on; the input filters (the
+    /// platform's overlays) see the input first and take it if one is open; components added since
+    /// the last frame join, and those on their first active frame get their start call; the
+    /// per-frame calls in scene order; routines that are due; tweens. Drawing is the host's, after
+    /// this returns.
     /// </summary>
     public void Step(float deltaTime, InputSnapshot input)
     {
@@ -210,7 +199,6 @@ public sealed partial class Scene
         FrameCount++;
         Time += deltaTime;
         lastInput = input;
-        FollowFocus(input);
 
         foreach (var filter in inputFilters)
         {
@@ -248,20 +236,6 @@ public sealed partial class Scene
 
         Routines.ResumeDue();
         Tweens.Advance();
-    }
-
-    private void FollowFocus(in InputSnapshot input)
-    {
-        FocusJustShown = false;
-        if (input.KeyPressed(Keys.Navigation) || input.BackPressed)
-        {
-            FocusJustShown = !FocusShown;
-            FocusShown = true;
-        }
-        else if (input.TryGetFirstTouch(out var touch) && touch.Phase == TouchPhase.Began)
-        {
-            FocusShown = false;
-        }
     }
 
     /// <summary>

@@ -87,7 +87,7 @@ public sealed partial class Global
             return true;
         }
         var device = run.Device;
-        var placement = device.Settings.rewardedVideoPlacement;
+        var placement = run.Settings.rewardedVideoPlacement;
         if (!device.BackupAds.IsReady(placement))
         {
             return false;

@@ -17,15 +17,17 @@ public sealed class BoardCursor : Component, IBoardTapSource
     private readonly Game board;
     private readonly KeyboardFocus focus;
     private readonly FocusRing ring;
+    private readonly FocusVisibility visibility;
     private int cursorX = LevelParser.BoardSize / 2 - 1;
     private int cursorY = LevelParser.BoardSize / 2;
 
     /// <summary>The cursor of a board, moved and shown while the focus is on the board, drawn with this ring.</summary>
-    public BoardCursor(Game board, KeyboardFocus focus, FocusRing ring)
+    public BoardCursor(Game board, KeyboardFocus focus, FocusRing ring, FocusVisibility visibility)
     {
         this.board = board;
         this.focus = focus;
         this.ring = ring;
+        this.visibility = visibility;
         board.AddTapSource(this);
     }
 
@@ -38,13 +40,13 @@ public sealed class BoardCursor : Component, IBoardTapSource
     {
         var active = Active;
         // A key that brings the cursor into view only shows where it is.
-        if (active && !Scene.FocusJustShown && frame.Input.KeyPressed(Keys.Arrows))
+        if (active && !visibility.JustShown && frame.Input.KeyPressed(Keys.Arrows))
         {
             var (dx, dy) = KeyboardFocus.Direction(frame.Input);
             cursorX = Math.Clamp(cursorX + (int)dx, 0, LevelParser.BoardSize - 1);
             cursorY = Math.Clamp(cursorY - (int)dy, 0, LevelParser.BoardSize - 1);
         }
-        if (active && Scene.FocusShown)
+        if (active && visibility.Shown)
         {
             ring.Show(BoardGeometry.CellCentre(cursorX, cursorY), TilePx, TilePx, 0.22f, CursorOrder, board.Owner.EffectiveOpacity);
         }
@@ -58,6 +60,6 @@ public sealed class BoardCursor : Component, IBoardTapSource
     public bool TryTakeTap(in InputSnapshot input, out Tap cell)
     {
         cell = new Tap(cursorX, cursorY);
-        return Active && !Scene.FocusJustShown && input.KeyPressed(Keys.Enter | Keys.Space);
+        return Active && !visibility.JustShown && input.KeyPressed(Keys.Enter | Keys.Space);
     }
 }

@@ -121,7 +121,7 @@ public sealed class KeyboardFocus : Component, IWakeSource
             return;
         }
         // A key that brings the focus into view only shows it.
-        if (Scene.FocusJustShown)
+        if (run.Device.FocusVisibility.JustShown)
         {
             return;
         }
@@ -176,7 +176,7 @@ public sealed class KeyboardFocus : Component, IWakeSource
             return;
         }
 
-        if (Scene.FocusShown && focused is not null && !OnBoard && focused.ActiveInHierarchy)
+        if (run.Device.FocusVisibility.Shown && focused is not null && !OnBoard && focused.ActiveInHierarchy)
         {
             var order = focused.GetComponent<Renderer>()?.SortingOrder ?? 0;
             ring.ShowAround(focused, order + 2);

@@ -15,6 +15,7 @@ public sealed partial class Global
     internal Global(RunContext run)
     {
         this.run = run;
+        achievements = Achievements.Of(run.Settings);
         showAchievementsIfSignedIn = success =>
         {
             if (success)

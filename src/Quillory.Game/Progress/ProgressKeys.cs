@@ -52,9 +52,9 @@ public sealed class ProgressKeys : IStoreKeys
         Add(ScoreMultiplier, new Range(1, MostMultiplier, PowerOfTwo: true));
         Add(Ads, Range.Flag);
         Add(LoginSuccessful, Range.Flag);
-        foreach (var achievement in AchievementIds(settings))
+        foreach (var achievement in Achievements.Of(settings))
         {
-            Add(achievement, Range.Flag);
+            Add(achievement.Id, Range.Flag);
         }
     }
 
@@ -75,13 +75,6 @@ public sealed class ProgressKeys : IStoreKeys
     private void Add(string key, Range range) => ranges[key] = range;
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static string[] AchievementIds(GameSettings s) =>
-    [
-        s.ACHIEVEMENT_LEVEL_1, s.ACHIEVEMENT_SEASON_1_LEVELS, s.ACHIEVEMENT_SEASON_2_LEVELS, s.ACHIEVEMENT_SEASON_3_LEVELS,
-        s.ACHIEVEMENT_SEASON_1_HEARTS, s.ACHIEVEMENT_SEASON_2_HEARTS, s.ACHIEVEMENT_SEASON_3_HEARTS, s.ACHIEVEMENT_MULTIPLIER,
-        s.ACHIEVEMENT_SEASON_2_UNLOCKED, s.ACHIEVEMENT_SEASON_3_UNLOCKED,
-    ];
 
     private readonly record struct Range(long Min, long Max, bool PowerOfTwo = false)
     {

@@ -19,10 +19,11 @@ public sealed class RunContext
 
     private UIManager? manager;
 
-    private RunContext(Scene scene, Device device)
+    private RunContext(Scene scene, Device device, GameSettings settings)
     {
         Scene = scene;
         Device = device;
+        Settings = settings;
         Global = new Global(this);
     }
 
@@ -35,7 +36,8 @@ public sealed class RunContext
     public Global Global { get; }
 
     public IIntStore Store => Scene.Store;
-    public GameSettings Settings => Device.Settings;
+    /// <summary>The game's configuration; the device was given its share of it.</summary>
+    public GameSettings Settings { get; }
     public PlayerPreferences Preferences => Device.Preferences;
 
     /// <summary>The screen manager; a scene built without one (a board on its own) has none.</summary>
@@ -51,8 +53,8 @@ public sealed class RunContext
     public static RunContext Start(SceneServices services, ScreenSize screen, GameSettings settings, PlayerPreferences? preferences = null)
     {
         var scene = new Scene(services, screen);
-        var device = Device.Install(scene, settings, preferences: preferences);
-        var run = new RunContext(scene, device);
+        var device = Device.Install(scene, settings.Platform, preferences: preferences);
+        var run = new RunContext(scene, device, settings);
         run.MakeCurrent();
         return run;
     }

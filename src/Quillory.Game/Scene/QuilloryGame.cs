@@ -65,7 +65,7 @@ public static class QuilloryGame
             Settings = settingsMenu,
         }, options);
         var focus = new KeyboardFocus(run, manager, board);
-        var cursor = new BoardCursor(board, focus, game.Board.CursorRing);
+        var cursor = new BoardCursor(board, focus, game.Board.CursorRing, run.Device.FocusVisibility);
 
         // The frame's order: each component reads the frame after every one added before it (a
         // test states it). Before all of these come the device, made with the run, so the

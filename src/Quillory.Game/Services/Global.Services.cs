@@ -11,7 +11,8 @@ public sealed partial class Global
 
     private static readonly Action<bool> IgnoreScoreResult = static _ => { };
 
-    // Made once with the run, so asking for a screen makes no delegate.
+    // Made once with the run: the achievements from the settings, and what asking for a screen calls.
+    private readonly IReadOnlyList<Achievement> achievements;
     private readonly Action<bool> showAchievementsIfSignedIn;
     private readonly Action<bool> showLeaderboardIfSignedIn;
 
@@ -38,63 +39,20 @@ public sealed partial class Global
             return;
         }
 
-        var s = run.Settings;
-
         // Whether it is already recorded is asked first, so a recorded one costs no level reads.
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_LEVEL_1) && IsLevelUnlocked(2))
+        for (var a = 0; a < achievements.Count; a++)
         {
-            Report(service, s.ACHIEVEMENT_LEVEL_1);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_LEVELS) && AllLevelsScored(1))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_1_LEVELS);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_LEVELS) && AllLevelsScored(2))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_2_LEVELS);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_LEVELS) && AllLevelsScored(3))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_3_LEVELS);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_1_HEARTS) && AllHearts(1))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_1_HEARTS);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_HEARTS) && AllHearts(2))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_2_HEARTS);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_HEARTS) && AllHearts(3))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_3_HEARTS);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_MULTIPLIER) && GetScoreMultiplier() >= 2)
-        {
-            Report(service, s.ACHIEVEMENT_MULTIPLIER);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_2_UNLOCKED) && IsSeasonUnlocked(2))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_2_UNLOCKED);
-        }
-
-        if (!IsAchievementUnlocked(s.ACHIEVEMENT_SEASON_3_UNLOCKED) && IsSeasonUnlocked(3))
-        {
-            Report(service, s.ACHIEVEMENT_SEASON_3_UNLOCKED);
+            var achievement = achievements[a];
+            if (!IsAchievementUnlocked(achievement.Id) && achievement.Earned(this))
+            {
+                Report(service, achievement.Id);
+            }
         }
 
         var total = TotalBestScore();
         if (total >= 1)
         {
-            service.ReportScore(total, s.LEADERBOARD_TOTAL_SCORE, IgnoreScoreResult);
+            service.ReportScore(total, run.Settings.LEADERBOARD_TOTAL_SCORE, IgnoreScoreResult);
         }
     }
 
@@ -148,7 +106,7 @@ public sealed partial class Global
         });
 
     // Every level of the range is read, with no early exit: each read also writes a missing default.
-    private bool AllLevelsScored(int season)
+    internal bool AllLevelsScored(int season)
     {
         var scored = 0;
         for (var level = SeasonLayout.FirstLevelOf(season); level <= SeasonLayout.LastLevelOf(season); level++)
@@ -162,7 +120,7 @@ public sealed partial class Global
         return scored == SeasonLayout.LevelsPerSeason;
     }
 
-    private bool AllHearts(int season)
+    internal bool AllHearts(int season)
     {
         var hearts = 0;
         for (var level = SeasonLayout.FirstLevelOf(season); level <= SeasonLayout.LastLevelOf(season); level++)

@@ -4,7 +4,7 @@ namespace Quillory.Platform;
 
 /// <summary>
 /// The second advertising network, addressed by placement names: its default placement and
-/// <c>rewardedVideoPlacement</c>. The game makes no set-up call, so it starts loading both when
+/// those the game's settings give it (its rewarded video's). The game makes no set-up call, so it starts loading both when
 /// the device is installed, tries again after an empty load, and reloads after every show.
 /// </summary>
 public sealed class BackupAdNetwork : ITicking
@@ -19,15 +19,18 @@ public sealed class BackupAdNetwork : ITicking
     internal BackupAdNetwork(Device device)
     {
         this.device = device;
-        random = new Random(unchecked(device.Settings.randomSeed + 1));
+        random = new Random(unchecked(device.Settings.RandomSeed + 1));
         view = new BackupVideoOverlay(device);
         device.AddOverlay(view);
         device.AddTicker(this);
         AddPlacement(DefaultPlacement);
-        AddPlacement(device.Settings.rewardedVideoPlacement);
+        foreach (var placement in device.Settings.BackupPlacements)
+        {
+            AddPlacement(placement);
+        }
     }
 
-    private double LoadSeconds => device.Settings.backupLoadSeconds;
+    private double LoadSeconds => device.Settings.BackupLoadSeconds;
 
     public bool IsReady() => IsReady(DefaultPlacement);
 
@@ -66,7 +69,7 @@ public sealed class BackupAdNetwork : ITicking
         for (var i = 0; i < placements.Count; i++)
         {
             var load = placements[i].Load;
-            if (load.Tick(deltaTime, random, device.Settings.backupNoFillChance) && load.State == AdLoadState.Empty)
+            if (load.Tick(deltaTime, random, device.Settings.BackupNoFillChance) && load.State == AdLoadState.Empty)
             {
                 load.Start(LoadSeconds);
             }
@@ -110,7 +113,7 @@ public sealed class BackupAdNetwork : ITicking
     {
         load.Consume();
         device.Scene.Events.Write("ad", $"backup video shown ({placement})");
-        view.Open(placement, device.Settings.videoSeconds, result =>
+        view.Open(placement, device.Settings.VideoSeconds, result =>
         {
             device.Scene.Events.Write("ad", result == PlacementResult.Finished ? "backup video closed" : "backup video skipped");
             load.Start(LoadSeconds);

@@ -9,7 +9,7 @@ public sealed class PrimaryAdNetwork
     internal PrimaryAdNetwork(Device device)
     {
         Device = device;
-        Random = new Random(device.Settings.randomSeed);
+        Random = new Random(device.Settings.RandomSeed);
         FullScreenView = new FullScreenAdOverlay(device);
         device.AddOverlay(FullScreenView);
         VideoView = new VideoOverlay(device);
@@ -20,8 +20,8 @@ public sealed class PrimaryAdNetwork
 
     internal Device Device { get; }
     internal Random Random { get; }
-    internal double LoadSeconds => Device.Settings.primaryLoadSeconds;
-    internal double NoFillChance => Device.Settings.primaryNoFillChance;
+    internal double LoadSeconds => Device.Settings.PrimaryLoadSeconds;
+    internal double NoFillChance => Device.Settings.PrimaryNoFillChance;
     internal FullScreenAdOverlay FullScreenView { get; }
     internal VideoOverlay VideoView { get; }
 

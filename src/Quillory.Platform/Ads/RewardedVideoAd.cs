@@ -47,7 +47,7 @@ public sealed class RewardedVideoAd : ITicking
         }
         load.Consume();
         device.Scene.Events.Write("ad", "rewarded video shown");
-        network.VideoView.Open(adUnitId, device.Settings.videoSeconds, OnPlayedThrough, OnClosed);
+        network.VideoView.Open(adUnitId, device.Settings.VideoSeconds, OnPlayedThrough, OnClosed);
     }
 
     // The game grants the reward on a later frame, whose commit saves it before that frame is

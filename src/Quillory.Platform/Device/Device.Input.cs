@@ -13,6 +13,7 @@ public sealed partial class Device
     /// </summary>
     bool IInputFilter.TakeInput(in InputSnapshot input)
     {
+        FocusVisibility.Follow(input);
         // Fullscreen is the system's, so F11 works whatever is open.
         if (input.KeyPressed(Keys.F11))
         {

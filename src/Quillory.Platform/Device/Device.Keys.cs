@@ -66,7 +66,7 @@ public sealed partial class Device
             return;
         }
         // A key that brings the focus into view only shows where it is.
-        if (Scene.FocusJustShown || keyFocus is null)
+        if (FocusVisibility.JustShown || keyFocus is null)
         {
             return;
         }
@@ -104,7 +104,7 @@ public sealed partial class Device
 
     private void DrawKeyFocus(Overlay? top)
     {
-        if (top is null || keyFocus is null || !Scene.FocusShown || !keyFocus.Owner.ActiveInHierarchy)
+        if (top is null || keyFocus is null || !FocusVisibility.Shown || !keyFocus.Owner.ActiveInHierarchy)
         {
             keyRing.Hide();
             return;

@@ -23,7 +23,7 @@ public sealed partial class Device : IInputFilter
     private readonly ToastView toast;
     private readonly LinkOpener links;
 
-    private Device(Scene scene, GameSettings settings, string? dataFolder, PlayerPreferences preferences)
+    private Device(Scene scene, PlatformSettings settings, string? dataFolder, PlayerPreferences preferences)
     {
         Scene = scene;
         Settings = settings;
@@ -59,7 +59,10 @@ public sealed partial class Device : IInputFilter
     }
 
     public Scene Scene { get; }
-    public GameSettings Settings { get; }
+    public PlatformSettings Settings { get; }
+
+    /// <summary>Whether the keyboard's focus is shown, followed as each frame's input comes in.</summary>
+    public FocusVisibility FocusVisibility { get; } = new();
 
     /// <summary>The player's choices; F11 turns fullscreen on and off from anywhere.</summary>
     public PlayerPreferences Preferences { get; }
@@ -123,7 +126,7 @@ public sealed partial class Device : IInputFilter
     }
 
     /// <summary>Makes the device for a scene that is being built; call before the scene loads.</summary>
-    public static Device Install(Scene scene, GameSettings settings, string? dataFolder = null, PlayerPreferences? preferences = null)
+    public static Device Install(Scene scene, PlatformSettings settings, string? dataFolder = null, PlayerPreferences? preferences = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);

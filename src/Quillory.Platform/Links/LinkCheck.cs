@@ -1,7 +1,7 @@
 namespace Quillory.Platform;
 
 /// <summary>Only web addresses are ever handed to the system: no files, no scripts, no other schemes.</summary>
-internal static class LinkCheck
+public static class LinkCheck
 {
     public static bool IsWebAddress(string? url, out Uri uri)
     {

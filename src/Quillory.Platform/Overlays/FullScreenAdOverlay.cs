@@ -35,7 +35,7 @@ internal sealed class FullScreenAdOverlay : Overlay
     {
         onClosed = closed;
         unit.Text = "ad unit " + adUnitId;
-        closable.Start(Device.Settings.fullScreenClosableAfterSeconds);
+        closable.Start(Device.Settings.FullScreenClosableAfterSeconds);
         shownSeconds = -1;
         close.Owner.SetActive(false);
         countdown.Owner.SetActive(true);

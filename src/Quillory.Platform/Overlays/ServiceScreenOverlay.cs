@@ -58,7 +58,7 @@ internal sealed class ServiceScreenOverlay : Overlay
 
     public override void Back() => CloseRoot();
 
-    public void ShowAchievements(IReadOnlyList<Achievement> all, ServiceRecord record)
+    public void ShowAchievements(IReadOnlyList<ServiceAchievement> all, ServiceRecord record)
     {
         title.Text = "Achievements";
         var unlocked = 0;

@@ -32,7 +32,7 @@ public sealed partial class GamesService
         }
 
         prompting = true;
-        switch (device.Settings.signInMode)
+        switch (device.Settings.SignInMode)
         {
             case "accept":
                 device.Queue.Post(() => FinishSignIn(true, "sign-in accepted"));

@@ -12,7 +12,7 @@ public sealed partial class GamesService
 {
     private readonly Device device;
     private readonly List<Action<bool>> waitingForSignIn = new();
-    private readonly IReadOnlyList<Achievement> achievements;
+    private readonly IReadOnlyList<ServiceAchievement> achievements;
     private readonly ServiceScreenOverlay screen;
     private readonly Random random;
     private ServiceRecord record = new();
@@ -22,11 +22,11 @@ public sealed partial class GamesService
     internal GamesService(Device device)
     {
         this.device = device;
-        achievements = Achievement.AllOf(device.Settings);
+        achievements = device.Settings.Achievements;
         screen = new ServiceScreenOverlay(device);
         device.AddOverlay(screen);
         // Its own seed, apart from the two ad networks', so their fills stay as they were.
-        random = new Random(unchecked(device.Settings.randomSeed + 2));
+        random = new Random(unchecked(device.Settings.RandomSeed + 2));
     }
 
     /// <summary>Writes the service's own workings to the log as well.</summary>
@@ -68,7 +68,7 @@ public sealed partial class GamesService
             Answer(onComplete, false);
             return;
         }
-        if (random.NextDouble() < device.Settings.reportFailureChance)
+        if (random.NextDouble() < device.Settings.ReportFailureChance)
         {
             Trace($"achievement {achievementId} {shown}% failed (it did not get through)");
             Answer(onComplete, false);
@@ -83,7 +83,7 @@ public sealed partial class GamesService
     public void ReportScore(long score, string leaderboardId, Action<bool> onComplete)
     {
         var refusal = !IsSignedIn ? "not signed in"
-            : leaderboardId != device.Settings.LEADERBOARD_TOTAL_SCORE ? "unknown leaderboard"
+            : !device.Settings.Leaderboards.Contains(leaderboardId) ? "unknown leaderboard"
             : score < 0 ? "negative score" : null;
         var text = $"score {score.ToString(CultureInfo.InvariantCulture)} to {leaderboardId}";
         if (refusal is not null)
@@ -116,7 +116,7 @@ public sealed partial class GamesService
             Trace($"leaderboard screen {leaderboardId} refused (not signed in)");
             return;
         }
-        var known = leaderboardId == device.Settings.LEADERBOARD_TOTAL_SCORE;
+        var known = device.Settings.Leaderboards.Contains(leaderboardId);
         Trace(known ? $"leaderboard screen {leaderboardId}" : $"leaderboard screen {leaderboardId} (unknown leaderboard)");
         screen.ShowLeaderboard(known, record.ScoresOf(leaderboardId));
     }

@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Game;
 using Quillory.Platform;
 
 namespace Quillory.Tests.Desktop;
@@ -124,7 +125,7 @@ public sealed class ScriptRunnerTests
         var asker = (Asker?)null;
         var run = ScriptScene.Run(script, scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults);
+            var device = Device.Install(scene, GameSettings.Defaults.Platform);
             asker = scene.CreateObject("Asker").AddComponent(new Asker(device));
             return device;
         });
@@ -140,7 +141,7 @@ public sealed class ScriptRunnerTests
         var asker = (Asker?)null;
         var run = ScriptScene.Run("frames 1\nalert positive\nframes 1", scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults);
+            var device = Device.Install(scene, GameSettings.Defaults.Platform);
             asker = scene.CreateObject("Asker").AddComponent(new Asker(device));
             return device;
         });
@@ -158,7 +159,7 @@ public sealed class ScriptRunnerTests
     {
         var run = ScriptScene.Run($"frames 2\nalert {button}\nframes 2", scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults);
+            var device = Device.Install(scene, GameSettings.Defaults.Platform);
             scene.CreateObject("Asker").AddComponent(new Asker(device)).Buttons = ("Yes", "", "");
             return device;
         });
@@ -172,7 +173,7 @@ public sealed class ScriptRunnerTests
     {
         var run = ScriptScene.Run("frames 2\nback\nframes 1\nalert positive", scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults);
+            var device = Device.Install(scene, GameSettings.Defaults.Platform);
             scene.CreateObject("Asker").AddComponent(new Asker(device));
             return device;
         });

@@ -1,3 +1,4 @@
+using Quillory.Game;
 using Quillory.Platform;
 
 namespace Quillory.Tests.Platform;

@@ -1,3 +1,4 @@
+using Quillory.Game;
 using Quillory.Platform;
 
 namespace Quillory.Tests.Platform;
@@ -54,7 +55,7 @@ public sealed class GamesServiceTests
         var run = SignedIn(settings: PlatformScene.Sure with { reportFailureChance = failureChance, randomSeed = seed });
         var service = run.Device.GamesService;
         var answers = new Calls<bool>();
-        var ids = Achievement.AllOf(S).Select(a => a.Id).ToArray();
+        var ids = S.Platform.Achievements.Select(a => a.Id).ToArray();
         foreach (var id in ids)
         {
             service.ReportProgress(id, 100, answers.Record);

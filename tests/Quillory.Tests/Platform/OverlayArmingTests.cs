@@ -1,3 +1,4 @@
+using Quillory.Game;
 using Quillory.Platform;
 
 namespace Quillory.Tests.Platform;
@@ -31,7 +32,7 @@ public sealed class OverlayArmingTests
     private static void Open(PlatformScene run, string overlay)
     {
         var ads = run.Device.PrimaryAds;
-        var request = ads.BuildRequest(run.Device.Settings.testDeviceID);
+        var request = ads.BuildRequest(GameSettings.Defaults.testDeviceID);
         switch (overlay)
         {
             case "Device_FullScreenAd":

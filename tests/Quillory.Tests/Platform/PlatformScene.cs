@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillory.Engine;
+using Quillory.Game;
 using Quillory.Platform;
 
 namespace Quillory.Tests.Platform;
@@ -22,7 +23,7 @@ internal sealed class PlatformScene
     {
         Scene = new Scene(new SceneServices(new MemoryIntStore(), new FolderResources(".")), new ScreenSize(450, 800));
         Scene.CreateObject("Main Camera").AddComponent<Camera>();
-        Device = Device.Install(Scene, settings, dataFolder);
+        Device = Device.Install(Scene, settings.Platform, dataFolder);
         if (clock is not null)
         {
             Device.Clock = clock;

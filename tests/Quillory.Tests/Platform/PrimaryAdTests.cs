@@ -1,3 +1,4 @@
+using Quillory.Game;
 using Quillory.Platform;
 
 namespace Quillory.Tests.Platform;
@@ -12,7 +13,7 @@ public sealed class PrimaryAdTests
         var seen = new List<string>();
         video.Rewarded += () => seen.Add("rewarded@" + run.Scene.FrameCount);
         video.Closed += () => seen.Add("closed@" + run.Scene.FrameCount);
-        video.Load(ads.BuildRequest(run.Device.Settings.testDeviceID), run.Device.Settings.rewardedVideoAdID);
+        video.Load(ads.BuildRequest(GameSettings.Defaults.testDeviceID), GameSettings.Defaults.rewardedVideoAdID);
         run.Host.Seconds(1.5);
         Assert.True(video.IsLoaded);
         events = seen;
@@ -156,10 +157,10 @@ public sealed class PrimaryAdTests
     {
         var run = PlatformScene.Create();
         var ads = run.Device.PrimaryAds;
-        var ad = ads.CreateFullScreenAd(run.Device.Settings.fullScreenAdID);
+        var ad = ads.CreateFullScreenAd(GameSettings.Defaults.fullScreenAdID);
         var closed = 0;
         ad.Closed += () => closed++;
-        ad.Load(ads.BuildRequest(run.Device.Settings.testDeviceID));
+        ad.Load(ads.BuildRequest(GameSettings.Defaults.testDeviceID));
         run.Host.Seconds(1.5);
 
         ad.Show();
@@ -184,8 +185,8 @@ public sealed class PrimaryAdTests
     {
         var run = PlatformScene.Create();
         var ads = run.Device.PrimaryAds;
-        var banner = ads.CreateBanner(run.Device.Settings.bannerAdID, AdSize.Standard, AdPosition.Top);
-        banner.Load(ads.BuildRequest(run.Device.Settings.testDeviceID));
+        var banner = ads.CreateBanner(GameSettings.Defaults.bannerAdID, AdSize.Standard, AdPosition.Top);
+        banner.Load(ads.BuildRequest(GameSettings.Defaults.testDeviceID));
 
         banner.Show();
         Assert.False(banner.IsShown);

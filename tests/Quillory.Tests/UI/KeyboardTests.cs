@@ -87,7 +87,7 @@ public sealed class KeyboardTests
 
         run.Host.Press(new System.Numerics.Vector2(5f, 5f));
         run.Host.Release();
-        Assert.False(run.Scene.FocusShown);
+        Assert.False(run.Device.FocusVisibility.Shown);
         Assert.False(ring.ActiveSelf);
 
         Key(run, "Enter");

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Quillory.Platform;
 
-namespace Quillory.Platform;
+namespace Quillory.Game;
 
 internal sealed partial class SettingsReader
 {

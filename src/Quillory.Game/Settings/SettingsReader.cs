@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace Quillory.Platform;
+namespace Quillory.Game;
 
 /// <summary>
 /// Reads the settings files: the shipped file must hold every setting, the user's file may

@@ -1,4 +1,4 @@
-namespace Quillory.Platform;
+namespace Quillory.Game;
 
 /// <summary>A settings file that cannot be used; the message names the file and the setting.</summary>
 public sealed class SettingsException : Exception

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
-using Quillory.Platform;
+using Quillory.Game;
+using Quillory.Tests.Platform;
 
-namespace Quillory.Tests.Platform;
+namespace Quillory.Tests.Run;
 
 public sealed class SettingsTests : IDisposable
 {
