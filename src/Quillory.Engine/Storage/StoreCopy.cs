@@ -8,7 +8,7 @@ internal static class StoreCopy
 {
     public static T With<T>(StoreFiles files, Func<string, T> read)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "quillory-read-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "store-read-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {

@@ -43,6 +43,7 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
         var delays = Enumerable.Range(0, Rounds).Select(i => TimeSpan.FromMilliseconds(span * i / (Rounds - 1))).ToArray();
         var outcomes = new Outcome[Rounds];
         var endedOnItsOwn = 0;
+        var logsKeptAside = 0;
         Parallel.For(0, Rounds, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
         {
             var round = Run(temp.Sub("round" + i), delays[i]);
@@ -51,7 +52,11 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
                 Interlocked.Increment(ref endedOnItsOwn);
             }
 
-            outcomes[i] = Check(temp.Sub("round" + i), round, score, delays[i]);
+            outcomes[i] = Check(temp.Sub("round" + i), round, score, delays[i], out var logKeptAside);
+            if (logKeptAside)
+            {
+                Interlocked.Increment(ref logsKeptAside);
+            }
         });
 
         log.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -60,16 +65,17 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
             $"store without the finish: {outcomes.Count(o => o == Outcome.NotYetFinished)}, " +
             $"with it: {outcomes.Count(o => o == Outcome.Finished)}, " +
             $"with it and already shown: {outcomes.Count(o => o == Outcome.FinishedAndShown)}, " +
-            $"ended before the kill: {endedOnItsOwn}."));
+            $"ended before the kill: {endedOnItsOwn}; a log cut short by the kill, copied aside: {logsKeptAside}."));
         for (var i = 0; i < Rounds; i++)
         {
             log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {delays[i].TotalMilliseconds,6:0.00} ms: {outcomes[i]}"));
         }
     }
 
-    private static Outcome Check(string data, Round round, int score, TimeSpan delay)
+    private static Outcome Check(string data, Round round, int score, TimeSpan delay, out bool logKeptAside)
     {
         using var reopened = StoreOpening.Open(data, DateTime.Now, new ProgressKeys(GameSettings.Defaults));
+        logKeptAside = reopened.LogKeptAs is not null;
         var why = $"killed {delay.TotalMilliseconds:0.00} ms after the last tap";
         Assert.True(reopened.Status == StoreStatus.Opened, $"{why}: the store reopened as {reopened.Status}: {StoreTexts.Startup(reopened)}");
         var store = reopened.Store;
