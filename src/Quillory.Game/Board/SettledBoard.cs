@@ -33,6 +33,18 @@ public sealed class SettledBoard
     /// <summary>The cells of the group the cell belongs to, breadth first from it; 0 for an empty cell.</summary>
     public int Group(int x, int y, Span<Tap> cells) => board.Group(x, y, cells);
 
+    /// <summary>How many tiles of the colour are left.</summary>
+    public int TilesOf(Tile.Color color) => board.TilesOf((int)color);
+
+    /// <summary>
+    /// The tiles of every colour down to one or two, which no tap can remove: colour by colour,
+    /// each in reading order; their number. Room for <see cref="Rules.Board.MostStranded"/> is enough.
+    /// </summary>
+    public int StrandedTiles(Span<Tap> cells) => board.StrandedTiles(cells);
+
+    /// <summary>The first cell, in reading order, of a group a tap would remove.</summary>
+    public bool TryFindRemovable(out Tap cell) => board.TryFindRemovable(out cell);
+
     /// <summary>A board of the rules to work on, for a search that runs on another thread.</summary>
     public Rules.Board Copy() => board.Clone();
 }

@@ -1,35 +1,58 @@
 using Quillory.Engine;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
 /// <summary>
-/// The notice over the lower part of the board that says it can no longer be cleared, with a
-/// restart and a way home. It stays clear of the board's own Home and Restart below it.
+/// The notice that says the board can no longer be cleared and why, with a restart and a way
+/// home, and the rings that mark the tiles it speaks of. Where it stands is the watch's to say
+/// each time (above the tiles that are left); it is built hidden.
 /// </summary>
 internal static class LostNotice
 {
+    /// <summary>The panel's height in world units: the watch finds room for this much.</summary>
+    public const float Height = PanelHeightPx / Sprite.PixelsPerUnit;
+
+    private const float PanelHeightPx = 116f;
     private const int PanelOrder = Art.ScreenOrder + 6;
     private const int ItemOrder = Art.ScreenOrder + 7;
-    private const float NoticeY = -1.9f;
+    private const int MarkOrder = Art.ScreenOrder + 3;
 
+    // Opaque: no tile lies under it, and where it lies over the taps and hearts they should not show through its text.
     private static readonly Sprite Panel =
-        new("Board-Lost-Panel", SpriteShape.RoundedRectangle, 400f, 130f, Art.Panel.WithAlpha(170), 0.12f, Art.Accent, 3f);
+        new("Board-Lost-Panel", SpriteShape.RoundedRectangle, 410f, PanelHeightPx, Art.Panel, 0.12f, Art.Accent, 3f);
 
-    public static LostParts Build(SceneObject screen)
+    // Round a tile, in the board's own pixels: a light ring in the gap between tiles with a dark
+    // one outside it, so it shows beside every colour, the yellow too.
+    private static readonly Sprite MarkLight =
+        new("Lost-Mark-Light", SpriteShape.RoundedRectangle, 82f, 82f, Rgba.White.WithAlpha(0), 0.24f, Rgba.White, 10f);
+    private static readonly Sprite MarkDark =
+        new("Lost-Mark-Dark", SpriteShape.RoundedRectangle, 90f, 90f, Rgba.White.WithAlpha(0), 0.26f, ColourMarks.TileEdge, 5f);
+
+    public static LostParts Build(SceneObject screen, SceneObject board)
     {
-        var notice = SceneKit.Object(screen, "Board_Lost", 0f, NoticeY);
-        // No collider: groups that are left stay tappable by the rules, under the notice too, and the
-        // panel lets them show through: the tiles left always sit at the bottom, right under it.
+        var notice = SceneKit.Object(screen, "Board_Lost", 0f, 0f);
+        // No collider on the panel: it lies over no tile, and a tap beside its buttons does nothing.
         SceneKit.Image(notice, "Board-Lost-Panel", Panel, 0f, 0f, PanelOrder);
 
-        var text = SceneKit.Label(notice, "Board-Lost-Text", LostWatch.NoGroupLeftText, 0f, 0.32f, 0.2f, ItemOrder, Art.Text,
+        var text = SceneKit.Label(notice, "Board-Lost-Text", LostReason.NoGroupLeftText, 0f, 0.27f, 0.17f, ItemOrder, Art.Text,
             bold: true);
-        SceneKit.Button(notice, ActionNames.LostRestart, Layers.Game, "Restart", -0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Accent,
+        SceneKit.Button(notice, ActionNames.LostRestart, Layers.Game, "Restart", -0.85f, -0.28f, 150f, 48f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.22f);
-        SceneKit.Button(notice, ActionNames.LostHome, Layers.Game, "Home", 0.85f, -0.22f, 150f, 52f, ItemOrder, Art.Secondary,
+        SceneKit.Button(notice, ActionNames.LostHome, Layers.Game, "Home", 0.85f, -0.28f, 150f, 48f, ItemOrder, Art.Secondary,
             Art.SecondaryPressed, 0.22f);
-
         notice.SetActive(false);
-        return new LostParts(notice, text);
+
+        // Not named like a tile: the board lays out every child whose name says "Tile".
+        var marks = new SceneObject[Rules.Board.MostStranded];
+        for (var m = 0; m < marks.Length; m++)
+        {
+            var mark = SceneKit.Image(board, "Lost-Mark-" + m, MarkDark, 0f, 0f, MarkOrder).Owner;
+            SceneKit.Image(mark, "Lost-Mark-Ring", MarkLight, 0f, 0f, MarkOrder);
+            mark.SetActive(false);
+            marks[m] = mark;
+        }
+
+        return new LostParts(notice, text, marks);
     }
 }

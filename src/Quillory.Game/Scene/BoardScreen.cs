@@ -47,11 +47,14 @@ public static class BoardScreen
         }
 
         var hint = HintView.Build(screen, board, BoardY - 2.33f);
-        var lost = LostNotice.Build(screen);
+        var lost = LostNotice.Build(screen, board);
         // Over the tiles' own edges: a white line on the dark gap between cells shows on every colour.
         var cursor = new FocusRing(board, "Board-Cursor", BoardScale, gap: -3f, light: 3f, dark: 1f);
 
-        return new BoardScreenParts(screen, board, BuildHud(screen), hint, lost, cursor);
+        var hud = BuildHud(screen);
+        // What is put over the board may lie over the taps and hearts, never above the first row of counts.
+        var space = new BoardSpace(board, hud.Level, hud.Score, hud.Multiplier);
+        return new BoardScreenParts(screen, board, hud, space, hint, lost, cursor);
     }
 
     private static void AddTile(SceneObject board, int x, int y)

@@ -3,5 +3,9 @@ using Quillory.Platform;
 
 namespace Quillory.Game;
 
-/// <summary>The board screen as its builder made it: the screen, the board's object with its tiles, and what the board shows.</summary>
-public sealed record BoardScreenParts(SceneObject Screen, SceneObject Board, BoardHud Hud, HintParts Hint, LostParts Lost, FocusRing CursorRing);
+/// <summary>
+/// The board screen as its builder made it: the screen, the board's object with its tiles, the
+/// counts, where things may be put over the board, and what the board shows.
+/// </summary>
+public sealed record BoardScreenParts(SceneObject Screen, SceneObject Board, BoardHud Hud, BoardSpace Space, HintParts Hint, LostParts Lost,
+    FocusRing CursorRing);

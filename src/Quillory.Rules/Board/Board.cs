@@ -12,6 +12,9 @@ public sealed class Board
     /// <summary>The fewest tiles a tap removes.</summary>
     public const int MinGroup = Cells.MinGroup;
 
+    /// <summary>The most tiles <see cref="StrandedTiles"/> can find: two of every colour.</summary>
+    public const int MostStranded = (Cells.MinGroup - 1) * MaxColour;
+
     /// <summary>
     /// The four cells next to a cell, in the order a group is walked: left, below, right, above.
     /// A group's cells come breadth first from the tapped one in this order.
@@ -146,6 +149,90 @@ public sealed class Board
         }
 
         return Outlook.Open;
+    }
+
+    /// <summary>How many tiles of the colour (1 to 8) are on the board.</summary>
+    public int TilesOf(int colour)
+    {
+        if (colour is < 1 or > MaxColour)
+        {
+            throw new ArgumentOutOfRangeException(nameof(colour), colour, $"colours run from 1 to {MaxColour}");
+        }
+
+        var count = 0;
+        for (var i = 0; i < Cells.Count; i++)
+        {
+            if (Raw[i] == colour)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// The tiles no tap can ever remove because their colour is down to one or two: written into
+    /// <paramref name="cells"/> colour by colour from colour 1 up, each colour's in reading order
+    /// (row by row from the top, left to right), and their number returned; 0 when no colour is
+    /// stranded. Room for 16 is always enough.
+    /// </summary>
+    public int StrandedTiles(Span<Tap> cells)
+    {
+        Span<int> tilesOf = stackalloc int[MaxColour + 1];
+        for (var i = 0; i < Cells.Count; i++)
+        {
+            tilesOf[Raw[i]]++;
+        }
+
+        var found = 0;
+        for (var colour = 1; colour <= MaxColour; colour++)
+        {
+            if (tilesOf[colour] is 0 or >= Cells.MinGroup)
+            {
+                continue;
+            }
+
+            for (var y = 0; y < Side; y++)
+            {
+                for (var x = 0; x < Side; x++)
+                {
+                    if (Raw[Cells.Index(x, y)] != colour)
+                    {
+                        continue;
+                    }
+
+                    if (found >= cells.Length)
+                    {
+                        throw new ArgumentException($"more stranded tiles than the {cells.Length} given room", nameof(cells));
+                    }
+
+                    cells[found++] = new Tap(x, y);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The first cell, in reading order (row by row from the top), of a group a tap would remove; false when there is none.</summary>
+    public bool TryFindRemovable(out Tap cell)
+    {
+        for (var y = 0; y < Side; y++)
+        {
+            for (var x = 0; x < Side; x++)
+            {
+                var i = Cells.Index(x, y);
+                if (Raw[i] != 0 && Cells.CollectGroup(Raw, i, queue) >= Cells.MinGroup)
+                {
+                    cell = new Tap(x, y);
+                    return true;
+                }
+            }
+        }
+
+        cell = default;
+        return false;
     }
 
     /// <summary>True when some tap would remove a group.</summary>

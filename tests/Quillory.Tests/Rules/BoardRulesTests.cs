@@ -131,6 +131,29 @@ public class BoardRulesTests
         Assert.True(outlook == expected, $"{because}: {outlook}");
     }
 
+    // Blue grey (2) stranded above red (7): colour by colour, each colour's tiles row by row from the top.
+    [Theory]
+    [InlineData("every colour with three or more", new[] { "....BBB.....", "....GGG....." }, "")]
+    [InlineData("two colours down to one or two", new[] { "...C..R.....", "...RGGGC...." }, "3,10 7,11 6,10 3,11")]
+    [InlineData("no group left, and the pair still counted", new[] { "....BCC....." }, "4,11 5,11 6,11")]
+    public void TheStrandedTilesAreEveryTileOfAColourDownToOneOrTwo(string because, string[] rows, string expected)
+    {
+        var cells = new Tap[Board.MostStranded];
+
+        var found = Boards.FromRows(rows).StrandedTiles(cells);
+
+        Assert.True(string.Join(" ", cells[..found]) == expected, $"{because}: {string.Join(" ", cells[..found])}");
+    }
+
+    [Fact]
+    public void TheFirstRemovableGroupIsFoundInReadingOrderAndNoneOnABoardWithoutOne()
+    {
+        var found = Boards.FromRows("......C.....", "......CC....", "...BBBGGG...").TryFindRemovable(out var cell);
+        var none = Boards.FromRows("....BG......").TryFindRemovable(out _);
+
+        Assert.True(found && cell == new Tap(6, 9) && !none, $"{found} {cell} {none}");
+    }
+
     [Fact]
     public void AGroupIsEveryCellJoinedToTheTappedOneAndLeavesTheBoardAsItWas()
     {
