@@ -14,13 +14,15 @@ internal static class LostNotice
     public const float Height = PanelHeightPx / Sprite.PixelsPerUnit;
 
     private const float PanelHeightPx = 116f;
+    private const float PanelWidthPx = 410f;
+    private const float TextWidth = (PanelWidthPx - 20f) / Sprite.PixelsPerUnit;
     private const int PanelOrder = Art.ScreenOrder + 6;
     private const int ItemOrder = Art.ScreenOrder + 7;
     private const int MarkOrder = Art.ScreenOrder + 3;
 
     // Opaque: no tile lies under it, and where it lies over the taps and hearts they should not show through its text.
     private static readonly Sprite Panel =
-        new("Board-Lost-Panel", SpriteShape.RoundedRectangle, 410f, PanelHeightPx, Art.Panel, 0.12f, Art.Accent, 3f);
+        new("Board-Lost-Panel", SpriteShape.RoundedRectangle, PanelWidthPx, PanelHeightPx, Art.Panel, 0.12f, Art.Accent, 3f);
 
     // Round a tile, in the board's own pixels: a light ring in the gap between tiles with a dark
     // one outside it, so it shows beside every colour, the yellow too.
@@ -37,6 +39,8 @@ internal static class LostNotice
 
         var text = SceneKit.Label(notice, "Board-Lost-Text", LostReason.NoGroupLeftText, 0f, 0.27f, 0.17f, ItemOrder, Art.Text,
             bold: true);
+        // Inside the panel at every text size; the lines are written to fit it at the smallest text the game draws.
+        text.FitWidth = TextWidth;
         SceneKit.Button(notice, ActionNames.LostRestart, Layers.Game, "Restart", -0.85f, -0.28f, 150f, 48f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.22f);
         SceneKit.Button(notice, ActionNames.LostHome, Layers.Game, "Home", 0.85f, -0.28f, 150f, 48f, ItemOrder, Art.Secondary,

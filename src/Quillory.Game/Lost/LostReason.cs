@@ -58,7 +58,7 @@ public static class LostReason
         return colours switch
         {
             1 => Count(view, first) + (view.TilesOf(first) == 1 ? " tile" : " tiles") + " left: " + Needs,
-            2 => Count(view, first) + ", " + Count(view, second) + " left: " + Needs,
+            2 => Count(view, first) + ", " + Count(view, second) + " left: groups need " + Rules.Board.MinGroup,
             _ => colours + " colours are down to 1 or 2 tiles",
         };
     }

@@ -61,7 +61,7 @@ public sealed class LostNoticeTests
         { "....UUGGG...", "2 purple tiles left: a group needs 3", "4,11 5,11" },
         { "...RGGGR....", "2 red tiles left: a group needs 3", "3,11 7,11" },
         { "....YYGGG...", "2 yellow tiles left: a group needs 3", "4,11 5,11" },
-        { "...YGGGCC...", "2 blue-grey, 1 yellow left: a group needs 3", "7,11 8,11 3,11" },
+        { "...YGGGCC...", "2 blue-grey, 1 yellow left: groups need 3", "7,11 8,11 3,11" },
         { "..YRGGGBCC..", "4 colours are down to 1 or 2 tiles", "7,11 8,11 9,11 3,11 2,11" },
         { "....BGBG....", "No group of 3 touching tiles is left", "" },
     };
@@ -149,6 +149,30 @@ public sealed class LostNoticeTests
         }
     }
 
+    // The longest lines the notice says: two colours with the longest names, and the first line.
+    [Theory]
+    [InlineData(450, 800, Quillory.Platform.TextSize.Normal)]
+    [InlineData(300, 500, Quillory.Platform.TextSize.Normal)]
+    [InlineData(450, 800, Quillory.Platform.TextSize.Largest)]
+    [InlineData(300, 500, Quillory.Platform.TextSize.Largest)]
+    public void The_longest_reason_fits_inside_the_notice_at_every_window_size(int width, int height, Quillory.Platform.TextSize size)
+    {
+        var preferences = new Quillory.Platform.PlayerPreferences { TextSize = size };
+        var run = Open(["...CCOOGGG.."], new ScreenSize(width, height), preferences);
+
+        var label = run.Object("Board-Lost-Text").GetRequiredComponent<TextLabel>();
+        Assert.Equal("This board can no longer be cleared\n2 blue-grey, 2 orange left: groups need 3", label.Text);
+        var panel = run.Object("Board-Lost-Panel").GetRequiredComponent<SpriteRenderer>().Bounds;
+        var centre = label.Owner.WorldPosition;
+        var scale = label.Owner.WorldScale;
+        var text = new WorldRect(centre.X, centre.Y, label.BlockWidth * scale.X, label.BlockHeight * scale.Y);
+        var buttons = run.Object("Lost_Restart").GetRequiredComponent<BoxCollider2D>().WorldBox;
+        Assert.True(text.Left > panel.Left && text.Right < panel.Right && text.Top < panel.Top && text.Bottom > buttons.Top,
+            $"{width}x{height} {size}: the text ({text}) should lie inside the notice ({panel}) above its buttons ({buttons.Top})");
+        var view = run.Scene.MainCamera!;
+        Assert.True(panel.Width < view.VisibleWidth, $"{width}x{height}: the notice ({panel.Width}) is wider than the view ({view.VisibleWidth})");
+    }
+
     [Fact]
     public void The_notice_leaves_the_boards_own_buttons_clear()
     {
@@ -215,10 +239,10 @@ public sealed class LostNoticeTests
 
     private static string Sorted(string cells) => string.Join(" ", cells.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order());
 
-    private static GameRun Open(string[] rows)
+    private static GameRun Open(string[] rows, ScreenSize? screen = null, Quillory.Platform.PlayerPreferences? preferences = null)
     {
         var level = LevelFiles.Level(5, Enumerable.Repeat("............", 12 - rows.Length).Concat(rows).ToArray());
-        var run = new GameRun(TinyLevels.All().With(1, level)).Started();
+        var run = new GameRun(TinyLevels.All().With(1, level), new Quillory.Game.GameOptions { Preferences = preferences }, screen: screen).Started();
         run.OpenLevel(1);
         Assert.True(run.Host.RunUntil(() => run.Board.IsIdle, 5));
         run.Host.Frame();
