@@ -15,7 +15,8 @@ internal static class HintView
     private static readonly Sprite Mark =
         new("Hint-Mark", SpriteShape.RoundedRectangle, 70f, 70f, Rgba.White.WithAlpha(150), 0.22f, Rgba.White, 10f);
 
-    public static HintParts Build(SceneObject screen, SceneObject board, float statusY)
+    /// <summary>The marks under the board's object, the status on the screen where the board's arrangement puts it.</summary>
+    public static HintParts Build(SceneObject screen, SceneObject board)
     {
         // Not named like a tile: the board lays out every child whose name says "Tile".
         var marks = SceneKit.Object(board, "Hint-Marks", 0f, 0f);
@@ -29,7 +30,7 @@ internal static class HintView
 
         marks.SetActive(false);
 
-        var status = SceneKit.Label(screen, "Hint_Status", BoardHint.ThinkingText, 0f, statusY, 0.2f, StatusOrder, Art.TextDim);
+        var status = SceneKit.Label(screen, "Hint_Status", BoardHint.ThinkingText, 0f, 0f, 0.2f, StatusOrder, Art.TextDim);
         status.Owner.SetActive(false);
         return new HintParts(marks, status);
     }

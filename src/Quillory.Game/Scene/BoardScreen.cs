@@ -12,10 +12,6 @@ namespace Quillory.Game;
 /// </summary>
 public static class BoardScreen
 {
-    // The board is 9 units across in its own coordinates; 0.45 makes it 4.05 of the 4.5 visible,
-    // and sitting a little low leaves the top of the screen to the counts.
-    private const float BoardScale = 0.45f;
-    private const float BoardY = -0.6f;
     private const int Tiles = 144;
 
     private const int PanelOrder = Art.ScreenOrder + 1;
@@ -37,24 +33,24 @@ public static class BoardScreen
     {
         var screen = SceneKit.Object(parent, "Game", 0f, 0f);
 
-        SceneKit.Image(screen, "Board-Panel", Art.Box("Board-Panel", 420f, 420f, Art.Panel, 0.06f), 0f, BoardY, PanelOrder);
-
-        var board = SceneKit.Object(screen, "Board", 0f, BoardY);
-        board.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
+        // Where each part stands is the arrangement's to say, for every shape of window.
+        var panel = SceneKit.Image(screen, "Board-Panel", Art.Box("Board-Panel", 420f, 420f, Art.Panel, 0.06f), 0f, 0f, PanelOrder);
+        var board = SceneKit.Object(screen, "Board", 0f, 0f);
         for (var n = 0; n < Tiles; n++)
         {
             AddTile(board, n % 12, n / 12);
         }
 
-        var hint = HintView.Build(screen, board, BoardY - 2.33f);
+        var hint = HintView.Build(screen, board);
         var lost = LostNotice.Build(screen, board);
         // Over the tiles' own edges: a white line on the dark gap between cells shows on every colour.
-        var cursor = new FocusRing(board, "Board-Cursor", BoardScale, gap: -3f, light: 3f, dark: 1f);
+        var cursor = new FocusRing(board, "Board-Cursor", gap: -3f, light: 3f, dark: 1f);
 
-        var hud = BuildHud(screen);
+        var (hud, captions, values, sign, hearts) = BuildHud(screen);
         // What is put over the board may lie over the taps and hearts, never above the first row of counts.
         var space = new BoardSpace(board, hud.Level, hud.Score, hud.Multiplier);
-        return new BoardScreenParts(screen, board, hud, space, hint, lost, cursor);
+        var arrangement = new BoardArrangement(panel, board, captions, values, sign, hearts, hint.Status);
+        return new BoardScreenParts(screen, board, hud, space, hint, lost, cursor, arrangement);
     }
 
     private static void AddTile(SceneObject board, int x, int y)
@@ -70,38 +66,36 @@ public static class BoardScreen
         o.AddComponent<Tile>().TileColor = Tile.Color.NONE;
     }
 
-    private static BoardHud BuildHud(SceneObject screen)
+    private static (BoardHud Hud, TextLabel[] Captions, TextLabel[] Values, TextLabel Sign, SceneObject[] Hearts) BuildHud(SceneObject screen)
     {
-        // The counts start below the top 0.55 units, where the banner shows while ads are on.
+        // The counts stay clear of the top 0.55 units, where the banner shows while ads are on.
         var hud = SceneKit.Object(screen, "Hud", 0f, 0f);
+        string[] names = ["Level", "Score", "Multiplier", "Taps"];
+        var captions = new TextLabel[names.Length];
+        var values = new TextLabel[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            captions[i] = SceneKit.Label(hud, names[i] + "-Caption", names[i], 0f, 0f, 0.2f, HudOrder, Art.TextDim);
+            var multiplier = names[i] == "Multiplier";
+            values[i] = SceneKit.Label(hud, names[i] + "-Value", multiplier ? "1" : "0", 0f, 0f, 0.34f, HudOrder, multiplier ? Art.Accent : null,
+                multiplier ? TextAlign.Left : TextAlign.Center, bold: true);
+        }
 
-        var level = Count(hud, "Level", -1.5f, 3.1f);
-        var score = Count(hud, "Score", 0f, 3.1f);
-        var taps = Count(hud, "Taps", -1.5f, 2.3f);
-
-        Caption(hud, "Multiplier", 1.5f, 3.1f);
-        SceneKit.Label(hud, "Multiplier-Sign", "×", 1.45f, 2.77f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
-        var multiplier = SceneKit.Label(hud, "Multiplier-Value", "1", 1.5f, 2.77f, 0.34f, HudOrder, Art.Accent, TextAlign.Left, bold: true);
+        var sign = SceneKit.Label(hud, "Multiplier-Sign", "×", 0f, 0f, 0.3f, HudOrder, Art.Accent, TextAlign.Right, bold: true);
 
         var stars = new SceneObject[SeasonLayout.HeartsPerLevel];
+        var places = new SceneObject[stars.Length];
         for (var s = 0; s < stars.Length; s++)
         {
-            // Beside the taps they are counted against.
-            var x = 0.75f + 0.45f * (s - 1);
-            SceneKit.Image(hud, "Heart-Slot-" + s, HeartSlot, x, 2.15f, HudOrder);
-            var heart = SceneKit.Image(hud, "Heart-" + s, HeartSprite, x, 2.15f, HeartOrder).Owner;
+            // Beside the taps they are counted against; the slot shows where a heart was lost.
+            var place = SceneKit.Object(hud, "Heart-Place-" + s, 0f, 0f);
+            SceneKit.Image(place, "Heart-Slot-" + s, HeartSlot, 0f, 0f, HudOrder);
+            var heart = SceneKit.Image(place, "Heart-" + s, HeartSprite, 0f, 0f, HeartOrder).Owner;
             heart.LocalScale = HudHeart.RestScale;
             stars[s] = heart;
+            places[s] = place;
         }
-        return new BoardHud(level, taps, score, multiplier, stars);
-    }
 
-    private static TextLabel Count(SceneObject hud, string caption, float x, float y)
-    {
-        Caption(hud, caption, x, y);
-        return SceneKit.Label(hud, caption + "-Value", "0", x, y - 0.33f, 0.34f, HudOrder, bold: true);
+        return (new BoardHud(values[0], values[3], values[1], values[2], stars), captions, values, sign, places);
     }
-
-    private static void Caption(SceneObject hud, string caption, float x, float y) =>
-        SceneKit.Label(hud, caption + "-Caption", caption, x, y, 0.2f, HudOrder, Art.TextDim);
 }

@@ -19,12 +19,17 @@ internal static class GameScreen
         screen.Layer = Layers.Game;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
 
-        SceneKit.Button(screen, ActionNames.GameHome, Layers.Game, "Home", -1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
-        SceneKit.Button(screen, ActionNames.GameRestart, Layers.Game, "Restart", 0f, -3.35f, 130f, 60f, ButtonOrder, Art.Secondary,
+        // Placed by the board's arrangement: in a row below the board, or in a column beside it.
+        var home = SceneKit.Button(screen, ActionNames.GameHome, Layers.Game, "Home", 0f, 0f, 130f, 60f, ButtonOrder, Art.Secondary,
             Art.SecondaryPressed);
-        var hint = SceneKit.Button(screen, ActionNames.GameHint, Layers.Game, "Hint", 1.4f, -3.35f, 130f, 60f, ButtonOrder, Art.ButtonFill,
+        var restart = SceneKit.Button(screen, ActionNames.GameRestart, Layers.Game, "Restart", 0f, 0f, 130f, 60f, ButtonOrder, Art.Secondary,
+            Art.SecondaryPressed);
+        var hint = SceneKit.Button(screen, ActionNames.GameHint, Layers.Game, "Hint", 0f, 0f, 130f, 60f, ButtonOrder, Art.ButtonFill,
             Art.ButtonPressed);
+        board.Arrangement.AddButtons(home, restart, hint);
 
-        return new GameScreenParts(screen, board, ScoreboardScreen.Build(parent), hint.Owner);
+        var scoreboard = ScoreboardScreen.Build(parent);
+        board.Arrangement.AddScoreboard(scoreboard.Screen);
+        return new GameScreenParts(screen, board, scoreboard, hint.Owner);
     }
 }

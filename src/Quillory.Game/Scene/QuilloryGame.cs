@@ -91,6 +91,11 @@ public static class QuilloryGame
         boardObject.AddComponent(lost);
 
         scene.Load();
+        // Once the camera has its size: every part laid out for the window and the text size, and
+        // again whenever either changes.
+        var layout = new ScreenLayout(scene, run.Preferences);
+        layout.Update();
+        layout.Follow(() => game.Board.Arrangement.Arrange(layout.Board, layout.TextScale));
         var preferences = run.Preferences;
         ColourMark.ShowAll(scene, preferences.Marks);
         preferences.Changed += () => ColourMark.ShowAll(scene, preferences.Marks);

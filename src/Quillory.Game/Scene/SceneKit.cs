@@ -65,6 +65,26 @@ internal static class SceneKit
         return button;
     }
 
+    /// <summary>
+    /// Gives a button another size: its two looks redrawn at it and its collider fitted, the look
+    /// it shows now kept. The same size again changes nothing.
+    /// </summary>
+    public static void Resize(Button button, float widthPx, float heightPx)
+    {
+        if (button.m_Passive is not { } passive || button.m_Active is not { } active
+            || (passive.Width == widthPx && passive.Height == heightPx))
+        {
+            return;
+        }
+
+        var renderer = button.Owner.GetRequiredComponent<SpriteRenderer>();
+        var held = ReferenceEquals(renderer.Sprite, active);
+        button.m_Passive = passive with { Width = widthPx, Height = heightPx };
+        button.m_Active = active with { Width = widthPx, Height = heightPx };
+        renderer.Sprite = held ? button.m_Active : button.m_Passive;
+        button.Owner.GetRequiredComponent<BoxCollider2D>().FitTo(button.m_Passive);
+    }
+
     /// <summary>An opaque cover for everything drawn below the order, so a screen hides the one behind it.</summary>
     public static void Backdrop(SceneObject screen, int order) => Image(screen, screen.Name + "-Backdrop", Art.Backdrop, 0f, 0f, order);
 

@@ -15,27 +15,25 @@ public sealed class FocusRing
 
     private readonly SpriteRenderer dark;
     private readonly SpriteRenderer light;
-    private readonly float pixelScale;
+    private float pixelScale = 1f;
     private readonly float gap;
     private readonly float lightWidth;
     private readonly float darkWidth;
     private const int Kept = 16;
 
-    private readonly (float W, float H, float R, Sprite Dark, Sprite Light)[] kept = new (float, float, float, Sprite, Sprite)[Kept];
+    private readonly (float W, float H, float R, float S, Sprite Dark, Sprite Light)[] kept = new (float, float, float, float, Sprite, Sprite)[Kept];
     private int keptCount;
     private int nextSlot;
     private float width = -1f;
     private float height = -1f;
     private float roundness = -1f;
 
-    /// <param name="parent">What the ring's position is given in.</param>
-    /// <param name="pixelScale">The parent's world scale, so the ring keeps its widths in screen pixels.</param>
+    /// <param name="parent">What the ring's position is given in; its world scale is allowed for, so the ring keeps its widths in screen pixels.</param>
     /// <param name="gap">Screen pixels between what is ringed and the white ring; below 0 the ring lies over its edge.</param>
     /// <param name="light">The white ring's width in screen pixels.</param>
     /// <param name="dark">The dark ring's width outside the white one.</param>
-    public FocusRing(SceneObject parent, string name, float pixelScale = 1f, float gap = 3f, float light = 3f, float dark = 4f)
+    public FocusRing(SceneObject parent, string name, float gap = 3f, float light = 3f, float dark = 4f)
     {
-        this.pixelScale = pixelScale;
         this.gap = gap;
         lightWidth = light;
         darkWidth = dark;
@@ -52,8 +50,11 @@ public sealed class FocusRing
     /// <summary>Rings a box of this size (in the parent's pixels at 100 a unit) centred on a point of the parent.</summary>
     public void Show(Vector3 localPosition, float widthPx, float heightPx, float boxRoundness, int order, float opacity)
     {
-        if (widthPx != width || heightPx != height || boxRoundness != roundness)
+        // A board drawn larger in a wide window has its cursor's ring drawn as thin as ever.
+        var scale = MathF.Abs(Root.Parent?.WorldScale.X ?? 1f);
+        if (widthPx != width || heightPx != height || boxRoundness != roundness || scale != pixelScale)
         {
+            pixelScale = scale;
             Resize(widthPx, heightPx, boxRoundness);
         }
 
@@ -96,7 +97,7 @@ public sealed class FocusRing
         for (var i = 0; i < keptCount; i++)
         {
             var k = kept[i];
-            if (k.W != widthPx || k.H != heightPx || k.R != boxRoundness)
+            if (k.W != widthPx || k.H != heightPx || k.R != boxRoundness || k.S != pixelScale)
             {
                 continue;
             }
@@ -113,7 +114,7 @@ public sealed class FocusRing
             boxRoundness);
         light.Sprite = Ring(Root.Name + "-Light", widthPx + lightGrow, heightPx + lightGrow, LightColor, lightWidth / pixelScale,
             boxRoundness);
-        kept[nextSlot] = (widthPx, heightPx, boxRoundness, dark.Sprite, light.Sprite);
+        kept[nextSlot] = (widthPx, heightPx, boxRoundness, pixelScale, dark.Sprite, light.Sprite);
         nextSlot = (nextSlot + 1) % Kept;
         keptCount = Math.Min(keptCount + 1, Kept);
     }
