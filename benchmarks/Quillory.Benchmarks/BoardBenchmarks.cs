@@ -47,7 +47,7 @@ public class BoardBenchmarks
         var parts = new ScoreboardParts(scoreboard, Label("Best"), scene.CreateObject("Vombrel", scoreboard),
             scene.CreateObject("Quendrix", scoreboard), Label("Level"), Label("Score"), []);
         var notification = scene.CreateObject("Notification", screens).AddComponent(new Notification(run));
-        game = board.Board.AddComponent(new Quillory.Game.Game(run, board, parts, notification));
+        game = board.Board.AddComponent(new Quillory.Game.Game(run, board.Hud, parts, notification));
         landed = scene.CreateObject("Manager").AddComponent<Landed>().Owner;
         scene.Load();
         host = new HeadlessHost(scene);

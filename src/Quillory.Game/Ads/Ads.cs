@@ -3,7 +3,7 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 /// <summary>The ad-removal screen: 50 rewarded videos switch advertising off for good.</summary>
-public sealed class Ads(Global global, TextLabel deal, RewardCounts counts, Notification notification) : Component
+public sealed class Ads(Global global, TextLabel deal, RewardCounts counts, Notification notification) : Component, IRewardScreen
 {
     private const string Category = ProgressKeys.AdsCategory;
 

@@ -7,7 +7,7 @@ namespace Quillory.Game;
 /// reaches 25 times the current multiplier. The count is never reset, so each doubling costs
 /// as many videos as all the ones before it.
 /// </summary>
-public sealed class Multiplier(Global global, TextLabel multiplier, RewardCounts counts, Notification notification) : Component
+public sealed class Multiplier(Global global, TextLabel multiplier, RewardCounts counts, Notification notification) : Component, IRewardScreen
 {
     private const string Category = ProgressKeys.MultiplierCategory;
 

@@ -9,7 +9,7 @@ namespace Quillory.Game;
 /// </summary>
 public sealed class UnlockSeason(Global global, TextLabel title, TextLabel intro, TextLabel or, TextLabel deal, RewardCounts counts,
     Notification notification)
-    : Component
+    : Component, ISeasonUnlockScreen
 {
     /// <summary>The screen's heading, which names the season offered so the player knows which one this is.</summary>
     public readonly TextLabel m_Title = title;

@@ -12,7 +12,7 @@ namespace Quillory.Game;
 /// hint, the lost-board notice, the keyboard's cursor) is a component of its own that meets it
 /// through the seam in <c>Game.Seam.cs</c>: a few events and the settled board.
 /// </summary>
-public sealed partial class Game : Component
+public sealed partial class Game : Component, IBoardController
 {
     private const int Cells = LevelParser.BoardSize * LevelParser.BoardSize;
     private const float DropHeight = 24f;
@@ -68,15 +68,15 @@ public sealed partial class Game : Component
     private readonly List<IBoardTapSource> tapSources = new(2);
 
     /// <summary>The board's controller with every part it shows, as the board screen's and the scoreboard's builders made them.</summary>
-    public Game(RunContext run, BoardScreenParts screen, ScoreboardParts scoreboard, Notification notification)
+    public Game(RunContext run, BoardHud hud, ScoreboardParts scoreboard, Notification notification)
     {
         this.run = run;
         global = run.Global;
-        m_Level = screen.Hud.Level;
-        m_Taps = screen.Hud.Taps;
-        m_Score = screen.Hud.Score;
-        m_Multiplier = screen.Hud.Multiplier;
-        m_Stars = screen.Hud.Stars;
+        m_Level = hud.Level;
+        m_Taps = hud.Taps;
+        m_Score = hud.Score;
+        m_Multiplier = hud.Multiplier;
+        m_Stars = hud.Stars;
         m_Best = scoreboard.Best;
         m_Vombrel = scoreboard.Vombrel;
         m_Quendrix = scoreboard.Quendrix;

@@ -10,7 +10,7 @@ namespace Quillory.Game;
 /// settle. It follows the board through its events and starts a search only where the board
 /// says nothing of this frame can change it any more (<see cref="Game.AwaitingTap"/>).
 /// </summary>
-public sealed class BoardHint : Component, IWakeSource
+public sealed class BoardHint : Component, IWakeSource, IHintOffer
 {
     internal const string ThinkingText = "Thinking…";
     internal const string NoClearText = "No way to clear this board was found.";
@@ -57,6 +57,8 @@ public sealed class BoardHint : Component, IWakeSource
 
     /// <summary>The one place that knows a hint is under way: asked for, being worked out or pulsing.</summary>
     public HintState State => state;
+
+    public bool IsUnderWay => state != HintState.None;
 
     /// <summary>A hint means something only on a board in play with a group still to tap.</summary>
     public bool CanHint => board.InPlay && !board.LastGroupTapped;

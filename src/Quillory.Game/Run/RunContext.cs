@@ -53,7 +53,7 @@ public sealed class RunContext
     public static RunContext Start(SceneServices services, ScreenSize screen, GameSettings settings, PlayerPreferences? preferences = null)
     {
         var scene = new Scene(services, screen);
-        var device = Device.Install(scene, settings.Platform, preferences: preferences);
+        var device = Device.Install(scene, PlatformShare.Of(settings), preferences: preferences);
         var run = new RunContext(scene, device, settings);
         run.MakeCurrent();
         return run;

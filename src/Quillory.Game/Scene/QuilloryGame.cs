@@ -42,7 +42,7 @@ public static class QuilloryGame
         // The board and what is added on it, each taking the board (and its own view) when made.
         // A new addition is a component in a folder of its own, made here from the board's events
         // and its settled view, and added to the board's object in the frame order below.
-        var board = new Game(run, game.Board, game.Scoreboard, notification);
+        var board = new Game(run, game.Board.Hud, game.Scoreboard, notification);
         var lost = new LostWatch(board, game.Board.Lost, game.Board.Space);
         var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton);
 

@@ -1,5 +1,3 @@
-using Quillory.Platform;
-
 namespace Quillory.Game;
 
 /// <summary>
@@ -43,26 +41,6 @@ public sealed record GameSettings
     /// <summary>How often an achievement report from a signed-in player does not get through, 0 to 1.</summary>
     public required double reportFailureChance { get; init; }
     public required int randomSeed { get; init; }
-
-    /// <summary>
-    /// What the stand-ins are given of these, as a real SDK and service would be: identifiers
-    /// and values, not the game's own settings.
-    /// </summary>
-    public PlatformSettings Platform => new()
-    {
-        BackupPlacements = [rewardedVideoPlacement],
-        Achievements = Achievements.Of(this).Select(a => new ServiceAchievement(a.Id, a.Title)).ToArray(),
-        Leaderboards = [LEADERBOARD_TOTAL_SCORE],
-        PrimaryLoadSeconds = primaryLoadSeconds,
-        PrimaryNoFillChance = primaryNoFillChance,
-        BackupLoadSeconds = backupLoadSeconds,
-        BackupNoFillChance = backupNoFillChance,
-        VideoSeconds = videoSeconds,
-        FullScreenClosableAfterSeconds = fullScreenClosableAfterSeconds,
-        SignInMode = signInMode,
-        ReportFailureChance = reportFailureChance,
-        RandomSeed = randomSeed,
-    };
 
     /// <summary>The values the game ships with; tests start from these.</summary>
     public static GameSettings Defaults => new()

@@ -16,10 +16,10 @@ public sealed record ScreenSet
     public required SceneObject Game { get; init; }
 
     /// <summary>The board's controller on the board screen; a scene without a board has none.</summary>
-    public Game? Board { get; init; }
+    public IBoardController? Board { get; init; }
 
     /// <summary>The board's hint, which the hint button asks for; a scene may go without one.</summary>
-    public BoardHint? Hint { get; init; }
+    public IHintOffer? Hint { get; init; }
 
     public required SceneObject Scoreboard { get; init; }
     public required SceneObject PlayGames { get; init; }

@@ -6,7 +6,7 @@ namespace Quillory.Game;
 // The rows that build, rebuild and leave the board.
 public sealed partial class UIManager
 {
-    private Game Board => board ?? throw new InvalidOperationException("The board screen has no board.");
+    private IBoardController Board => board ?? throw new InvalidOperationException("The board screen has no board.");
 
     private void StartLevel(int level)
     {

@@ -16,7 +16,7 @@ public sealed partial class UIManager
             return;
         }
 
-        if (hint.State != HintState.None || hint.IsFree)
+        if (hint.IsUnderWay || hint.IsFree)
         {
             hint.Request();
             return;

@@ -27,7 +27,7 @@ public sealed partial class UIManager
         }
         // The season selection stays behind the unlock screen.
         m_UnlockSeason.SetActive(true);
-        m_UnlockSeason.GetRequiredComponent<UnlockSeason>().SeasonNumber = mSeason;
+        m_UnlockSeason.GetRequiredComponent<ISeasonUnlockScreen>().SeasonNumber = mSeason;
         FadeThen(m_UnlockSeason, 1f, 0.25f, ActionNames.GotoUnlockSeason);
     }
 

@@ -40,8 +40,8 @@ public sealed partial class UIManager : Component
     // The level selection of each season, the first season's first.
     private readonly SceneObject[] mSeasonScreens;
 
-    private readonly Game? board;
-    private readonly BoardHint? hint;
+    private readonly IBoardController? board;
+    private readonly IHintOffer? hint;
 
     /// <summary>The screen manager of a run, which tells the run it is there.</summary>
     public UIManager(RunContext run, ScreenSet screens, GameOptions? options = null)

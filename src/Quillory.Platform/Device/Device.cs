@@ -8,11 +8,11 @@ namespace Quillory.Platform;
 /// own root object, and while something of it that takes input is open it takes the
 /// touches and the Back key. Every answer it gives the game comes on a later frame.
 /// </summary>
-public sealed partial class Device : IInputFilter
+public sealed partial class Device : IInputFilter, IOverlayHost
 {
-    public const int CodePositive = -1;
-    public const int CodeNegative = -2;
-    public const int CodeNeutral = -3;
+    public const int CodePositive = AlertCodes.Positive;
+    public const int CodeNegative = AlertCodes.Negative;
+    public const int CodeNeutral = AlertCodes.Neutral;
 
     /// <summary>The fewest pixels a line of text is drawn at, at any text size in any window the game allows.</summary>
     public const float LegibleTextPixels = 12f;
@@ -105,6 +105,9 @@ public sealed partial class Device : IInputFilter
 
     internal SceneObject Root { get; }
     internal MainThreadQueue Queue { get; }
+
+    SceneObject IOverlayHost.Root => Root;
+    MainThreadQueue IOverlayHost.Queue => Queue;
 
     /// <summary>Only names the files a damaged save is moved aside to; no game timer reads it.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;

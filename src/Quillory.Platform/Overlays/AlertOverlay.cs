@@ -26,7 +26,7 @@ internal sealed class AlertOverlay : Overlay
     private readonly DeviceButton negative;
     private readonly DeviceButton neutral;
 
-    public AlertOverlay(Device device) : base(device, "Device_Alert", 1500)
+    public AlertOverlay(IOverlayHost device) : base(device, "Device_Alert", 1500)
     {
         OverlayKit.Blocker(Root, "Alert_Backdrop", Cover("Alert_Backdrop"), DeviceColors.Dim, BaseOrder);
         panel = OverlayKit.Panel(Root, "Alert_Panel", OverlayKit.Box("Alert_Panel", Width, 2f, 0.08f), DeviceColors.DialogPanel, 0f, 0f, BaseOrder + 1);
@@ -36,9 +36,9 @@ internal sealed class AlertOverlay : Overlay
             lines[i] = OverlayKit.Label(Root, "Alert_Line" + (i + 1), "", 0f, 0f, TextSize, DeviceColors.DialogText, BaseOrder + 2);
         }
 
-        positive = MakeButton("Alert_Positive", Device.CodePositive);
-        negative = MakeButton("Alert_Negative", Device.CodeNegative);
-        neutral = MakeButton("Alert_Neutral", Device.CodeNeutral);
+        positive = MakeButton("Alert_Positive", AlertCodes.Positive);
+        negative = MakeButton("Alert_Negative", AlertCodes.Negative);
+        neutral = MakeButton("Alert_Neutral", AlertCodes.Neutral);
     }
 
     public int Count => stack.Count;
@@ -65,7 +65,7 @@ internal sealed class AlertOverlay : Overlay
         Pop();
         if (top.OnChoice is { } call)
         {
-            Device.Queue.Post(() => call(code));
+            Host.Queue.Post(() => call(code));
         }
 
         return true;
@@ -82,7 +82,7 @@ internal sealed class AlertOverlay : Overlay
             return;
         }
 
-        if (Choose(Device.CodeNegative))
+        if (Choose(AlertCodes.Negative))
         {
             return;
         }
@@ -91,7 +91,7 @@ internal sealed class AlertOverlay : Overlay
         Pop();
         if (top.OnDismiss is { } dismissed)
         {
-            Device.Queue.Post(dismissed);
+            Host.Queue.Post(dismissed);
         }
     }
 

@@ -12,9 +12,9 @@ internal sealed record AlertRequest(
 {
     public string ButtonText(int code) => code switch
     {
-        Device.CodePositive => Positive,
-        Device.CodeNegative => Negative,
-        Device.CodeNeutral => Neutral,
+        AlertCodes.Positive => Positive,
+        AlertCodes.Negative => Negative,
+        AlertCodes.Neutral => Neutral,
         _ => "",
     };
 }

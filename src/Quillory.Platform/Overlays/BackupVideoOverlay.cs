@@ -17,7 +17,7 @@ internal sealed class BackupVideoOverlay : Overlay
     private int shownSeconds = -1;
     private Action<PlacementResult>? onEnded;
 
-    public BackupVideoOverlay(Device device) : base(device, "Device_Backup", 1300)
+    public BackupVideoOverlay(IOverlayHost device) : base(device, "Device_Backup", 1300)
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "Backup_Backdrop", Cover("Backup_Backdrop"), DeviceColors.BackupBack, o);

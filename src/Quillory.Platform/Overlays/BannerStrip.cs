@@ -9,12 +9,12 @@ internal sealed class BannerStrip
     private const float Height = 0.55f;
     private const int Order = 1000;
 
-    private readonly Device device;
+    private readonly IOverlayHost device;
     private readonly AdPosition position;
     private readonly SceneObject root;
     private readonly SpriteRenderer back;
 
-    public BannerStrip(Device device, string adUnitId, AdPosition position)
+    public BannerStrip(IOverlayHost device, string adUnitId, AdPosition position)
     {
         this.device = device;
         this.position = position;

@@ -15,7 +15,7 @@ internal sealed class FullScreenAdOverlay : Overlay
     private int shownSeconds = -1;
     private Action? onClosed;
 
-    public FullScreenAdOverlay(Device device) : base(device, "Device_FullScreenAd", 1100)
+    public FullScreenAdOverlay(IOverlayHost device) : base(device, "Device_FullScreenAd", 1100)
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "FullScreenAd_Backdrop", Cover("FullScreenAd_Backdrop"), DeviceColors.PrimaryBack, o);
@@ -35,7 +35,7 @@ internal sealed class FullScreenAdOverlay : Overlay
     {
         onClosed = closed;
         unit.Text = "ad unit " + adUnitId;
-        closable.Start(Device.Settings.FullScreenClosableAfterSeconds);
+        closable.Start(Host.Settings.FullScreenClosableAfterSeconds);
         shownSeconds = -1;
         close.Owner.SetActive(false);
         countdown.Owner.SetActive(true);

@@ -14,15 +14,15 @@ internal abstract class Overlay : ITicking
 
     private Arming arming;
 
-    protected Overlay(Device device, string name, int baseOrder)
+    protected Overlay(IOverlayHost device, string name, int baseOrder)
     {
-        Device = device;
+        Host = device;
         BaseOrder = baseOrder;
         Root = OverlayKit.Object(device.Root, name, 0f, 0f);
         Root.SetActive(false);
     }
 
-    public Device Device { get; }
+    public IOverlayHost Host { get; }
     public SceneObject Root { get; }
 
     /// <summary>Sorting order of its backdrop; the open overlay with the highest one gets the input.</summary>
@@ -31,7 +31,7 @@ internal abstract class Overlay : ITicking
     public bool IsOpen => Root.ActiveSelf;
 
     /// <summary>True once a press that goes down now would count (see <see cref="Arming"/>).</summary>
-    public bool IsArmed => IsOpen && arming.Takes(Device.Scene.Time);
+    public bool IsArmed => IsOpen && arming.Takes(Host.Scene.Time);
 
     /// <summary>Whether a press that went down at this scene time may press one of its buttons.</summary>
     public bool TakesPressAt(double wentDownAt) => arming.Takes(wentDownAt);
@@ -76,12 +76,12 @@ internal abstract class Overlay : ITicking
     /// What it shows has changed under the finger (another alert on top, or the one below back):
     /// as far as presses go, it has just appeared.
     /// </summary>
-    protected void Reappear() => arming.Appear(Device.Scene.Time);
+    protected void Reappear() => arming.Appear(Host.Scene.Time);
 
     protected void OpenRoot()
     {
         Reappear();
-        var camera = Device.Scene.MainCamera;
+        var camera = Host.Scene.MainCamera;
         var centre = camera is null ? Vector3.Zero : camera.Owner.WorldPosition;
         Root.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
         Root.SetActive(true);

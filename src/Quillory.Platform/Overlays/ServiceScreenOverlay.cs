@@ -23,7 +23,7 @@ internal sealed class ServiceScreenOverlay : Overlay
     private readonly TextLabel listHeading;
     private readonly TextLabel[] scores = new TextLabel[ScoreRows];
 
-    public ServiceScreenOverlay(Device device) : base(device, "Device_Service", 1400)
+    public ServiceScreenOverlay(IOverlayHost device) : base(device, "Device_Service", 1400)
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "Service_Backdrop", Cover("Service_Backdrop"), DeviceColors.ServiceBack, o);

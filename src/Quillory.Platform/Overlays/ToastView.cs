@@ -20,7 +20,7 @@ internal sealed class ToastView : ITicking
     private const float FromBottom = 0.7f;
     private const int Order = 1900;
 
-    private readonly Device device;
+    private readonly IOverlayHost device;
     private readonly Queue<string> waiting = new();
     private readonly SceneObject root;
     private readonly SpriteRenderer panel;
@@ -28,7 +28,7 @@ internal sealed class ToastView : ITicking
     private Countdown shown;
     private float height;
 
-    public ToastView(Device device)
+    public ToastView(IOverlayHost device)
     {
         this.device = device;
         root = OverlayKit.Object(device.Root, "Device_Toast", 0f, 0f);

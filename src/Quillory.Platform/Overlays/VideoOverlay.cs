@@ -18,7 +18,7 @@ internal sealed class VideoOverlay : Overlay
     private Action? onPlayedThrough;
     private Action? onClosed;
 
-    public VideoOverlay(Device device) : base(device, "Device_Video", 1200)
+    public VideoOverlay(IOverlayHost device) : base(device, "Device_Video", 1200)
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "Video_Backdrop", Cover("Video_Backdrop"), DeviceColors.VideoBack, o);

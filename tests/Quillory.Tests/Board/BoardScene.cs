@@ -22,7 +22,7 @@ internal sealed class BoardScene
         var screens = Scene.CreateObject("Screens");
         var board = BoardScreen.Build(screens);
         var notification = Scene.CreateObject("Notification", screens).AddComponent(new Notification(Run));
-        Game = board.Board.AddComponent(new Quillory.Game.Game(Run, board, StandInScoreboard(screens), notification));
+        Game = board.Board.AddComponent(new Quillory.Game.Game(Run, board.Hud, StandInScoreboard(screens), notification));
         Probe = Scene.CreateObject("Manager").AddComponent(new GateProbe(Run.Global));
         Scene.Load();
         Host = new HeadlessHost(Scene);

@@ -125,7 +125,7 @@ public sealed class ScriptRunnerTests
         var asker = (Asker?)null;
         var run = ScriptScene.Run(script, scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults.Platform);
+            var device = Device.Install(scene, PlatformShare.Of(GameSettings.Defaults));
             asker = scene.CreateObject("Asker").AddComponent(new Asker(device));
             return device;
         });
@@ -141,7 +141,7 @@ public sealed class ScriptRunnerTests
         var asker = (Asker?)null;
         var run = ScriptScene.Run("frames 1\nalert positive\nframes 1", scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults.Platform);
+            var device = Device.Install(scene, PlatformShare.Of(GameSettings.Defaults));
             asker = scene.CreateObject("Asker").AddComponent(new Asker(device));
             return device;
         });
@@ -159,7 +159,7 @@ public sealed class ScriptRunnerTests
     {
         var run = ScriptScene.Run($"frames 2\nalert {button}\nframes 2", scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults.Platform);
+            var device = Device.Install(scene, PlatformShare.Of(GameSettings.Defaults));
             scene.CreateObject("Asker").AddComponent(new Asker(device)).Buttons = ("Yes", "", "");
             return device;
         });
@@ -173,7 +173,7 @@ public sealed class ScriptRunnerTests
     {
         var run = ScriptScene.Run("frames 2\nback\nframes 1\nalert positive", scene =>
         {
-            var device = Device.Install(scene, GameSettings.Defaults.Platform);
+            var device = Device.Install(scene, PlatformShare.Of(GameSettings.Defaults));
             scene.CreateObject("Asker").AddComponent(new Asker(device));
             return device;
         });

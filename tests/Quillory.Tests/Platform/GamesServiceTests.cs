@@ -55,7 +55,7 @@ public sealed class GamesServiceTests
         var run = SignedIn(settings: PlatformScene.Sure with { reportFailureChance = failureChance, randomSeed = seed });
         var service = run.Device.GamesService;
         var answers = new Calls<bool>();
-        var ids = S.Platform.Achievements.Select(a => a.Id).ToArray();
+        var ids = PlatformShare.Of(S).Achievements.Select(a => a.Id).ToArray();
         foreach (var id in ids)
         {
             service.ReportProgress(id, 100, answers.Record);

@@ -23,7 +23,7 @@ internal sealed class PlatformScene
     {
         Scene = new Scene(new SceneServices(new MemoryIntStore(), new FolderResources(".")), new ScreenSize(450, 800));
         Scene.CreateObject("Main Camera").AddComponent<Camera>();
-        Device = Device.Install(Scene, settings.Platform, dataFolder);
+        Device = Device.Install(Scene, PlatformShare.Of(settings), dataFolder);
         if (clock is not null)
         {
             Device.Clock = clock;

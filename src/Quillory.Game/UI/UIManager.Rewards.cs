@@ -11,15 +11,15 @@ public sealed partial class UIManager
     {
         if (mVideoAdPlacement == VideoPlacements.ScoreMultiplier)
         {
-            m_Multiplier.GetRequiredComponent<Multiplier>().WatchVideoEvent();
+            m_Multiplier.GetRequiredComponent<IRewardScreen>().WatchVideoEvent();
         }
         else if (mVideoAdPlacement == VideoPlacements.Advertisement)
         {
-            m_Ads.GetRequiredComponent<Ads>().WatchVideoEvent();
+            m_Ads.GetRequiredComponent<IRewardScreen>().WatchVideoEvent();
         }
         else if (mVideoAdPlacement == VideoPlacements.UnlockSeason)
         {
-            m_UnlockSeason.GetRequiredComponent<UnlockSeason>().WatchVideoEvent();
+            m_UnlockSeason.GetRequiredComponent<ISeasonUnlockScreen>().WatchVideoEvent();
         }
         // A hint's video pays for that hint and counts towards nothing else.
         else if (mVideoAdPlacement == VideoPlacements.Hint)
