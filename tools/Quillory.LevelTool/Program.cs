@@ -24,8 +24,8 @@ internal static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: quillory-levels generate [DIR] [--seed N] [--table FILE] [--svg FILE]");
-        Console.Error.WriteLine("       quillory-levels measure [DIR] [--careful N] [--planners N] [--table FILE] [--svg FILE]");
+        Console.Error.WriteLine("usage: " + GenerateCommand.Usage);
+        Console.Error.WriteLine("       " + MeasureCommand.Usage);
         Console.Error.WriteLine("       quillory-levels solve FILE [--widest N]");
         Console.Error.WriteLine("       quillory-levels verify [DIR]");
         return 2;

@@ -18,7 +18,8 @@ public sealed class RebuildWhileMovingTests
         board.Play(1);
         var fresh = board.Rows();
 
-        board.Host.TapAt(board.ScreenOf(2, 10));
+        var (x, y) = ShippedLevels.Solution(1)[0];
+        board.Host.TapAt(board.ScreenOf(x, y));
         board.Host.Frames(framesAfterTap);
         Assert.False(board.Game.IsIdle);
         board.Game.ClearGrid();

@@ -61,7 +61,7 @@ public sealed class PadTests
         { "round the menu by Tab and back", "Tab Tab Tab Shift+Tab Enter", "RightShoulder RightShoulder RightShoulder LeftShoulder A", "dump HowToPlay active=true" },
         { "the help's own Close", "Down Down Enter Backspace", "Down Down A B", "dump HowToPlay active=false" },
         { "the Back key", "Escape", "Start", "alert: Quit | Are you sure you want to quit? | Quit | Cancel | Rate Us" },
-        { "the board's cursor taps a cell", "@board Left Left Up Up Enter", "@board Left Left Up Up A", "sound: Click" },
+        { "the board's cursor taps a cell", "@board Left Left Down Down Enter", "@board Left Left Down Down A", "sound: Click" },
     };
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Quillory.Tests.LevelTool;
 public class CurveChartTests
 {
     [Fact]
-    public void ThePictureHasADotPerLevelEverySeasonsFloorsAndEachRateBySeason()
+    public void ThePictureHasADotPerLevelEveryFloorAndEachRateBySeason()
     {
         var levels = Enumerable.Range(1, 84).Select(level => Outcome.Level(level, CurvePlan.Aim(level), 20, 2)).ToList();
 
@@ -18,6 +18,6 @@ public class CurveChartTests
         var floors = all.Count(e => e.Name.LocalName == "line" && (string?)e.Attribute("stroke-dasharray") == "6 4");
         var rates = all.Count(e => e.Name.LocalName == "polyline");
         var breathers = all.Count(e => e.Name.LocalName == "circle" && (string?)e.Attribute("fill") == "#ffffff");
-        Assert.True((dots, floors, rates, breathers) == (84, 6, 12, 9), $"{dots} dots, {floors} floors, {rates} rate lines, {breathers} breathers");
+        Assert.True((dots, floors, rates, breathers) == (84, 11, 21, 9), $"{dots} dots, {floors} floors, {rates} rate lines, {breathers} breathers");
     }
 }

@@ -8,7 +8,7 @@ public class CurveRulesTests
     public static TheoryData<string, Func<int, double, double>, Func<int, int, int>, string?> Curves => new()
     {
         { "the plan's own aims", (_, rate) => rate, (_, margin) => margin, null },
-        { "a rising level a little easier than the one before", (level, rate) => level == 4 ? PlannedRate(3) * 1.05 : rate, (_, m) => m, null },
+        { "a rising level a little easier than the one before", (level, rate) => level == 10 ? PlannedRate(9) * 1.05 : rate, (_, m) => m, null },
         { "a rising level much easier than the one before", (level, rate) => level == 31 ? PlannedRate(30) * 1.2 : rate, (_, m) => m, "level 31 is much easier than level 30" },
         { "a block that ends easier than it starts", (level, rate) => level is >= 8 and <= 13 ? PlannedRate(21 - level) : rate, (_, m) => m, "levels 8–13 do not get harder" },
         { "a breather harder than its block's median", (level, rate) => level == 14 ? PlannedRate(13) : rate, (_, m) => m, "breather 14" },

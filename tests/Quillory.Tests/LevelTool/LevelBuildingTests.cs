@@ -1,4 +1,5 @@
 using Quillory.LevelTool.Generation;
+using Quillory.LevelTool.Players;
 using Quillory.LevelTool.Search;
 using Quillory.LevelTool.Verification;
 using Quillory.Rules;
@@ -37,7 +38,7 @@ public class LevelBuildingTests
         // Taking the four Bs first strands the B on top of the Cs; taking the Cs first joins all Bs.
         var board = Boards.FromRows(".....B......", "....CCCBBBB.");
 
-        var greedy = new Playouts().LargestFirst(board, null);
+        var greedy = new LargestGroupPlayer().InReadingOrder(board);
         var beam = new BeamSearch().Solve(board, 2);
 
         Assert.Equal(-1, greedy);

@@ -19,5 +19,5 @@ internal static class Outcome
 
     /// <summary>A level whose careful clear rate is <paramref name="careful"/> and whose planners all clear in its best.</summary>
     public static LevelMeasure Level(int level, double careful, int best, int margin) =>
-        new(level, 4, 144, best, best + margin, Of(1000, (int)Math.Round(careful * 1000), best + 5), Of(100, 100, best), Of(100, 100, best));
+        new(level, 4, 144, best, best + margin, Of(1000, (int)Math.Round(careful * 1000), best + 5), Of(100, 100, best), Of(100, 100, best), Of(100, 100, best), Of(100, 100, best));
 }

@@ -34,6 +34,27 @@ public class PlayerModelTests
         }
     }
 
+    public static TheoryData<string, string[], string, double, double> Habits => new()
+    {
+        // Two groups: the Bs (4) or the Cs (3). Taking the Bs strands the B on the Cs.
+        { "the largest group first strands a colour", [".....B......", "....CCCBBBB."], "largest-group", 0.0, 0.0 },
+        { "a random tap takes either group as often", [".....B......", "....CCCBBBB."], "random", 0.44, 0.56 },
+        // The Cs (4) or the Bs (3): taking the Cs closes the Bs up against the B that falls.
+        { "the largest group first clears", [".....B......", "....CCCCBBB."], "largest-group", 1.0, 1.0 },
+        { "and a random tap half the time", [".....B......", "....CCCCBBB."], "random", 0.44, 0.56 },
+        { "a board that no order can lose", ["....BBB.....", "....CCC.....", "....BBB....."], "random", 1.0, 1.0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Habits))]
+    public void TheSimplePlayersPlayTheirHabit(string because, string[] rows, string player, double least, double most)
+    {
+        var kind = Enum.GetValues<PlayerKind>().Single(k => PlayerNames.Of(k) == player);
+        var outcomes = Trials.Run(LevelTool.Boards.FromRows(rows), kind, 1000);
+
+        Assert.True(outcomes.ClearRate >= least && outcomes.ClearRate <= most, $"{because}: {PlayerNames.Of(kind)} cleared {outcomes.ClearRate:P1}");
+    }
+
     public static TheoryData<string, string[], int, double> Judged => new()
     {
         { "an empty board: only the tiles removed count", [], 3, 0.45 },

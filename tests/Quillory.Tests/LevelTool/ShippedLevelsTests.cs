@@ -1,5 +1,6 @@
 using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Generation;
+using Quillory.LevelTool.Players;
 using Quillory.LevelTool.Search;
 using Quillory.LevelTool.Verification;
 using Quillory.Rules;
@@ -25,7 +26,7 @@ public class ShippedLevelsTests
     [InlineData(3, 5, 8, true, true)]
     public void EachSeasonKeepsItsColoursBoardsAndTargets(int season, int fewestColours, int mostColours, bool mostlyFull, bool habitFails)
     {
-        var playouts = new Playouts();
+        var habit = new LargestGroupPlayer();
         var rng = new Rng(7);
         var faults = new List<string>();
         var full = 0;
@@ -42,7 +43,7 @@ public class ShippedLevelsTests
             // The largest-group-first habit, in any order of ties, must not be enough for three hearts.
             for (var order = 0; habitFails && order < 20; order++)
             {
-                var taps = playouts.LargestFirst(file.Board, order == 0 ? null : rng);
+                var taps = order == 0 ? habit.InReadingOrder(file.Board) : habit.Play(file.Board, rng);
                 if (taps >= 0 && taps <= file.Target)
                 {
                     faults.Add($"level {level}: largest first keeps three hearts in {taps} taps");
@@ -53,6 +54,29 @@ public class ShippedLevelsTests
 
         Assert.True(mostlyFull ? full > 20 : full == 0, $"{full} full boards in season {season}");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void TheGentleStartMeetsEveryFloorWithAFifthToSpareAsMeasureFindsIt()
+    {
+        var (checks, _) = LevelVerifier.VerifyFolder(folder);
+        var levels = LevelVerifier.SoundLevels(folder, checks.Take(CurvePlan.GentleStart));
+
+        var unmet = LevelMeasurer.Measure(levels)
+            .SelectMany(m => Floor.Of(m.Level).Where(f => f.Judge(m) != FloorVerdict.Met).Select(f => $"level {m.Level}: {f.Name} {Percent.Of(f.RateOf(m))}, floor {Percent.Of(f.Share)}"))
+            .ToList();
+
+        Assert.True(unmet.Count == 0, string.Join('\n', unmet));
+    }
+
+    [Fact]
+    public void TheLessonsAreShippedAsDrawn()
+    {
+        var differ = Enumerable.Range(1, Lessons.Count)
+            .Where(level => !LevelText.TryParse(File.ReadAllText(Path.Combine(folder, LevelText.FileName(level))), out var file, out _) || !file!.Board.SameAs(Lessons.Of(level)))
+            .ToList();
+
+        Assert.True(differ.Count == 0, $"levels {string.Join(", ", differ)} are not the lessons' boards: run generate");
     }
 
     [Fact]

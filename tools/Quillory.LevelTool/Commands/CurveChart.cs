@@ -6,9 +6,9 @@ using Quillory.LevelTool.Players;
 namespace Quillory.LevelTool.Commands;
 
 /// <summary>
-/// The curve as a picture: the careful player's clear rate and the planners' rates by level, on a
-/// logarithmic scale so that season 3's few per cent read as clearly as season 1's many, with each
-/// season's floors drawn in the colour of the rate they bound.
+/// The curve as a picture: the careful player's clear rate and the other players' rates by level, on
+/// a logarithmic scale so that season 3's few per cent read as clearly as season 1's many, with
+/// each floor drawn over its levels in the colour of the rate it bounds.
 /// </summary>
 internal static class CurveChart
 {
@@ -26,6 +26,9 @@ internal static class CurveChart
         ("planner-4 within target", "#d9822b", "", m => m.Planner4.WithinRate(m.Target)),
         ("planner-16 within target", "#2e8b57", "", m => m.Planner16.WithinRate(m.Target)),
         ("planner-16 clears", "#8e44ad", "5 3", m => m.Planner16.ClearRate),
+        ("careful within target", "#1f4e9c", "2 2", m => m.Careful.WithinRate(m.Target)),
+        ("random clears", "#c0392b", "", m => m.Random.ClearRate),
+        ("largest-group clears", "#7f8c8d", "", m => m.LargestGroup.ClearRate),
     ];
 
     public static string Svg(IReadOnlyList<LevelMeasure> levels)
@@ -41,7 +44,7 @@ internal static class CurveChart
         {
             for (var season = 1; season <= SeasonLayout.Seasons; season++)
             {
-                var bounded = name == series[0].Name || Floor.Of(season).Any(f => f.Name == name);
+                var bounded = name == series[0].Name || Floor.OfSeason(season).Any(f => f.Name == name);
                 var points = string.Join(' ', levels.Where(m => m.Season == season).Select(m => F($"{X(m.Level):0.0},{Y(rate(m)):0.0}")));
                 svg.AppendLine(F($"<polyline fill=\"none\" stroke=\"{colour}\" stroke-width=\"{(bounded ? 1.8 : 1.2)}\" stroke-dasharray=\"{dash}\" opacity=\"{(bounded ? 1 : 0.25)}\" points=\"{points}\"><title>{name}, season {season}</title></polyline>"));
             }
@@ -86,33 +89,38 @@ internal static class CurveChart
             svg.AppendLine(F($"<text x=\"{middle:0.0}\" y=\"{Top - 8}\" text-anchor=\"middle\" font-weight=\"bold\" fill=\"#333\">Season {season}</text>"));
         }
 
-        svg.AppendLine(F($"<text x=\"{(Left + plotRight) / 2:0.0}\" y=\"{Height - 8}\" text-anchor=\"middle\" fill=\"#333\">level — open dots: breathers; long dashes: each season's floors; faint: a rate no floor bounds in that season</text>"));
+        svg.AppendLine(F($"<text x=\"{(Left + plotRight) / 2:0.0}\" y=\"{Height - 8}\" text-anchor=\"middle\" fill=\"#333\">level — open dots: breathers; long dashes: the floors, over the levels they hold for; faint: a rate no floor bounds in that season</text>"));
         svg.AppendLine(F($"<rect x=\"{Left}\" y=\"{Top}\" width=\"{plotRight - Left}\" height=\"{Height - Top - Bottom}\" fill=\"none\" stroke=\"#888\"/>"));
     }
 
     private static void Floors(StringBuilder svg)
     {
-        for (var season = 1; season <= SeasonLayout.Seasons; season++)
+        foreach (var floor in Floor.All)
         {
-            var from = X(SeasonLayout.FirstLevelOf(season) - 0.5);
-            var to = X(SeasonLayout.LastLevelOf(season) + 0.5);
-            foreach (var floor in Floor.Of(season))
-            {
-                var colour = series.First(s => s.Name == floor.Name).Colour;
-                var y = Y(floor.Share);
-                svg.AppendLine(F($"<line x1=\"{from:0.0}\" y1=\"{y:0.0}\" x2=\"{to:0.0}\" y2=\"{y:0.0}\" stroke=\"{colour}\" stroke-width=\"1.2\" stroke-dasharray=\"6 4\" opacity=\"0.8\"><title>season {season} floor: {floor.Name} ≥ {MeasureReport.Pct(floor.Share)}</title></line>"));
-            }
+            var from = X(floor.FirstLevel - 0.5);
+            var to = X(floor.LastLevel + 0.5);
+            var colour = series.First(s => s.Name == floor.Name).Colour;
+            var y = Y(floor.Share);
+            svg.AppendLine(F($"<line x1=\"{from:0.0}\" y1=\"{y:0.0}\" x2=\"{to:0.0}\" y2=\"{y:0.0}\" stroke=\"{colour}\" stroke-width=\"1.2\" stroke-dasharray=\"6 4\" opacity=\"0.8\"><title>floor: {floor.Scope} ≥ {MeasureReport.Pct(floor.Share)}</title></line>"));
         }
     }
 
     private static void Legend(StringBuilder svg)
     {
         var x = Left;
+        var y = 14.0;
         foreach (var (name, colour, dash, _) in series)
         {
-            svg.AppendLine(F($"<line x1=\"{x}\" y1=\"20\" x2=\"{x + 24}\" y2=\"20\" stroke=\"{colour}\" stroke-width=\"2.5\" stroke-dasharray=\"{dash}\"/>"));
-            svg.AppendLine(F($"<text x=\"{x + 30}\" y=\"24\" fill=\"#333\">{name}</text>"));
-            x += 40 + name.Length * 7;
+            var width = 40 + name.Length * 7;
+            if (x + width > Width - Right)
+            {
+                x = Left;
+                y += 18;
+            }
+
+            svg.AppendLine(F($"<line x1=\"{x}\" y1=\"{y}\" x2=\"{x + 24}\" y2=\"{y}\" stroke=\"{colour}\" stroke-width=\"2.5\" stroke-dasharray=\"{dash}\"/>"));
+            svg.AppendLine(F($"<text x=\"{x + 30}\" y=\"{y + 4}\" fill=\"#333\">{name}</text>"));
+            x += width;
         }
     }
 

@@ -23,4 +23,26 @@ internal static class LevelsFolder
 
         return null;
     }
+
+    /// <summary>
+    /// The folder a command reads (or, when <paramref name="mayBeNew"/>, writes): the one given or the
+    /// game's own. Null, with the reason on standard error, when there is none.
+    /// </summary>
+    public static string? For(string command, string? given, string purpose, bool mayBeNew = false)
+    {
+        var folder = Resolve(given);
+        if (folder is null)
+        {
+            Console.Error.WriteLine($"{command}: no {relative} above this folder; name the folder to {purpose}");
+            return null;
+        }
+
+        if (!mayBeNew && !Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"{command}: there is no folder {folder}");
+            return null;
+        }
+
+        return folder;
+    }
 }

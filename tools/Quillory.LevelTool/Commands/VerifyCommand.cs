@@ -13,12 +13,8 @@ internal static class VerifyCommand
             return 2;
         }
 
-        var folder = LevelsFolder.Resolve(args.Length == 1 ? args[0] : null);
-        if (folder is null || !Directory.Exists(folder))
+        if (LevelsFolder.For("verify", args.Length == 1 ? args[0] : null, "check") is not { } folder)
         {
-            Console.Error.WriteLine(folder is null
-                ? "verify: no src/Quillory.Game/Levels above this folder; name the folder to check"
-                : $"verify: there is no folder {folder}");
             return 2;
         }
 

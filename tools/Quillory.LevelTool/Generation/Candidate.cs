@@ -19,6 +19,10 @@ internal sealed class Candidate(int level, Board board, IReadOnlyList<Tap> built
 
     public Outcomes? QuickPlanner16 { get; set; }
 
+    public Outcomes? QuickRandom { get; set; }
+
+    public Outcomes? QuickLargestGroup { get; set; }
+
     /// <summary>The shortest solution of a few narrow beams.</summary>
     public IReadOnlyList<Tap>? QuickBest { get; set; }
 

@@ -22,6 +22,8 @@ internal static class CandidateMeasures
         {
             requests.Add((c.Board, PlayerKind.Planner4, QuickPlanners));
             requests.Add((c.Board, PlayerKind.Planner16, QuickPlanners));
+            requests.Add((c.Board, PlayerKind.Random, QuickPlanners));
+            requests.Add((c.Board, PlayerKind.LargestGroup, QuickPlanners));
         }
 
         var outcomes = Trials.Run(requests);
@@ -29,8 +31,10 @@ internal static class CandidateMeasures
         Parallel.For(0, shortlist.Count, i =>
         {
             var c = shortlist[i];
-            c.QuickPlanner4 = outcomes[2 * i];
-            c.QuickPlanner16 = outcomes[2 * i + 1];
+            c.QuickPlanner4 = outcomes[4 * i];
+            c.QuickPlanner16 = outcomes[4 * i + 1];
+            c.QuickRandom = outcomes[4 * i + 2];
+            c.QuickLargestGroup = outcomes[4 * i + 3];
             c.QuickBest = searches.Value!.Find(c.Board, c.Built, QuickWidest);
         });
     }
@@ -48,7 +52,7 @@ internal static class CandidateMeasures
         }
 
         var measures = LevelMeasurer.Measure(finalists.Select((c, i) => (c.Level, c.Board, solutions[i].Count, 0)).ToList());
-        var habits = new Playouts();
+        var habits = new LargestGroupPlayer();
         for (var i = 0; i < finalists.Count; i++)
         {
             var c = finalists[i];
@@ -59,10 +63,10 @@ internal static class CandidateMeasures
             {
                 refusal = $"the solution found does not clear the board: {problem}";
             }
-            else if (TargetChoice.TryChoose(season, solutions[i].Count, measure.Of, Floor.Headroom, out var target, out var why))
+            else if (TargetChoice.TryChoose(c.Level, solutions[i].Count, measure.Of, Floor.Headroom, out var target, out var why))
             {
                 measure = measure with { Target = target };
-                var habit = habits.LargestFirstBest(c.Board, new Rng(Cells.Hash(c.Board.Raw)));
+                var habit = habits.FewestOverTieOrders(c.Board, new Rng(Cells.Hash(c.Board.Raw)));
                 if (season >= 2 && habit >= 0 && habit <= target)
                 {
                     refusal = $"largest first keeps three hearts in {habit} taps";

@@ -12,6 +12,9 @@ internal static class CurvePlan
 {
     public const int BlockLength = 7;
 
+    /// <summary>The levels a new player meets first, made to be won by someone who has just met the rules.</summary>
+    public const int GentleStart = 5;
+
     private const int MaxSpan = 3;
     private const double TopBias = 0.3;
 
@@ -39,7 +42,24 @@ internal static class CurvePlan
         ],
     ];
 
+    // The levels after the lessons and before the first block's harder half: fewer tiles than the
+    // block's plan gives them, and aims between the lessons' sure clears and level 6.
+    private static readonly BlockShape gentle = new(3, (60, 66), (9, 9), (0.3, 0.3), (0.92, 0.89), 0);
+
+    /// <summary>
+    /// The easiest clear rate a gentle level after the lessons may have: the first block's breather
+    /// (level 7, about 94 %) must stay at least as easy as the block's median, which with three
+    /// lessons near 100 % is the easier of levels 4 and 5.
+    /// </summary>
+    private const double GentleCeiling = 0.93;
+
     public static int Season(int level) => SeasonLayout.SeasonOf(level);
+
+    /// <summary>Built levels after the lessons that are still part of the gentle start.</summary>
+    public static bool IsGentle(int level) => level > Lessons.Count && level <= GentleStart;
+
+    /// <summary>The easiest careful clear rate a built level may be chosen with.</summary>
+    public static double Ceiling(int level) => IsGentle(level) ? GentleCeiling : 1.0;
 
     /// <summary>The block of a level within its season, 0 to 3.</summary>
     public static int Block(int level) => (SeasonLayout.PlaceInSeason(level) - 1) / BlockLength;
@@ -64,6 +84,11 @@ internal static class CurvePlan
     /// <summary>The careful player's clear rate this level aims at.</summary>
     public static double Aim(int level)
     {
+        if (Lessons.Has(level))
+        {
+            return 1.0;
+        }
+
         var shape = ShapeOf(level);
         return IsBreather(level) ? shape.BreatherAim : Lerp(shape.Aim, Rise(level));
     }
@@ -99,11 +124,16 @@ internal static class CurvePlan
         return new LevelPlan(level, Palette(shape.Colours, rng), tiles, weights, MaxSpan, TopBias);
     }
 
-    private static BlockShape ShapeOf(int level) => seasons[Season(level) - 1][Block(level)];
+    private static BlockShape ShapeOf(int level) => IsGentle(level) ? gentle : seasons[Season(level) - 1][Block(level)];
 
     /// <summary>Where a rising level sits in its block, from 0 (first) to 1 (last rising one).</summary>
     private static double Rise(int level)
     {
+        if (IsGentle(level))
+        {
+            return (level - Lessons.Count - 1) / (double)Math.Max(1, GentleStart - Lessons.Count - 1);
+        }
+
         var rising = RisingLevels(level);
         return rising.Count == 1 ? 0 : rising.ToList().IndexOf(level) / (double)(rising.Count - 1);
     }

@@ -21,6 +21,9 @@ internal sealed class LevelChoice
     /// </summary>
     public const double BreatherSlack = 0.9;
 
+    /// <summary>How far above <see cref="Most"/> a quick careful rate of 1,000 attempts may be and still be worth the full measure.</summary>
+    public const double QuickSlack = 0.02;
+
     private readonly List<Candidate> ranked;
     private int shortlisted;
 
@@ -30,8 +33,9 @@ internal sealed class LevelChoice
         Level = level;
         Aim = CurvePlan.Aim(level);
         Pool = pool.Count;
+        Most = CurvePlan.Ceiling(level);
         Preferred = CurvePlan.IsBreather(level) ? Aim * BreatherSlack : 0;
-        var careful = Floor.Of(CurvePlan.Season(level)).First(f => f.Player == PlayerKind.Careful).Share;
+        var careful = Floor.Of(level).First(f => f.Player == PlayerKind.Careful && !f.WithinTarget).Share;
         ranked = pool
             .Select((candidate, order) => (candidate, order))
             .Where(c => c.candidate.QuickCareful!.ClearRate >= careful)
@@ -49,6 +53,9 @@ internal sealed class LevelChoice
 
     /// <summary>The lowest careful clear rate that may be chosen (a breather must stay easier than its block's median).</summary>
     public double Least { get; private set; }
+
+    /// <summary>The highest careful clear rate that may be chosen.</summary>
+    public double Most { get; }
 
     /// <summary>The lowest careful clear rate wanted, while some candidate reaches it.</summary>
     public double Preferred { get; private set; }
@@ -89,7 +96,7 @@ internal sealed class LevelChoice
     {
         ArgumentNullException.ThrowIfNull(allowed);
         var accepted = ranked
-            .Where(c => c.Final is { Accepted: true } && c.Final.Measure.Careful.ClearRate >= Least && allowed(c))
+            .Where(c => c.Final is { Accepted: true } && c.Final.Measure.Careful.ClearRate >= Least && c.Final.Measure.Careful.ClearRate <= Most && allowed(c))
             .OrderBy(c => Distance(c.Final!.Measure.Careful.ClearRate))
             .ToList();
         var closest = accepted.FirstOrDefault(c => c.Final!.Measure.Careful.ClearRate >= Preferred);
@@ -132,10 +139,13 @@ internal sealed class LevelChoice
     private bool IsLikely(Candidate c) =>
         c.QuickBest is not null
         && c.QuickCareful!.ClearRate >= Math.Max(Least, Preferred)
-        && TargetChoice.TryChoose(CurvePlan.Season(Level), c.QuickBest.Count, kind => kind switch
+        && c.QuickCareful.ClearRate <= Most + QuickSlack
+        && TargetChoice.TryChoose(Level, c.QuickBest.Count, kind => kind switch
         {
             PlayerKind.Careful => c.QuickCareful!,
             PlayerKind.Planner4 => c.QuickPlanner4!,
-            _ => c.QuickPlanner16!,
+            PlayerKind.Planner16 => c.QuickPlanner16!,
+            PlayerKind.Random => c.QuickRandom!,
+            _ => c.QuickLargestGroup!,
         }, 1.0, out _, out _);
 }

@@ -21,6 +21,7 @@ internal static class LevelGenerator
     private const int QuickCareful = 1_000;
     private const int ShortlistStep = 6;
     private const int FinalsPerRound = 2;
+    private const int LessonBeam = 64;
 
     public static GeneratedLevel[] Generate(ulong seed, Action<string> log)
     {
@@ -73,6 +74,15 @@ internal static class LevelGenerator
 
     private static IReadOnlyList<Candidate> Build(int level, ulong seed)
     {
+        if (Lessons.Has(level))
+        {
+            // Drawn by hand: the only candidate, measured and given its target like any other.
+            var lesson = Lessons.Of(level);
+            var solution = new BeamSearch().Solve(lesson, LessonBeam)
+                ?? throw new InvalidOperationException($"level {level}: no beam of {LessonBeam} clears the lesson's board");
+            return [new Candidate(level, lesson, solution)];
+        }
+
         var rng = new Rng(Rng.Derive(seed, (ulong)level));
         var plan = CurvePlan.For(level, rng);
         var builder = new BackwardBuilder();
@@ -128,16 +138,19 @@ internal static class LevelGenerator
     }
 
     /// <summary>
-    /// The levels as chosen, with the rising levels of each block put in order of the careful player's
-    /// clear rate, easiest first, so that every block rises. Targets travel with their boards.
+    /// The levels as chosen, with the built rising levels of each block put in order of the careful
+    /// player's clear rate, easiest first, so that every block rises. Targets travel with their
+    /// boards. A breather and a lesson keep their places.
     /// </summary>
     private static GeneratedLevel[] Ordered(LevelChoice[] choices)
     {
         var levels = new GeneratedLevel[choices.Length];
         foreach (var choice in choices)
         {
-            var places = CurvePlan.IsBreather(choice.Level) ? [choice.Level] : CurvePlan.RisingLevels(choice.Level);
-            if (places[0] != choice.Level && !CurvePlan.IsBreather(choice.Level))
+            IReadOnlyList<int> places = CurvePlan.IsBreather(choice.Level) || Lessons.Has(choice.Level)
+                ? [choice.Level]
+                : CurvePlan.RisingLevels(choice.Level).Where(l => !Lessons.Has(l)).ToList();
+            if (places[0] != choice.Level)
             {
                 continue;
             }

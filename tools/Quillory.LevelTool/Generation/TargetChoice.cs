@@ -9,16 +9,17 @@ namespace Quillory.LevelTool.Generation;
 internal static class TargetChoice
 {
     /// <summary>
-    /// The target is the shortest solution plus the smallest margin in the season's range that keeps
-    /// every within-target floor (times <paramref name="headroom"/>). False, with the reason, when a
-    /// floor cannot be met at any allowed margin.
+    /// The target is the shortest solution plus the smallest margin, from the season's least, that
+    /// keeps every within-target floor of the level (times <paramref name="headroom"/>), each within
+    /// its own reach (the season's most unless the floor says otherwise). False, with the reason,
+    /// when a floor cannot be met at any allowed margin.
     /// </summary>
-    public static bool TryChoose(int season, int best, Func<PlayerKind, Outcomes> outcomes, double headroom, out int target, out string refusal)
+    public static bool TryChoose(int level, int best, Func<PlayerKind, Outcomes> outcomes, double headroom, out int target, out string refusal)
     {
         ArgumentNullException.ThrowIfNull(outcomes);
-        var (least, most) = CurvePlan.Margins(season);
+        var (least, most) = CurvePlan.Margins(SeasonLayout.SeasonOf(level));
         var margin = least;
-        foreach (var floor in Floor.Of(season))
+        foreach (var floor in Floor.Of(level))
         {
             var of = outcomes(floor.Player);
             var share = floor.Share * headroom;
@@ -34,16 +35,17 @@ internal static class TargetChoice
                 continue;
             }
 
+            var reach = floor.MostMargin ?? most;
             var need = 0;
-            while (need <= most && of.WithinRate(best + need) < share)
+            while (need <= reach && of.WithinRate(best + need) < share)
             {
                 need++;
             }
 
-            if (need > most)
+            if (need > reach)
             {
                 target = 0;
-                refusal = $"{floor.Name} {Percent.Of(of.WithinRate(best + most))} even at best + {most}, under {Percent.Of(share)}";
+                refusal = $"{floor.Name} {Percent.Of(of.WithinRate(best + reach))} even at best + {reach}, under {Percent.Of(share)}";
                 return false;
             }
 

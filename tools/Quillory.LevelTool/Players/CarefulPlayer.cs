@@ -5,57 +5,35 @@ namespace Quillory.LevelTool.Players;
 /// little noise for the things a person overlooks, and the best-looking one is tapped.
 /// Not thread safe: one instance per thread.
 /// </summary>
-internal sealed class CarefulPlayer : IPlayer
+internal sealed class CarefulPlayer() : TapByTapPlayer(givesUpWhenStranded: true)
 {
     public const double Lost = -100_000;
     public const double Stranded = -10_000;
 
-    private readonly GroupScan scan = new();
     private readonly GroupScan look = new();
     private readonly short[] queue = new short[Cells.Count];
-    private readonly byte[] work = new byte[Cells.Count];
     private readonly byte[] child = new byte[Cells.Count];
     private readonly short[] options = new short[Cells.Count];
 
-    public int Play(Board start, Rng rng)
+    protected override int Choose(byte[] board, Rng? rng)
     {
-        ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(rng);
-        start.Raw.AsSpan().CopyTo(work);
-        var taps = 0;
-        while (true)
+        var count = Seen.RemovableCells(options);
+        var best = -1;
+        var bestScore = double.NegativeInfinity;
+        for (var i = 0; i < count; i++)
         {
-            scan.Scan(work);
-            if (scan.Tiles == 0)
+            board.AsSpan().CopyTo(child);
+            var removed = Cells.Tap(child, options[i], queue);
+            var score = Judge(child, removed) + Noise.Gaussian(rng);
+            if (score > bestScore)
             {
-                return taps;
+                bestScore = score;
+                best = options[i];
             }
-
-            // A board with no group, or with a colour that can never go, is lost whatever comes next.
-            if (scan.Removable == 0 || scan.HasStrandedColour())
-            {
-                return -1;
-            }
-
-            var count = scan.RemovableCells(options);
-
-            var best = -1;
-            var bestScore = double.NegativeInfinity;
-            for (var i = 0; i < count; i++)
-            {
-                work.AsSpan().CopyTo(child);
-                var removed = Cells.Tap(child, options[i], queue);
-                var score = Judge(child, removed) + Noise.Gaussian(rng);
-                if (score > bestScore)
-                {
-                    bestScore = score;
-                    best = options[i];
-                }
-            }
-
-            Cells.Tap(work, best, queue);
-            taps++;
         }
+
+        return best;
     }
 
     /// <summary>How good the board left by a tap looks: singles hurt most, pairs a little, open groups help.</summary>

@@ -10,7 +10,9 @@ internal sealed record LevelMeasure(
     int Target,
     Outcomes Careful,
     Outcomes Planner4,
-    Outcomes Planner16)
+    Outcomes Planner16,
+    Outcomes Random,
+    Outcomes LargestGroup)
 {
     public int Season => SeasonLayout.SeasonOf(Level);
 
@@ -18,6 +20,8 @@ internal sealed record LevelMeasure(
     {
         PlayerKind.Careful => Careful,
         PlayerKind.Planner4 => Planner4,
-        _ => Planner16,
+        PlayerKind.Planner16 => Planner16,
+        PlayerKind.Random => Random,
+        _ => LargestGroup,
     };
 }

@@ -1,6 +1,6 @@
 namespace Quillory.LevelTool.Players;
 
-/// <summary>The simulated players a level is measured with.</summary>
+/// <summary>The simulated players a level is measured with. The numbers seed each player's attempts: new kinds go last.</summary>
 internal enum PlayerKind
 {
     /// <summary>One tap at a time, judged by the board it leaves.</summary>
@@ -11,4 +11,10 @@ internal enum PlayerKind
 
     /// <summary>A beam sixteen boards wide.</summary>
     Planner16,
+
+    /// <summary>Any removable group, each as likely.</summary>
+    Random,
+
+    /// <summary>A largest group, ties at random.</summary>
+    LargestGroup,
 }

@@ -6,6 +6,8 @@ internal static class PlayerNames
     {
         PlayerKind.Careful => "careful",
         PlayerKind.Planner4 => "planner-4",
-        _ => "planner-16",
+        PlayerKind.Planner16 => "planner-16",
+        PlayerKind.Random => "random",
+        _ => "largest-group",
     };
 }

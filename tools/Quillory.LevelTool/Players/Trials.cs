@@ -12,9 +12,9 @@ internal static class Trials
     /// <summary>Attempts per work item: small enough to spread over the cores, large enough to keep the overhead low.</summary>
     private static int Chunk(PlayerKind kind) => kind switch
     {
-        PlayerKind.Careful => 50,
         PlayerKind.Planner4 => 10,
-        _ => 4,
+        PlayerKind.Planner16 => 4,
+        _ => 50,
     };
 
     public static Outcomes[] Run(IReadOnlyList<(Board Board, PlayerKind Kind, int Attempts)> requests)
@@ -67,12 +67,16 @@ internal static class Trials
         private readonly CarefulPlayer careful = new();
         private readonly PlannerPlayer planner4 = new(4);
         private readonly PlannerPlayer planner16 = new(16);
+        private readonly RandomPlayer random = new();
+        private readonly LargestGroupPlayer largestGroup = new();
 
         public IPlayer For(PlayerKind kind) => kind switch
         {
             PlayerKind.Careful => careful,
             PlayerKind.Planner4 => planner4,
-            _ => planner16,
+            PlayerKind.Planner16 => planner16,
+            PlayerKind.Random => random,
+            _ => largestGroup,
         };
     }
 }

@@ -92,6 +92,20 @@ public static class LevelVerifier
         return new LevelCheck(level, true, "", taps.Count, file.Target, board.TileCount, ColoursOf(board));
     }
 
+    /// <summary>The sound levels among the checks, read from the folder, with their stored solution's taps as their best.</summary>
+    public static IReadOnlyList<(int Level, Board Board, int Best, int Target)> SoundLevels(string folder, IEnumerable<LevelCheck> checks)
+    {
+        ArgumentNullException.ThrowIfNull(checks);
+        var levels = new List<(int, Board, int, int)>();
+        foreach (var check in checks.Where(c => c.Sound))
+        {
+            LevelText.TryParse(File.ReadAllText(Path.Combine(folder, LevelText.FileName(check.Level))), out var file, out _);
+            levels.Add((check.Level, file!.Board, check.Taps, check.Target));
+        }
+
+        return levels;
+    }
+
     public static int ColoursOf(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
