@@ -16,6 +16,7 @@ public static class ActionNames
     public const string GotoAds = "Goto_Ads";
     public const string GotoHelp = "Goto_Help";
     public const string GotoSettings = "Goto_Settings";
+    public const string GotoKeys = "Goto_Keys";
     public const string GotoSeasons = "Goto_Seasons";
     public const string GotoUnlockSeason = "Goto_UnlockSeason";
     public const string GotoGame = "Goto_Game";
@@ -43,6 +44,19 @@ public static class ActionNames
     public const string SettingsSound = "Settings_Sound";
     public const string SettingsMarks = "Settings_Marks";
     public const string SettingsFullscreen = "Settings_Fullscreen";
+    public const string SettingsTextSize = "Settings_TextSize";
+    public const string SettingsMotion = "Settings_Motion";
+    public const string SettingsKeys = "Settings_Keys";
+    public const string KeysReset = "Keys_Reset";
+    public const string KeysClose = "Keys_Close";
+
+    /// <summary>
+    /// A row of the keys screen: "Keys_", the action and "_Key" ("Keys_Left_Key", "Keys_Back_Key"),
+    /// so no row is named like the screen's own Close or like a way back Backspace would press.
+    /// </summary>
+    public const string KeysRowPrefix = "Keys_";
+
+    public const string KeysRowSuffix = "_Key";
 
     // The selections.
     public const string SeasonsBack = "Seasons_Back";
@@ -68,6 +82,8 @@ public static class ActionNames
     public const string LevelCellPrefix = "Level_";
 
     public static string SeasonCard(int season) => SeasonCardPrefix + season;
+
+    public static string KeysRow(Platform.KeyAction action) => KeysRowPrefix + action + KeysRowSuffix;
 
     public static string LevelCell(int level) => LevelCellPrefix + level;
 

@@ -13,6 +13,9 @@ public static class Layers
     public const string Main = "Main";
     public const string Help = "Help";
     public const string Settings = "Settings";
+
+    /// <summary>The keys screen, over the settings screen.</summary>
+    public const string Keys = "Keys";
     public const string Seasons = "Seasons";
     public const string UnlockSeason = "Unlock_Season";
 

@@ -34,7 +34,10 @@ public static class QuilloryGame
 
         var game = GameScreen.Build(screens);
         var help = HelpScreen.Build(screens);
-        var settingsMenu = SettingsScreen.Build(screens, run.Preferences);
+        // The layout is worked out once the camera has its size; what follows it is arranged then.
+        var layout = new ScreenLayout(scene, run.Preferences);
+        var settingsMenu = SettingsScreen.Build(screens, run.Preferences, layout);
+        var keysMenu = KeysScreen.Build(screens, run.Preferences, layout);
         var playGames = PlayGamesScreen.Build(screens);
         var rewards = RewardScreens.Build(screens, global, notification);
         var fader = StartCover.Build(screens);
@@ -63,6 +66,7 @@ public static class QuilloryGame
             Fader = fader,
             Notification = notification,
             Settings = settingsMenu,
+            Keys = keysMenu,
         }, options);
         var focus = new KeyboardFocus(run, manager, board);
         var cursor = new BoardCursor(board, focus, game.Board.CursorRing, run.Device.FocusVisibility);
@@ -93,9 +97,8 @@ public static class QuilloryGame
         scene.Load();
         // Once the camera has its size: every part laid out for the window and the text size, and
         // again whenever either changes.
-        var layout = new ScreenLayout(scene, run.Preferences);
-        layout.Update();
         layout.Follow(() => game.Board.Arrangement.Arrange(layout.Board, layout.TextScale));
+        layout.Update();
         var preferences = run.Preferences;
         ColourMark.ShowAll(scene, preferences.Marks);
         preferences.Changed += () => ColourMark.ShowAll(scene, preferences.Marks);

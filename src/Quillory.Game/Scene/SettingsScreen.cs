@@ -4,52 +4,85 @@ using Quillory.Platform;
 namespace Quillory.Game;
 
 /// <summary>
-/// The player's choices, over the main menu: sound, colour marks (with the eight tiles to show
-/// what they look like) and fullscreen. Each button shows its choice and turns it over.
+/// The player's choices, over the main menu: a column of rows, each a button that shows how its
+/// choice stands and turns it over (the colour marks with the eight tiles to show what they look
+/// like), and one that opens the keys screen. A new choice is a row of <see cref="SettingsRows"/>,
+/// built, laid out and refreshed with the others.
 /// </summary>
 internal static class SettingsScreen
 {
     private const int ButtonOrder = Art.OverScreenOrder + 1;
     private const int TextOrder = Art.OverScreenOrder + 3;
-    private const float Width = 340f;
-    private const float Height = 64f;
-    private const float NoteSize = 0.18f;
+    private const float RowWidthPx = 340f;
+    private const float RowHeightPx = 60f;
+    private const float RowPitch = 0.78f;
+    private const float FirstRowY = 2.45f;
+    private const float TitleY = 3.35f;
+    private const float CloseY = -3.35f;
     private const float SampleTilePx = 36f;
     private static readonly MarkSet SampleMarks = new(SampleTilePx);
 
-    public static SceneObject Build(SceneObject parent, PlayerPreferences preferences)
+    public static SceneObject Build(SceneObject parent, PlayerPreferences preferences, ScreenLayout? layout = null)
     {
         // Not "Settings": that is the main menu button's name, and a tap by name must find one object.
         var screen = SceneKit.Object(parent, "SettingsScreen", 0f, 0f);
         screen.Layer = Layers.Settings;
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
-        SceneKit.Label(screen, "Settings-Title", "Settings", 0f, 3.35f, 0.45f, TextOrder, Art.Accent, bold: true);
+        var title = SceneKit.Label(screen, "Settings-Title", "Settings", 0f, TitleY, 0.45f, TextOrder, Art.Accent, bold: true);
 
-        var sound = Choice(screen, ActionNames.SettingsSound, 2.2f, "The click of buttons and tiles");
-        var marks = Choice(screen, ActionNames.SettingsMarks, 0.85f, "A symbol on each tile colour");
-        SampleTiles(screen, -0.2f);
-        var fullscreen = Choice(screen, ActionNames.SettingsFullscreen, -1.3f, "F11 switches it from anywhere");
-        screen.AddComponent(new SettingsView(preferences, sound, marks, fullscreen));
+        var column = new Column(TitleY - 0.4f, CloseY + 0.47f);
+        var rows = new List<(Button Button, SettingsRow Row)>();
+        var y = FirstRowY;
+        foreach (var row in SettingsRows.All)
+        {
+            var button = SceneKit.Button(screen, row.Action, Layers.Settings, " ", 0f, y, RowWidthPx, RowHeightPx, ButtonOrder);
+            rows.Add((button, row));
+            column.Add(button.Owner, y, RowHeightPx / Sprite.PixelsPerUnit, () => button.Owner.GetRequiredComponent<BoxCollider2D>().Size.Y);
+            y -= RowPitch;
+            if (row.Action == ActionNames.SettingsMarks)
+            {
+                column.Add(SampleTiles(screen, y + RowPitch / 7f), y + RowPitch / 7f, SampleTilePx / Sprite.PixelsPerUnit,
+                    static () => SampleTilePx / Sprite.PixelsPerUnit);
+                y -= RowPitch * 5f / 7f;
+            }
+        }
 
-        SceneKit.Button(screen, ActionNames.SettingsClose, Layers.Settings, "Close", 0f, -3.35f, 220f, Height, ButtonOrder, Art.Accent, Art.AccentPressed);
+        var close = SceneKit.Button(screen, ActionNames.SettingsClose, Layers.Settings, "Close", 0f, CloseY, 220f, 64f, ButtonOrder, Art.Accent,
+            Art.AccentPressed);
+        var view = screen.AddComponent(new SettingsView(preferences, rows));
+        layout?.Follow(() =>
+        {
+            // Every row as wide as the widest caption any of them can show, so the column stays even.
+            var width = 0f;
+            foreach (var (button, row) in rows)
+            {
+                width = MathF.Max(width, Grow.Widest(button, row.Widest, RowWidthPx, layout.ViewWidth - 0.4f));
+            }
+
+            foreach (var (button, _) in rows)
+            {
+                Grow.Button(button, width * Sprite.PixelsPerUnit, RowHeightPx, width);
+            }
+
+            Grow.Button(close, 220f, 64f, layout.ViewWidth - 0.4f);
+            column.Top = TitleY - title.ShownSize / 2f - 0.1f;
+            column.Arrange();
+            view.Refresh();
+        });
         return screen;
     }
 
-    private static TextLabel Choice(SceneObject screen, string name, float y, string note)
-    {
-        var button = SceneKit.Button(screen, name, Layers.Settings, " ", 0f, y, Width, Height, ButtonOrder);
-        SceneKit.Label(screen, name + "-Note", note, 0f, y - 0.52f, NoteSize, TextOrder, Art.TextDim);
-        return button.Owner.Child(name + "-Caption")!.GetRequiredComponent<TextLabel>();
-    }
-
     // The eight colours as the board draws them, so the choice can be seen before a level.
-    private static void SampleTiles(SceneObject screen, float y)
+    private static SceneObject SampleTiles(SceneObject screen, float y)
     {
         const float pitch = 0.46f;
+        var tiles = SceneKit.Object(screen, "Settings-Tiles", 0f, y);
         for (var c = Tile.Color.BLUE; c <= Tile.Color.YELLOW; c++)
         {
             var x = pitch * ((int)c - 4.5f);
-            SceneKit.MarkedTile(screen, "Settings-Tile-" + (int)c, c, x, y, SampleMarks, SampleTilePx, TextOrder);
+            SceneKit.MarkedTile(tiles, "Settings-Tile-" + (int)c, c, x, 0f, SampleMarks, SampleTilePx, TextOrder);
         }
+
+        return tiles;
     }
 }

@@ -31,4 +31,7 @@ public sealed record ScreenSet
 
     /// <summary>The settings screen, over the main menu like the help; a scene may go without one.</summary>
     public SceneObject? Settings { get; init; }
+
+    /// <summary>The keys screen, over the settings screen; a scene may go without one.</summary>
+    public SceneObject? Keys { get; init; }
 }

@@ -4,30 +4,28 @@ using Quillory.Platform;
 namespace Quillory.Game;
 
 /// <summary>
-/// The settings screen's three choices: each button's caption says how the choice stands, and
-/// a tap turns it over. The choices themselves belong to the device, which keeps them and
-/// applies them (sound off mutes every clip; fullscreen is the window's to follow).
+/// The settings screen's rows: each button's caption says how its choice stands, and a press
+/// turns it over. The choices themselves belong to the device, which keeps them and applies them
+/// (sound off mutes every clip; the text size is the scene's; fullscreen is the window's to follow).
 /// </summary>
-public sealed class SettingsView(PlayerPreferences preferences, TextLabel sound, TextLabel marks, TextLabel fullscreen) : Component
+public sealed class SettingsView(PlayerPreferences preferences, IReadOnlyList<(Button Button, SettingsRow Row)> rows) : Component
 {
     private int shownVersion = -1;
 
-    public void ToggleSound()
+    /// <summary>Carries out a row's press; false for an action that is not a choice of this screen.</summary>
+    public bool Press(string action)
     {
-        preferences.Sound = !preferences.Sound;
-        Refresh();
-    }
+        foreach (var (_, row) in rows)
+        {
+            if (row.Action == action && row.Press is { } press)
+            {
+                press(preferences);
+                Refresh();
+                return true;
+            }
+        }
 
-    public void ToggleMarks()
-    {
-        preferences.Marks = !preferences.Marks;
-        Refresh();
-    }
-
-    public void ToggleFullscreen()
-    {
-        preferences.Fullscreen = !preferences.Fullscreen;
-        Refresh();
+        return false;
     }
 
     protected override void OnActivate() => Refresh();
@@ -41,12 +39,15 @@ public sealed class SettingsView(PlayerPreferences preferences, TextLabel sound,
         }
     }
 
-    private void Refresh()
+    public void Refresh()
     {
-        var p = preferences;
-        shownVersion = p.Version;
-        sound.Text = p.Sound ? "Sound: On" : "Sound: Off";
-        marks.Text = p.Marks ? "Colour Marks: On" : "Colour Marks: Off";
-        fullscreen.Text = p.Fullscreen ? "Fullscreen: On" : "Fullscreen: Off";
+        shownVersion = preferences.Version;
+        foreach (var (button, row) in rows)
+        {
+            if (Grow.Caption(button) is { } caption)
+            {
+                caption.Text = row.Caption(preferences);
+            }
+        }
     }
 }

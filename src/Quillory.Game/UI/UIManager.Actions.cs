@@ -49,14 +49,15 @@ public sealed partial class UIManager
                 mRaycastLayer = Layers.Main;
                 Hide(m_Help, m_Seasons);
                 HideSeasonScreens();
-                Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu);
+                Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu, KeysMenu);
                 OpenStartLevel();
                 return true;
             case ActionNames.GotoPlayGames: OpenGate(); mRaycastLayer = Layers.PlayGames; return true;
             case ActionNames.GotoMultiplier: OpenGate(); mRaycastLayer = Layers.Multiplier; return true;
             case ActionNames.GotoAds: OpenGate(); mRaycastLayer = Layers.Ads; return true;
             case ActionNames.GotoHelp: OpenGate(); mRaycastLayer = Layers.Help; return true;
-            case ActionNames.GotoSettings: OpenGate(); mRaycastLayer = Layers.Settings; return true;
+            case ActionNames.GotoSettings: OpenGate(); mRaycastLayer = Layers.Settings; Hide(KeysMenu); return true;
+            case ActionNames.GotoKeys: OpenGate(); mRaycastLayer = Layers.Keys; return true;
             case ActionNames.GotoSeasons:
                 OpenGate();
                 mRaycastLayer = Layers.Seasons;

@@ -37,6 +37,9 @@ public sealed partial class UIManager : Component
     /// <summary>The settings screen, over the main menu like the help; a scene may go without one.</summary>
     public SceneObject? SettingsMenu { get; }
 
+    /// <summary>The keys screen, over the settings screen; a scene may go without one.</summary>
+    public SceneObject? KeysMenu { get; }
+
     // The level selection of each season, the first season's first.
     private readonly SceneObject[] mSeasonScreens;
 
@@ -67,6 +70,7 @@ public sealed partial class UIManager : Component
         m_Fader = screens.Fader;
         m_Notification = screens.Notification;
         SettingsMenu = screens.Settings;
+        KeysMenu = screens.Keys;
         board = screens.Board;
         hint = screens.Hint;
         if (hint is not null)
@@ -107,6 +111,11 @@ public sealed partial class UIManager : Component
         if (SettingsMenu is not null)
         {
             tweens.Fade(SettingsMenu, 0f, 0f);
+        }
+
+        if (KeysMenu is not null)
+        {
+            tweens.Fade(KeysMenu, 0f, 0f);
         }
     }
 

@@ -16,6 +16,15 @@ internal sealed record GameRun(int ExitCode, IReadOnlyList<string> Output, strin
         return new GameRun(code, lines, error.ToString());
     }
 
+    /// <summary>A data folder of the test's own whose settings decline sign-in, which keeps its prompt off the screens.</summary>
+    public static string DecliningSignIn(TempFolder temp)
+    {
+        var data = temp.Sub("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        return data;
+    }
+
     /// <summary>The twelve rows printed after the n-th "board:" line.</summary>
     public string[] Board(int n = 0)
     {

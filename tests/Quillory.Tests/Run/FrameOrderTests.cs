@@ -17,7 +17,7 @@ public sealed class FrameOrderTests
         // arrow moves the cursor before the board reads Enter under it. The hint's pulse before the
         // board, so a tap that ends it ends it after this frame's pulse. The scoreboard after the
         // board, to copy what the completion wrote.
-        Assert.Equal("DeviceDriver SettingsView UIManager KeyboardFocus BoardCursor BoardHint Game ScoreboardView", Updating(new GameRun()));
+        Assert.Equal("DeviceDriver SettingsView KeysView UIManager KeyboardFocus BoardCursor BoardHint Game ScoreboardView", Updating(new GameRun()));
     }
 
     // The components with a per-frame call, in scene order, each kind once where it repeats.

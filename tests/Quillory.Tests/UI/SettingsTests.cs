@@ -9,9 +9,11 @@ public sealed class SettingsTests
 {
     // A tap on a choice: its caption afterwards, and the choices as they stand.
     [Theory]
-    [InlineData("Settings_Sound", "Sound: Off", "sound off, marks off, fullscreen off")]
-    [InlineData("Settings_Marks", "Colour Marks: On", "sound on, marks on, fullscreen off")]
-    [InlineData("Settings_Fullscreen", "Fullscreen: On", "sound on, marks off, fullscreen on")]
+    [InlineData("Settings_Sound", "Sound: Off", "sound off, marks off, fullscreen off, text normal, motion full")]
+    [InlineData("Settings_Marks", "Colour Marks: On", "sound on, marks on, fullscreen off, text normal, motion full")]
+    [InlineData("Settings_Fullscreen", "Fullscreen: On", "sound on, marks off, fullscreen on, text normal, motion full")]
+    [InlineData("Settings_TextSize", "Text Size: Large", "sound on, marks off, fullscreen off, text large, motion full")]
+    [InlineData("Settings_Motion", "Reduced Motion: On", "sound on, marks off, fullscreen off, text normal, motion reduced")]
     public void A_choice_turns_over_where_it_stands_and_the_screen_closes_to_the_main_menu(string button, string caption, string choices)
     {
         var (run, preferences) = OnSettings();
@@ -26,6 +28,57 @@ public sealed class SettingsTests
         run.Tap("Settings_Close");
         Assert.Equal("Main", run.Manager.RaycastLayer);
         Assert.Equal("MainMenu", run.Shown());
+    }
+
+    [Fact]
+    public void The_text_size_goes_round_normal_large_largest_and_every_label_grows_with_it()
+    {
+        var (run, preferences) = OnSettings();
+        var title = run.Scene.Find("Settings-Title")!.GetRequiredComponent<TextLabel>();
+        string[] captions = ["Text Size: Large", "Text Size: Largest", "Text Size: Normal"];
+        float[] scales = [1.2f, 1.4f, 1f];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            run.Tap("Settings_TextSize");
+            Assert.Equal(captions[i], run.Text("Settings_TextSize-Caption"));
+            Assert.Equal(scales[i], run.Scene.TextScale);
+            Assert.Equal(0.45f * scales[i], title.ShownSize, 4);
+        }
+
+        Assert.Equal(TextSize.Normal, preferences.TextSize);
+    }
+
+    [Fact]
+    public void The_keys_screen_opens_over_the_settings_and_closes_back_to_them()
+    {
+        var (run, _) = OnSettings();
+        run.Tap("Settings_Keys");
+        Assert.Equal("Keys", run.Manager.RaycastLayer);
+        Assert.Equal("Left: Left", run.Text("Keys_Left_Key-Caption"));
+        run.Tap("Keys_Left_Key");
+        Assert.Equal("Left: press a key", run.Text("Keys_Left_Key-Caption"));
+        // A click elsewhere stops the wait, the old key kept.
+        run.Host.TapAt(new System.Numerics.Vector2(5f, 5f));
+        run.Host.Frames(2);
+        Assert.Equal("Left: Left", run.Text("Keys_Left_Key-Caption"));
+        Assert.Equal("Left keeps Left.", run.Text("Keys_Status"));
+
+        run.Tap("Keys_Close");
+        Assert.Equal("Settings", run.Manager.RaycastLayer);
+        Assert.Equal("MainMenu SettingsScreen", run.Shown());
+    }
+
+    [Fact]
+    public void Every_row_of_the_keys_screen_waits_for_its_own_actions_key()
+    {
+        var (run, preferences) = OnSettings();
+        run.Tap("Settings_Keys");
+        foreach (var action in KeyBindings.Actions)
+        {
+            run.Tap(ActionNames.KeysRow(action));
+            Assert.Equal(action, preferences.Keys.Capturing);
+            Assert.Equal("Keys", run.Manager.RaycastLayer);
+        }
     }
 
     [Fact]
@@ -108,5 +161,6 @@ public sealed class SettingsTests
     private static List<ColourMark> AllMarks(GameRun run) => run.Scene.Components.OfType<ColourMark>().ToList();
 
     private static string Describe(PlayerPreferences p) =>
-        $"sound {(p.Sound ? "on" : "off")}, marks {(p.Marks ? "on" : "off")}, fullscreen {(p.Fullscreen ? "on" : "off")}";
+        $"sound {(p.Sound ? "on" : "off")}, marks {(p.Marks ? "on" : "off")}, fullscreen {(p.Fullscreen ? "on" : "off")}, " +
+        $"text {TextSizes.StoredName(p.TextSize)}, motion {(p.ReducedMotion ? "reduced" : "full")}";
 }

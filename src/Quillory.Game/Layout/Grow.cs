@@ -1,0 +1,51 @@
+using Quillory.Engine;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// Buttons that grow with their captions: as wide as the caption and a margin need (never
+/// narrower than designed, never wider than their room) and as tall as the caption needs, the
+/// caption fitted inside. At the designed text size a button keeps its designed size.
+/// </summary>
+public static class Grow
+{
+    private const float SideMargin = 0.2f;
+    private const float HeightPerLine = 1.8f;
+
+    /// <summary>Sizes the button for its caption now; its height in world units.</summary>
+    /// <param name="lines">How tall the button is for its caption, in caption heights.</param>
+    public static float Button(Button button, float designWidthPx, float designHeightPx, float mostWidth, float lines = HeightPerLine)
+    {
+        var width = designWidthPx / Sprite.PixelsPerUnit;
+        var height = designHeightPx / Sprite.PixelsPerUnit;
+        if (Caption(button) is { } caption)
+        {
+            caption.FitWidth = 0f;
+            width = MathF.Max(width, MathF.Min(mostWidth, caption.BlockWidth + 2f * SideMargin));
+            height = MathF.Max(height, caption.ShownSize * lines);
+            caption.FitWidth = width - SideMargin;
+        }
+
+        var widthPx = width == designWidthPx / Sprite.PixelsPerUnit ? designWidthPx : width * Sprite.PixelsPerUnit;
+        var heightPx = height == designHeightPx / Sprite.PixelsPerUnit ? designHeightPx : height * Sprite.PixelsPerUnit;
+        SceneKit.Resize(button, widthPx, heightPx);
+        return heightPx / Sprite.PixelsPerUnit;
+    }
+
+    /// <summary>The width in world units a button needs for the widest caption it may show, at least as designed and at most its room.</summary>
+    public static float Widest(Button button, string widest, float designWidthPx, float mostWidth)
+    {
+        var width = designWidthPx / Sprite.PixelsPerUnit;
+        if (Caption(button) is { } caption)
+        {
+            var size = caption.Size * button.Owner.Scene.TextScale;
+            width = MathF.Max(width, MathF.Min(mostWidth, TextMetrics.Width(widest, MathF.Max(size, button.Owner.Scene.SmallestText), caption.Bold)
+                + 2f * SideMargin));
+        }
+
+        return width;
+    }
+
+    /// <summary>A button's caption label, if it has one.</summary>
+    public static TextLabel? Caption(Button button) => button.Owner.Child(button.Owner.Name + "-Caption")?.GetComponent<TextLabel>();
+}
