@@ -12,7 +12,6 @@ namespace Quillory.Benchmarks;
 [ShortRunJob]
 public class HintSearchBenchmarks
 {
-    private const string Letters = ".BCGOPURY";
 
     private Board board = null!;
 
@@ -67,7 +66,7 @@ public class HintSearchBenchmarks
         {
             for (var x = 0; x < Board.Side; x++)
             {
-                grid[x, y] = Math.Max(0, Letters.IndexOf(lines[y + 1][x]));
+                grid[x, y] = LevelText.ColourOf(lines[y + 1][x]);
             }
         }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Quillory.Engine;
 using Quillory.Game;
+using Quillory.Rules;
 using BoardGame = Quillory.Game.Game;
 
 namespace Quillory.Desktop;
@@ -11,7 +12,6 @@ namespace Quillory.Desktop;
 public static class SceneReport
 {
     // Indexed by the colour's value: NONE, BLUE, CYAN, GREEN, ORANGE, PINK, PURPLE, RED, YELLOW.
-    private const string Letters = ".BCGOPURY";
 
     public static string Dump(SceneObject o)
     {
@@ -75,7 +75,7 @@ public static class SceneReport
     private static char Letter(Tile? tile)
     {
         var value = tile is null ? 0 : (int)tile.TileColor;
-        return value >= 0 && value < Letters.Length ? Letters[value] : '?';
+        return value >= 0 && value <= LevelText.Letters.Length ? LevelText.LetterOf(value) : '?';
     }
 
     private static TextLabel? LabelOf(SceneObject o)

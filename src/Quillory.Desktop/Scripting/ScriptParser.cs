@@ -10,7 +10,7 @@ namespace Quillory.Desktop;
 /// </summary>
 public static class ScriptParser
 {
-    public const int BoardSize = 12;
+    public const int BoardSize = Quillory.Rules.Board.Side;
     public const double MaxWaitSeconds = 86_400;
     public const int MaxFrames = 10_000_000;
 

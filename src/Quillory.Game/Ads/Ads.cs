@@ -20,23 +20,16 @@ public sealed class Ads(Global global, TextLabel deal, RewardCounts counts, Noti
     /// <summary>Counts one watched video and switches advertising off when the count reaches the target.</summary>
     public void WatchVideoEvent()
     {
-        var count = global.GetVideoWatchCount(Category) + 1;
-        global.SetVideoWatchCount(Category, count);
-
-        var target = mVideosToWatchLimit;
-        string message;
-        if (count == target)
-        {
-            global.DisableAds();
-            message = "Thanks for watching video, \n\nAdvertisement has been disabled.";
-        }
-        else
-        {
-            message = RewardTexts.Progress(count, target);
-        }
-
-        m_Notification.ShowNotification(RewardTexts.Heading, message);
+        VideoReward.Count(global, m_Notification, Category, Target, Grant);
         Refresh();
+    }
+
+    private int Target() => mVideosToWatchLimit;
+
+    private string Grant()
+    {
+        global.DisableAds();
+        return "Thanks for watching video, \n\nAdvertisement has been disabled.";
     }
 
     private void Refresh()

@@ -23,24 +23,17 @@ public sealed class Multiplier(Global global, TextLabel multiplier, RewardCounts
     /// <summary>Counts one watched video and doubles the multiplier when the count reaches the target.</summary>
     public void WatchVideoEvent()
     {
-        var count = global.GetVideoWatchCount(Category) + 1;
-        global.SetVideoWatchCount(Category, count);
-
-        // Read after the count is stored, from the multiplier as it is now.
-        var target = global.GetScoreMultiplier() * mVideosToWatchFactor;
-        string message;
-        if (count == target)
-        {
-            global.SetScoreMultiplier(global.GetScoreMultiplier() * 2);
-            message = "Thanks for watching video, \n\nScore multiplier has been doubled.";
-        }
-        else
-        {
-            message = RewardTexts.Progress(count, target);
-        }
-
-        m_Notification.ShowNotification(RewardTexts.Heading, message);
+        VideoReward.Count(global, m_Notification, Category, Target, Grant);
         Refresh();
+    }
+
+    // From the multiplier as it is now.
+    private int Target() => global.GetScoreMultiplier() * mVideosToWatchFactor;
+
+    private string Grant()
+    {
+        global.SetScoreMultiplier(global.GetScoreMultiplier() * 2);
+        return "Thanks for watching video, \n\nScore multiplier has been doubled.";
     }
 
     private void Refresh()

@@ -35,29 +35,19 @@ public sealed class UnlockSeason(Global global, TextLabel title, TextLabel intro
 
     private string Category => ProgressKeys.SeasonCategory(mSeasonNumber);
 
-    private int Target => mVideosToWatchLimit * (mSeasonNumber - 1);
+    private int Target() => mVideosToWatchLimit * (mSeasonNumber - 1);
 
     /// <summary>Counts one watched video for the season shown and unlocks it when the count reaches the target.</summary>
     public void WatchVideoEvent()
     {
-        var category = Category;
-        var count = global.GetVideoWatchCount(category) + 1;
-        global.SetVideoWatchCount(category, count);
-
-        var target = Target;
-        string message;
-        if (count == target)
-        {
-            global.UnlockSeason(mSeasonNumber);
-            message = "Thanks for watching video, \n\nSeason " + mSeasonNumber + " has been unlocked.";
-        }
-        else
-        {
-            message = RewardTexts.Progress(count, target);
-        }
-
-        m_Notification.ShowNotification(RewardTexts.Heading, message);
+        VideoReward.Count(global, m_Notification, Category, Target, Grant);
         Initialize();
+    }
+
+    private string Grant()
+    {
+        global.UnlockSeason(mSeasonNumber);
+        return "Thanks for watching video, \n\nSeason " + mSeasonNumber + " has been unlocked.";
     }
 
     private void Initialize()
@@ -77,7 +67,7 @@ public sealed class UnlockSeason(Global global, TextLabel title, TextLabel intro
         m_Deal.Owner.SetActive(true);
         m_VideosToWatch.Owner.SetActive(true);
         m_VideosWatched.Owner.SetActive(true);
-        m_VideosToWatch.Text = RewardTexts.VideosToWatch + Target;
+        m_VideosToWatch.Text = RewardTexts.VideosToWatch + Target();
         m_VideosWatched.Text = RewardTexts.VideosWatched + global.GetVideoWatchCount(Category);
     }
 }

@@ -13,7 +13,7 @@ namespace Quillory.Game;
 public sealed partial class LevelParser
 {
     /// <summary>The board is 12 by 12; a level must give at least that many cells.</summary>
-    public const int BoardSize = 12;
+    public const int BoardSize = Rules.Board.Side;
 
     private int mTapsToCompleteLevel;
     private readonly Scene scene;

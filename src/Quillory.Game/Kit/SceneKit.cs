@@ -1,41 +1,19 @@
-using System.Numerics;
 using Quillory.Engine;
 
 namespace Quillory.Game;
 
-/// <summary>Small builders for the pieces every screen is made of.</summary>
+/// <summary>The game's builders for the pieces every screen is made of, in the game's colours, over the engine's <see cref="Build"/>.</summary>
 internal static class SceneKit
 {
-    public static SceneObject Object(SceneObject parent, string name, float x, float y)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.LocalPosition = new Vector3(x, y, 0f);
-        return o;
-    }
+    public static SceneObject Object(SceneObject parent, string name, float x, float y) => Build.Object(parent, name, x, y);
 
-    public static SpriteRenderer Image(SceneObject parent, string name, Sprite sprite, float x, float y, int order, Rgba? tint = null)
-    {
-        var o = Object(parent, name, x, y);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingOrder = order;
-        r.Color = tint ?? Rgba.White;
-        return r;
-    }
+    public static SpriteRenderer Image(SceneObject parent, string name, Sprite sprite, float x, float y, int order, Rgba? tint = null) =>
+        Build.Image(parent, name, sprite, x, y, order, tint ?? Rgba.White);
 
+    // The game's text is the palette's unless said otherwise.
     public static TextLabel Label(SceneObject parent, string name, string text, float x, float y, float size, int order,
-        Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false)
-    {
-        var o = Object(parent, name, x, y);
-        var t = o.AddComponent<TextLabel>();
-        t.Text = text;
-        t.Size = size;
-        t.SortingOrder = order;
-        t.Color = color ?? Art.Text;
-        t.Align = align;
-        t.Bold = bold;
-        return t;
-    }
+        Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false) =>
+        Build.Label(parent, name, text, x, y, size, order, color ?? Art.Text, align, bold);
 
     /// <summary>
     /// A touchable object named after its action: a rounded box with a caption, a collider

@@ -29,11 +29,11 @@ internal sealed class AlertOverlay : Overlay
     public AlertOverlay(IOverlayHost device) : base(device, "Device_Alert", 1500)
     {
         OverlayKit.Blocker(Root, "Alert_Backdrop", Cover("Alert_Backdrop"), DeviceColors.Dim, BaseOrder);
-        panel = OverlayKit.Panel(Root, "Alert_Panel", OverlayKit.Box("Alert_Panel", Width, 2f, 0.08f), DeviceColors.DialogPanel, 0f, 0f, BaseOrder + 1);
-        title = OverlayKit.Label(Root, "Alert_Title", "", 0f, 0f, TitleSize, DeviceColors.DialogTitle, BaseOrder + 2, bold: true);
+        panel = Build.Image(Root, "Alert_Panel", OverlayKit.Box("Alert_Panel", Width, 2f, 0.08f), 0f, 0f, BaseOrder + 1, DeviceColors.DialogPanel);
+        title = Build.Label(Root, "Alert_Title", "", 0f, 0f, TitleSize, BaseOrder + 2, DeviceColors.DialogTitle, bold: true);
         for (var i = 0; i < MaxLines; i++)
         {
-            lines[i] = OverlayKit.Label(Root, "Alert_Line" + (i + 1), "", 0f, 0f, TextSize, DeviceColors.DialogText, BaseOrder + 2);
+            lines[i] = Build.Label(Root, "Alert_Line" + (i + 1), "", 0f, 0f, TextSize, BaseOrder + 2, DeviceColors.DialogText);
         }
 
         positive = MakeButton("Alert_Positive", AlertCodes.Positive);

@@ -12,23 +12,22 @@ internal sealed class BackupVideoOverlay : Overlay
     private readonly DeviceButton close;
     private readonly TextLabel countdown;
     private readonly TextLabel placementLabel;
-    private readonly ProgressBar progress;
-    private Countdown playing;
-    private int shownSeconds = -1;
+    private readonly VideoClock clock;
     private Action<PlacementResult>? onEnded;
 
     public BackupVideoOverlay(IOverlayHost device) : base(device, "Device_Backup", 1300)
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "Backup_Backdrop", Cover("Backup_Backdrop"), DeviceColors.BackupBack, o);
-        OverlayKit.Panel(Root, "Backup_Band", OverlayKit.Rect("Backup_Band", CoverSize, 0.9f), DeviceColors.BackupBand, 0f, 3.55f, o + 1);
-        OverlayKit.Label(Root, "Backup_Tag", "Backup network · test", -0.7f, 3.55f, 0.22f, DeviceColors.BackupText, o + 2, bold: true);
-        OverlayKit.Panel(Root, "Backup_Frame", OverlayKit.Box("Backup_Frame", 3.8f, 2.6f, 0.1f), DeviceColors.BackupBand, 0f, 1.0f, o + 1);
-        OverlayKit.Label(Root, "Backup_Title", "Sample video", 0f, 1.55f, 0.46f, DeviceColors.BackupText, o + 2, bold: true);
-        OverlayKit.Label(Root, "Backup_Text", "Quillory backup test ad", 0f, 0.95f, 0.26f, DeviceColors.BackupText, o + 2);
-        placementLabel = OverlayKit.Label(Root, "Backup_Placement", "", 0f, 0.4f, 0.2f, DeviceColors.BackupText, o + 2);
-        progress = new ProgressBar(Root, "Backup_Progress", -1.0f, 3.6f, DeviceColors.BackupBand, DeviceColors.BackupBar, o + 2);
-        countdown = OverlayKit.Label(Root, "Backup_Countdown", "", 0f, -1.5f, 0.26f, DeviceColors.BackupText, o + 2);
+        Build.Image(Root, "Backup_Band", OverlayKit.Rect("Backup_Band", CoverSize, 0.9f), 0f, 3.55f, o + 1, DeviceColors.BackupBand);
+        Build.Label(Root, "Backup_Tag", "Backup network · test", -0.7f, 3.55f, 0.22f, o + 2, DeviceColors.BackupText, bold: true);
+        Build.Image(Root, "Backup_Frame", OverlayKit.Box("Backup_Frame", 3.8f, 2.6f, 0.1f), 0f, 1.0f, o + 1, DeviceColors.BackupBand);
+        Build.Label(Root, "Backup_Title", "Sample video", 0f, 1.55f, 0.46f, o + 2, DeviceColors.BackupText, bold: true);
+        Build.Label(Root, "Backup_Text", "Quillory backup test ad", 0f, 0.95f, 0.26f, o + 2, DeviceColors.BackupText);
+        placementLabel = Build.Label(Root, "Backup_Placement", "", 0f, 0.4f, 0.2f, o + 2, DeviceColors.BackupText);
+        var progress = new ProgressBar(Root, "Backup_Progress", -1.0f, 3.6f, DeviceColors.BackupBand, DeviceColors.BackupBar, o + 2);
+        countdown = Build.Label(Root, "Backup_Countdown", "", 0f, -1.5f, 0.26f, o + 2, DeviceColors.BackupText);
+        clock = new VideoClock(progress, new SecondsLeft(countdown, "Ends in ", " s"));
         skip = OverlayKit.Button(this, Root, "Backup_Skip", "Skip", 0f, -2.8f, 2.4f, 0.6f,
             DeviceColors.BackupButton, DeviceColors.BackupText, o + 3);
         skip.OnTap = () => End(PlacementResult.Skipped);
@@ -43,12 +42,9 @@ internal sealed class BackupVideoOverlay : Overlay
     {
         onEnded = ended;
         placementLabel.Text = "placement " + placement;
-        playing.Start(seconds);
-        shownSeconds = -1;
-        progress.Set(0f);
         skip.Owner.SetActive(true);
         close.Owner.SetActive(false);
-        UpdateCountdown();
+        clock.Start(seconds);
         OpenRoot();
     }
 
@@ -61,13 +57,11 @@ internal sealed class BackupVideoOverlay : Overlay
             return;
         }
 
-        var done = playing.Advance(deltaTime);
-        progress.Set(done ? 1f : playing.Fraction);
-        if (!done)
+        if (!clock.Advance(deltaTime))
         {
-            UpdateCountdown();
             return;
         }
+
         countdown.Text = "Finished";
         skip.Owner.SetActive(false);
         close.Owner.SetActive(true);
@@ -82,21 +76,9 @@ internal sealed class BackupVideoOverlay : Overlay
         }
     }
 
-    private void UpdateCountdown()
-    {
-        var seconds = (int)Math.Ceiling(playing.Remaining - 1e-6);
-        if (seconds == shownSeconds)
-        {
-            return;
-        }
-
-        shownSeconds = seconds;
-        countdown.Text = "Ends in " + seconds + " s";
-    }
-
     private void End(PlacementResult result)
     {
-        playing.Stop();
+        clock.Stop();
         CloseRoot();
         var ended = onEnded;
         onEnded = null;

@@ -18,10 +18,10 @@ internal sealed class BannerStrip
     {
         this.device = device;
         this.position = position;
-        root = OverlayKit.Object(device.Root, "Device_Banner", 0f, 0f);
-        back = OverlayKit.Panel(root, "Banner_Strip", OverlayKit.Rect("Banner_Strip", 4.5f, Height), DeviceColors.BannerBack, 0f, 0f, Order);
-        OverlayKit.Label(root, "Banner_Text", "Sample ad — Quillory test banner", 0f, 0.07f, 0.2f, DeviceColors.BannerText, Order + 1, bold: true);
-        OverlayKit.Label(root, "Banner_Unit", "test ad · " + adUnitId, 0f, -0.15f, 0.14f, DeviceColors.BannerText, Order + 1);
+        root = Build.Object(device.Root, "Device_Banner", 0f, 0f);
+        back = Build.Image(root, "Banner_Strip", OverlayKit.Rect("Banner_Strip", 4.5f, Height), 0f, 0f, Order, DeviceColors.BannerBack);
+        Build.Label(root, "Banner_Text", "Sample ad — Quillory test banner", 0f, 0.07f, 0.2f, Order + 1, DeviceColors.BannerText, bold: true);
+        Build.Label(root, "Banner_Unit", "test ad · " + adUnitId, 0f, -0.15f, 0.14f, Order + 1, DeviceColors.BannerText);
         root.SetActive(false);
         // Across the top or the bottom of whatever the window shows now.
         device.Scene.ViewChanged += () =>

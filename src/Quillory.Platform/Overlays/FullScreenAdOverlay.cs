@@ -9,23 +9,23 @@ namespace Quillory.Platform;
 internal sealed class FullScreenAdOverlay : Overlay
 {
     private readonly DeviceButton close;
-    private readonly TextLabel countdown;
+    private readonly SecondsLeft countdown;
     private readonly TextLabel unit;
     private Countdown closable;
-    private int shownSeconds = -1;
     private Action? onClosed;
 
     public FullScreenAdOverlay(IOverlayHost device) : base(device, "Device_FullScreenAd", 1100)
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "FullScreenAd_Backdrop", Cover("FullScreenAd_Backdrop"), DeviceColors.PrimaryBack, o);
-        OverlayKit.Panel(Root, "FullScreenAd_Band", OverlayKit.Rect("FullScreenAd_Band", CoverSize, 0.9f), DeviceColors.PrimaryBand, 0f, 3.55f, o + 1);
-        OverlayKit.Label(Root, "FullScreenAd_Tag", "Test ad", -1.2f, 3.55f, 0.26f, DeviceColors.PrimaryBandText, o + 2, bold: true);
-        OverlayKit.Label(Root, "FullScreenAd_Title", "Sample ad", 0f, 0.8f, 0.5f, DeviceColors.PrimaryText, o + 2, bold: true);
-        OverlayKit.Label(Root, "FullScreenAd_Text", "Quillory test ad", 0f, 0.15f, 0.3f, DeviceColors.PrimaryText, o + 2);
-        OverlayKit.Label(Root, "FullScreenAd_Note", "Nothing is advertised here.", 0f, -0.4f, 0.22f, DeviceColors.PrimaryText, o + 2);
-        unit = OverlayKit.Label(Root, "FullScreenAd_Unit", "", 0f, -3.3f, 0.16f, DeviceColors.PrimaryText, o + 2);
-        countdown = OverlayKit.Label(Root, "FullScreenAd_Countdown", "", 1.35f, 3.55f, 0.22f, DeviceColors.PrimaryBandText, o + 2);
+        Build.Image(Root, "FullScreenAd_Band", OverlayKit.Rect("FullScreenAd_Band", CoverSize, 0.9f), 0f, 3.55f, o + 1, DeviceColors.PrimaryBand);
+        Build.Label(Root, "FullScreenAd_Tag", "Test ad", -1.2f, 3.55f, 0.26f, o + 2, DeviceColors.PrimaryBandText, bold: true);
+        Build.Label(Root, "FullScreenAd_Title", "Sample ad", 0f, 0.8f, 0.5f, o + 2, DeviceColors.PrimaryText, bold: true);
+        Build.Label(Root, "FullScreenAd_Text", "Quillory test ad", 0f, 0.15f, 0.3f, o + 2, DeviceColors.PrimaryText);
+        Build.Label(Root, "FullScreenAd_Note", "Nothing is advertised here.", 0f, -0.4f, 0.22f, o + 2, DeviceColors.PrimaryText);
+        unit = Build.Label(Root, "FullScreenAd_Unit", "", 0f, -3.3f, 0.16f, o + 2, DeviceColors.PrimaryText);
+        countdown = new SecondsLeft(Build.Label(Root, "FullScreenAd_Countdown", "", 1.35f, 3.55f, 0.22f, o + 2, DeviceColors.PrimaryBandText),
+            "Close in ");
         close = OverlayKit.Button(this, Root, "Ad_Close", "Close", 1.45f, 3.55f, 1.2f, 0.55f,
             DeviceColors.PrimaryButton, DeviceColors.White, o + 3);
         close.OnTap = Close;
@@ -36,10 +36,10 @@ internal sealed class FullScreenAdOverlay : Overlay
         onClosed = closed;
         unit.Text = "ad unit " + adUnitId;
         closable.Start(Host.Settings.FullScreenClosableAfterSeconds);
-        shownSeconds = -1;
+        countdown.Reset();
         close.Owner.SetActive(false);
-        countdown.Owner.SetActive(true);
-        UpdateCountdown();
+        countdown.Label.Owner.SetActive(true);
+        countdown.Show(closable.Remaining);
         OpenRoot();
         if (!closable.Running || closable.Remaining <= 0)
         {
@@ -64,11 +64,11 @@ internal sealed class FullScreenAdOverlay : Overlay
 
         if (closable.Advance(deltaTime) || !closable.Running)
         {
-            countdown.Owner.SetActive(false);
+            countdown.Label.Owner.SetActive(false);
             close.Owner.SetActive(true);
             return;
         }
-        UpdateCountdown();
+        countdown.Show(closable.Remaining);
     }
 
     /// <summary>The countdown is redrawn while it counts, up to the close button.</summary>
@@ -78,18 +78,6 @@ internal sealed class FullScreenAdOverlay : Overlay
         {
             plan.NeedNextFrame();
         }
-    }
-
-    private void UpdateCountdown()
-    {
-        var seconds = (int)Math.Ceiling(closable.Remaining - 1e-6);
-        if (seconds == shownSeconds)
-        {
-            return;
-        }
-
-        shownSeconds = seconds;
-        countdown.Text = "Close in " + seconds;
     }
 
     private void Close()

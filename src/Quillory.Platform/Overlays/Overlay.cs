@@ -18,7 +18,7 @@ internal abstract class Overlay : ITicking
     {
         Host = device;
         BaseOrder = baseOrder;
-        Root = OverlayKit.Object(device.Root, name, 0f, 0f);
+        Root = Build.Object(device.Root, name, 0f, 0f);
         Root.SetActive(false);
     }
 

@@ -14,8 +14,8 @@ internal sealed class ProgressBar
     public ProgressBar(SceneObject parent, string name, float y, float width, Rgba track, Rgba fill, int order)
     {
         this.width = width;
-        OverlayKit.Panel(parent, name + "_Track", OverlayKit.Rect(name + "_Track", width, Height), track, 0f, y, order);
-        bar = OverlayKit.Panel(parent, name, OverlayKit.Rect(name, width, Height), fill, 0f, y, order + 1).Owner;
+        Build.Image(parent, name + "_Track", OverlayKit.Rect(name + "_Track", width, Height), 0f, y, order, track);
+        bar = Build.Image(parent, name, OverlayKit.Rect(name, width, Height), 0f, y, order + 1, fill).Owner;
         Set(0f);
     }
 

@@ -27,28 +27,28 @@ internal sealed class ServiceScreenOverlay : Overlay
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "Service_Backdrop", Cover("Service_Backdrop"), DeviceColors.ServiceBack, o);
-        OverlayKit.Panel(Root, "Service_Band", OverlayKit.Rect("Service_Band", CoverSize, 0.9f), DeviceColors.ServiceBand, 0f, 3.55f, o + 1);
-        OverlayKit.Label(Root, "Service_Tag", "Games service", -1.1f, 3.55f, 0.26f, DeviceColors.White, o + 2, bold: true);
-        title = OverlayKit.Label(Root, "Service_Title", "", 0f, 2.85f, 0.36f, DeviceColors.ServiceText, o + 2, bold: true);
-        subtitle = OverlayKit.Label(Root, "Service_Subtitle", "", 0f, 2.42f, 0.22f, DeviceColors.ServiceDim, o + 2);
+        Build.Image(Root, "Service_Band", OverlayKit.Rect("Service_Band", CoverSize, 0.9f), 0f, 3.55f, o + 1, DeviceColors.ServiceBand);
+        Build.Label(Root, "Service_Tag", "Games service", -1.1f, 3.55f, 0.26f, o + 2, DeviceColors.White, bold: true);
+        title = Build.Label(Root, "Service_Title", "", 0f, 2.85f, 0.36f, o + 2, DeviceColors.ServiceText, bold: true);
+        subtitle = Build.Label(Root, "Service_Subtitle", "", 0f, 2.42f, 0.22f, o + 2, DeviceColors.ServiceDim);
 
-        achievementPage = OverlayKit.Object(Root, "Service_Achievements", 0f, 0f);
+        achievementPage = Build.Object(Root, "Service_Achievements", 0f, 0f);
         var star = new Sprite("Service_Star", SpriteShape.Star, 30f, 30f, Rgba.White);
         for (var i = 0; i < Rows; i++)
         {
             var y = 1.9f - i * 0.48f;
-            stars[i] = OverlayKit.Panel(achievementPage, "Service_Star" + (i + 1), star, DeviceColors.ServiceStarOff, -1.85f, y, o + 2);
-            names[i] = OverlayKit.Label(achievementPage, "Service_Achievement" + (i + 1), "", -1.55f, y, 0.19f, DeviceColors.ServiceText, o + 2, TextAlign.Left);
-            states[i] = OverlayKit.Label(achievementPage, "Service_State" + (i + 1), "", 2.0f, y, 0.17f, DeviceColors.ServiceDim, o + 2, TextAlign.Right);
+            stars[i] = Build.Image(achievementPage, "Service_Star" + (i + 1), star, -1.85f, y, o + 2, DeviceColors.ServiceStarOff);
+            names[i] = Build.Label(achievementPage, "Service_Achievement" + (i + 1), "", -1.55f, y, 0.19f, o + 2, DeviceColors.ServiceText, TextAlign.Left);
+            states[i] = Build.Label(achievementPage, "Service_State" + (i + 1), "", 2.0f, y, 0.17f, o + 2, DeviceColors.ServiceDim, TextAlign.Right);
         }
 
-        leaderboardPage = OverlayKit.Object(Root, "Service_Leaderboard", 0f, 0f);
-        OverlayKit.Label(leaderboardPage, "Service_BestHeading", "Your best total", 0f, 1.75f, 0.24f, DeviceColors.ServiceDim, o + 2);
-        best = OverlayKit.Label(leaderboardPage, "Service_Best", "", 0f, 1.2f, 0.5f, DeviceColors.ServiceText, o + 2, bold: true);
-        listHeading = OverlayKit.Label(leaderboardPage, "Service_ListHeading", "", 0f, 0.55f, 0.2f, DeviceColors.ServiceDim, o + 2);
+        leaderboardPage = Build.Object(Root, "Service_Leaderboard", 0f, 0f);
+        Build.Label(leaderboardPage, "Service_BestHeading", "Your best total", 0f, 1.75f, 0.24f, o + 2, DeviceColors.ServiceDim);
+        best = Build.Label(leaderboardPage, "Service_Best", "", 0f, 1.2f, 0.5f, o + 2, DeviceColors.ServiceText, bold: true);
+        listHeading = Build.Label(leaderboardPage, "Service_ListHeading", "", 0f, 0.55f, 0.2f, o + 2, DeviceColors.ServiceDim);
         for (var i = 0; i < ScoreRows; i++)
         {
-            scores[i] = OverlayKit.Label(leaderboardPage, "Service_Score" + (i + 1), "", 0f, 0.1f - i * 0.36f, 0.22f, DeviceColors.ServiceText, o + 2);
+            scores[i] = Build.Label(leaderboardPage, "Service_Score" + (i + 1), "", 0f, 0.1f - i * 0.36f, 0.22f, o + 2, DeviceColors.ServiceText);
         }
 
         var close = OverlayKit.Button(this, Root, "Service_Close", "Close", 0f, -3.4f, 2.4f, 0.6f,

@@ -31,11 +31,11 @@ internal sealed class ToastView : ITicking
     public ToastView(IOverlayHost device)
     {
         this.device = device;
-        root = OverlayKit.Object(device.Root, "Device_Toast", 0f, 0f);
-        panel = OverlayKit.Panel(root, "Toast_Panel", OverlayKit.Box("Toast_Panel", Width, 1f, 0.5f), DeviceColors.ToastPanel, 0f, 0f, Order);
+        root = Build.Object(device.Root, "Device_Toast", 0f, 0f);
+        panel = Build.Image(root, "Toast_Panel", OverlayKit.Box("Toast_Panel", Width, 1f, 0.5f), 0f, 0f, Order, DeviceColors.ToastPanel);
         for (var i = 0; i < MaxLines; i++)
         {
-            lines[i] = OverlayKit.Label(root, "Toast_Line" + (i + 1), "", 0f, 0f, TextSize, DeviceColors.ToastText, Order + 1);
+            lines[i] = Build.Label(root, "Toast_Line" + (i + 1), "", 0f, 0f, TextSize, Order + 1, DeviceColors.ToastText);
         }
 
         root.SetActive(false);

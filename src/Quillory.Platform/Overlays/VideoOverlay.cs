@@ -12,9 +12,7 @@ internal sealed class VideoOverlay : Overlay
     private readonly DeviceButton close;
     private readonly TextLabel countdown;
     private readonly TextLabel unit;
-    private readonly ProgressBar progress;
-    private Countdown playing;
-    private int shownSeconds = -1;
+    private readonly VideoClock clock;
     private Action? onPlayedThrough;
     private Action? onClosed;
 
@@ -22,14 +20,15 @@ internal sealed class VideoOverlay : Overlay
     {
         var o = BaseOrder;
         OverlayKit.Blocker(Root, "Video_Backdrop", Cover("Video_Backdrop"), DeviceColors.VideoBack, o);
-        OverlayKit.Panel(Root, "Video_Band", OverlayKit.Rect("Video_Band", CoverSize, 0.9f), DeviceColors.PrimaryBand, 0f, 3.55f, o + 1);
-        OverlayKit.Label(Root, "Video_Tag", "Test video", -1.2f, 3.55f, 0.26f, DeviceColors.PrimaryBandText, o + 2, bold: true);
-        OverlayKit.Label(Root, "Video_Title", "Sample video", 0f, 1.6f, 0.5f, DeviceColors.White, o + 2, bold: true);
-        OverlayKit.Label(Root, "Video_Text", "Quillory test ad", 0f, 0.95f, 0.3f, DeviceColors.White, o + 2);
-        OverlayKit.Panel(Root, "Video_Play", new Sprite("Video_Play", SpriteShape.Play, 90f, 90f, Rgba.White), DeviceColors.VideoBar, 0f, -0.1f, o + 2);
-        progress = new ProgressBar(Root, "Video_Progress", -1.3f, 3.6f, DeviceColors.VideoTrack, DeviceColors.VideoBar, o + 2);
-        countdown = OverlayKit.Label(Root, "Video_Countdown", "", 0f, -1.8f, 0.26f, DeviceColors.White, o + 2);
-        unit = OverlayKit.Label(Root, "Video_Unit", "", 0f, -3.3f, 0.16f, DeviceColors.VideoTrack, o + 2);
+        Build.Image(Root, "Video_Band", OverlayKit.Rect("Video_Band", CoverSize, 0.9f), 0f, 3.55f, o + 1, DeviceColors.PrimaryBand);
+        Build.Label(Root, "Video_Tag", "Test video", -1.2f, 3.55f, 0.26f, o + 2, DeviceColors.PrimaryBandText, bold: true);
+        Build.Label(Root, "Video_Title", "Sample video", 0f, 1.6f, 0.5f, o + 2, DeviceColors.White, bold: true);
+        Build.Label(Root, "Video_Text", "Quillory test ad", 0f, 0.95f, 0.3f, o + 2, DeviceColors.White);
+        Build.Image(Root, "Video_Play", new Sprite("Video_Play", SpriteShape.Play, 90f, 90f, Rgba.White), 0f, -0.1f, o + 2, DeviceColors.VideoBar);
+        var progress = new ProgressBar(Root, "Video_Progress", -1.3f, 3.6f, DeviceColors.VideoTrack, DeviceColors.VideoBar, o + 2);
+        countdown = Build.Label(Root, "Video_Countdown", "", 0f, -1.8f, 0.26f, o + 2, DeviceColors.White);
+        clock = new VideoClock(progress, new SecondsLeft(countdown, "Reward in ", " s"));
+        unit = Build.Label(Root, "Video_Unit", "", 0f, -3.3f, 0.16f, o + 2, DeviceColors.VideoTrack);
         close = OverlayKit.Button(this, Root, "Video_Close", "Close", 1.45f, 3.55f, 1.2f, 0.55f,
             DeviceColors.PrimaryButton, DeviceColors.White, o + 3);
         close.OnTap = Close;
@@ -43,10 +42,7 @@ internal sealed class VideoOverlay : Overlay
         onClosed = closed;
         PlayedThrough = false;
         unit.Text = "ad unit " + adUnitId;
-        playing.Start(seconds);
-        shownSeconds = -1;
-        progress.Set(0f);
-        UpdateCountdown();
+        clock.Start(seconds);
         OpenRoot();
     }
 
@@ -59,15 +55,13 @@ internal sealed class VideoOverlay : Overlay
             return;
         }
 
-        var done = playing.Advance(deltaTime);
-        progress.Set(done ? 1f : playing.Fraction);
-        if (!done)
+        if (!clock.Advance(deltaTime))
         {
-            UpdateCountdown();
             return;
         }
+
         PlayedThrough = true;
-        UpdateCountdown();
+        clock.ShowLeft();
         var played = onPlayedThrough;
         onPlayedThrough = null;
         played?.Invoke();
@@ -91,21 +85,9 @@ internal sealed class VideoOverlay : Overlay
         }
     }
 
-    private void UpdateCountdown()
-    {
-        var seconds = (int)Math.Ceiling(playing.Remaining - 1e-6);
-        if (seconds == shownSeconds)
-        {
-            return;
-        }
-
-        shownSeconds = seconds;
-        countdown.Text = "Reward in " + seconds + " s";
-    }
-
     private void Close()
     {
-        playing.Stop();
+        clock.Stop();
         CloseRoot();
         onPlayedThrough = null;
         var closed = onClosed;

@@ -3,6 +3,7 @@ using System.Text;
 using Quillory.Engine;
 using Quillory.Game;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Tests.Board;
 
@@ -97,5 +98,5 @@ internal sealed class BoardScene
             Scene.CreateObject("Quendrix", scoreboard), Label("Level"), Label("Score"), []);
     }
 
-    public static char Letter(Tile.Color color) => color == Quillory.Game.Tile.Color.NONE ? '.' : "BCGOPURY"[(int)color - 1];
+    public static char Letter(Tile.Color color) => LevelText.LetterOf((int)color);
 }

@@ -32,7 +32,7 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
     public void A_kill_anywhere_around_a_level_finish_leaves_the_finish_whole_or_absent_and_never_loses_what_was_shown()
     {
         using var temp = new TempFolder();
-        var reference = Run(temp.Sub("reference"), killAfter: null);
+        var reference = Run(temp.File("reference"), killAfter: null);
         Assert.Equal(0, reference.ExitCode);
         var score = reference.Stored("Best_1");
         Assert.True(score > 0, "the reference run should finish level 1 and show its best");
@@ -46,13 +46,13 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
         var logsKeptAside = 0;
         Parallel.For(0, Rounds, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
         {
-            var round = Run(temp.Sub("round" + i), delays[i]);
+            var round = Run(temp.File("round" + i), delays[i]);
             if (!round.Killed)
             {
                 Interlocked.Increment(ref endedOnItsOwn);
             }
 
-            outcomes[i] = Check(temp.Sub("round" + i), round, score, delays[i], out var logKeptAside);
+            outcomes[i] = Check(temp.File("round" + i), round, score, delays[i], out var logKeptAside);
             if (logKeptAside)
             {
                 Interlocked.Increment(ref logsKeptAside);

@@ -15,7 +15,7 @@ public sealed class FontFinderTests
     public void The_shipped_face_is_taken_first_and_fontconfig_only_where_it_is_missing_or_damaged(string shipped, string expected)
     {
         using var temp = new TempFolder();
-        var fonts = Directory.CreateDirectory(temp.Sub(FontFinder.FolderName)).FullName;
+        var fonts = Directory.CreateDirectory(temp.File(FontFinder.FolderName)).FullName;
         var whole = Path.Combine(AppContext.BaseDirectory, FontFinder.FolderName, FontFinder.BoldFile);
         var file = Path.Combine(fonts, FontFinder.BoldFile);
         switch (shipped)
@@ -26,7 +26,7 @@ public sealed class FontFinderTests
         }
         var asked = new List<string>();
 
-        var found = FontFinder.Find(temp.Root, bold: true, pattern => { asked.Add(pattern); return FromFontconfig; });
+        var found = FontFinder.Find(temp.Path, bold: true, pattern => { asked.Add(pattern); return FromFontconfig; });
 
         Assert.Equal(expected == "shipped" ? (file, 0) : (FromFontconfig, 1), (found, asked.Count));
         Assert.All(asked, pattern => Assert.Equal(FontFinder.Bold, pattern));

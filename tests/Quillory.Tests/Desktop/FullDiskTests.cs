@@ -14,7 +14,7 @@ public sealed class FullDiskTests(ITestOutputHelper log)
     public void A_full_disk_is_named_as_such_and_leaves_no_empty_file()
     {
         using var temp = new TempFolder();
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         if (!Mount(data))
         {
@@ -27,7 +27,7 @@ public sealed class FullDiskTests(ITestOutputHelper log)
             File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
             Fill(data);
 
-            var run = GameRun.Headless(data, "wait 1\nalert positive\nwait 0.5\ntap Settings\nwait 1\ntap Settings_Sound\nwait 0.5\n");
+            var run = ProgramRun.Headless(data, "wait 1\nalert positive\nwait 0.5\ntap Settings\nwait 1\ntap Settings_Sound\nwait 0.5\n");
 
             Assert.Equal(0, run.ExitCode);
             Assert.Contains(

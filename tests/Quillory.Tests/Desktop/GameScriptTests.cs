@@ -12,23 +12,23 @@ public sealed class GameScriptTests
     // The player's own settings sit beside the progress; declining sign-in keeps its prompt off the board.
     private static string DeclinedData(TempFolder temp)
     {
-        Directory.CreateDirectory(temp.Sub("data"));
-        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
-        return temp.Sub("data");
+        Directory.CreateDirectory(temp.File("data"));
+        File.WriteAllText(Path.Combine(temp.File("data"), "settings.json"), """{ "signInMode": "decline" }""");
+        return temp.File("data");
     }
 
     [Fact]
     public void Tapcell_removes_the_group_under_it_and_board_shows_the_result()
     {
         using var temp = new TempFolder();
-        var before = GameRun.Headless(DeclinedData(temp), UntilBoardIsReady + "board\n", "--level", "1");
+        var before = ProgramRun.Headless(DeclinedData(temp), UntilBoardIsReady + "board\n", "--level", "1");
         Assert.Equal(0, before.ExitCode);
         var rows = before.Board();
         Assert.Equal(12, rows.Length);
         Assert.All(rows, row => Assert.Matches("^[BCGOPURY.]{12}$", row));
 
         var (x, y, size) = FirstGroup(rows);
-        var after = GameRun.Headless(temp.Sub("data"), UntilBoardIsReady + $"board\ntapcell {x} {y}\nwait 2\nboard\n", "--level", "1");
+        var after = ProgramRun.Headless(temp.File("data"), UntilBoardIsReady + $"board\ntapcell {x} {y}\nwait 2\nboard\n", "--level", "1");
         Assert.Equal(0, after.ExitCode);
         Assert.Equal(rows, after.Board(0));
         Assert.Equal(Count(rows) - size, Count(after.Board(1)));
@@ -39,7 +39,7 @@ public sealed class GameScriptTests
     public void Cells_gives_each_tile_s_letter_and_the_pixel_where_a_touch_reaches_it()
     {
         using var temp = new TempFolder();
-        var run = GameRun.Headless(DeclinedData(temp), UntilBoardIsReady + "board\ncells\n", "--level", "1");
+        var run = ProgramRun.Headless(DeclinedData(temp), UntilBoardIsReady + "board\ncells\n", "--level", "1");
         Assert.Equal(0, run.ExitCode);
         var rows = run.Board();
         var cells = run.Output.Where(l => l.StartsWith("cell ", StringComparison.Ordinal)).Select(l => l.Split(' ')).ToArray();
@@ -49,7 +49,7 @@ public sealed class GameScriptTests
         // A finger put down and lifted at the printed pixel takes the same group as tapcell.
         var (x, y, size) = FirstGroup(rows);
         var at = cells.Single(c => c[1] == $"{x},{y}")[4];
-        var touched = GameRun.Headless(temp.Sub("data"),
+        var touched = ProgramRun.Headless(temp.File("data"),
             UntilBoardIsReady + $"touch began {at.Replace(',', ' ')}\nframes 2\ntouch ended {at.Replace(',', ' ')}\nwait 2\nboard\n", "--level", "1");
         Assert.Equal(Count(rows) - size, Count(touched.Board()));
     }
@@ -58,18 +58,18 @@ public sealed class GameScriptTests
     public void A_damaged_store_is_moved_aside_the_player_is_told_and_the_next_run_opens_the_new_one()
     {
         using var temp = new TempFolder();
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "progress.db"), "not a database at all");
 
-        var first = GameRun.Headless(data, "wait 1\nstore Level_1\n");
+        var first = ProgramRun.Headless(data, "wait 1\nstore Level_1\n");
         Assert.Equal(0, first.ExitCode);
         Assert.Contains(first.Output, line => line.StartsWith("alert: Saved progress | Your saved progress could not be read", StringComparison.Ordinal));
         var moved = Assert.Single(Directory.GetFiles(data, "progress.db.damaged-*"));
         Assert.Equal("not a database at all", File.ReadAllText(moved));
 
         // The first run closed its store on the way out: the second opens it without a word.
-        var second = GameRun.Headless(data, "wait 1\nstore Level_1\n");
+        var second = ProgramRun.Headless(data, "wait 1\nstore Level_1\n");
         Assert.Equal(0, second.ExitCode);
         Assert.DoesNotContain(second.Output, line => line.StartsWith("alert: Saved progress", StringComparison.Ordinal));
         Assert.Contains("store Level_1=1", second.Output);
@@ -79,11 +79,11 @@ public sealed class GameScriptTests
     public void A_bad_script_line_stops_the_program_with_its_number_before_anything_runs()
     {
         using var temp = new TempFolder();
-        var run = GameRun.Headless(temp.Sub("data"), "wait 1\n\nfly away\n");
+        var run = ProgramRun.Headless(temp.File("data"), "wait 1\n\nfly away\n");
         Assert.Equal(2, run.ExitCode);
         Assert.EndsWith(":3: unknown command \"fly\"", run.Error.Trim());
         Assert.Empty(run.Output);
-        Assert.False(Directory.Exists(temp.Sub("data")));
+        Assert.False(Directory.Exists(temp.File("data")));
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public sealed class GameScriptTests
     {
         using var temp = new TempFolder();
         // Half a second in, the games service asks to sign in: "Sign in" or "Cancel", nothing else.
-        var run = GameRun.Headless(temp.Sub("data"), $"wait 1\n# the sign-in prompt is open\nalert {button}\nstore LoginSuccessful\n");
+        var run = ProgramRun.Headless(temp.File("data"), $"wait 1\n# the sign-in prompt is open\nalert {button}\nstore LoginSuccessful\n");
 
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains("alert: Games service | Sign in to keep your achievements and post your best total? | Sign in | Cancel | ", run.Output);
@@ -139,19 +139,19 @@ public sealed class GameScriptTests
 
             body.Append(quit);
             Assert.Equal(length, body.Length);
-            path = temp.Sub("long.txt");
+            path = temp.File("long.txt");
             File.WriteAllText(path, body.ToString());
         }
 
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = Program.Run(["--headless", "--script", path, "--data-dir", temp.Sub("data")], output, error);
+        var code = Program.Run(["--headless", "--script", path, "--data-dir", temp.File("data")], output, error);
 
         Assert.True(exitCode == code, $"{because}: {error}");
         Assert.Contains(message, error.ToString());
         if (exitCode != 0)
         {
-            Assert.False(Directory.Exists(temp.Sub("data")), "nothing should run");
+            Assert.False(Directory.Exists(temp.File("data")), "nothing should run");
         }
     }
 

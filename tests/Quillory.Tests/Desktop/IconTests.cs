@@ -11,7 +11,7 @@ public sealed class IconTests
     public void The_icon_is_a_256_pixel_square_of_tiles_on_the_board_backdrop_with_clear_corners()
     {
         using var temp = new TempFolder();
-        var path = temp.Sub("release/quillory.png");
+        var path = temp.File("release/quillory.png");
         var error = new StringWriter();
         Assert.Equal(0, Program.Run(["--write-icon", path], new StringWriter(), error));
 
@@ -32,8 +32,8 @@ public sealed class IconTests
     public void The_systems_icon_files_hold_the_icon_at_each_size_they_want(string name, string expected)
     {
         using var temp = new TempFolder();
-        Assert.Equal(0, Program.Run(["--write-icon", temp.Sub(name)], new StringWriter(), new StringWriter()));
-        var file = File.ReadAllBytes(temp.Sub(name));
+        Assert.Equal(0, Program.Run(["--write-icon", temp.File(name)], new StringWriter(), new StringWriter()));
+        var file = File.ReadAllBytes(temp.File(name));
 
         Assert.Equal(expected, string.Join(' ', name.EndsWith(".ico") ? IcoEntries(file) : IcnsEntries(file)));
     }
@@ -77,11 +77,11 @@ public sealed class IconTests
     public void An_icon_that_cannot_be_written_is_refused_with_the_reason(string name, string reason)
     {
         using var temp = new TempFolder();
-        File.WriteAllText(temp.Sub("blocker"), "a file where the folder would go");
+        File.WriteAllText(temp.File("blocker"), "a file where the folder would go");
         var error = new StringWriter();
 
-        Assert.Equal(1, Program.Run(["--write-icon", temp.Sub(name)], new StringWriter(), error));
+        Assert.Equal(1, Program.Run(["--write-icon", temp.File(name)], new StringWriter(), error));
         Assert.Contains(reason, error.ToString());
-        Assert.False(File.Exists(temp.Sub(name)));
+        Assert.False(File.Exists(temp.File(name)));
     }
 }

@@ -75,10 +75,10 @@ public sealed class PadTests
         Assert.Equal(byKeys.Output, byPad.Output);
     }
 
-    private static GameRun Play(string steps, string command)
+    private static ProgramRun Play(string steps, string command)
     {
         using var temp = new TempFolder();
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
         var words = steps.Split(' ');
@@ -90,6 +90,6 @@ public sealed class PadTests
         }
 
         script += onBoard ? "board\n" : "dump HowToPlay\ndump MainMenu\n";
-        return onBoard ? GameRun.Headless(data, script, "--level", "1") : GameRun.Headless(data, script);
+        return onBoard ? ProgramRun.Headless(data, script, "--level", "1") : ProgramRun.Headless(data, script);
     }
 }

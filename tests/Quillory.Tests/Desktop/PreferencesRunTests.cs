@@ -14,10 +14,10 @@ public sealed class PreferencesRunTests
     {
         using var temp = new TempFolder();
         var data = Data(temp);
-        var first = GameRun.Headless(data, OpenSettings + "tap Settings_Sound\nwait 0.5\ntap Settings_Marks\nwait 0.5\nkey F11\nframes 2\n");
+        var first = ProgramRun.Headless(data, OpenSettings + "tap Settings_Sound\nwait 0.5\ntap Settings_Marks\nwait 0.5\nkey F11\nframes 2\n");
         Assert.Equal(0, first.ExitCode);
 
-        var second = GameRun.Headless(data, OpenSettings + "dump Settings_Sound-Caption\ndump Settings_Marks-Caption\n" +
+        var second = ProgramRun.Headless(data, OpenSettings + "dump Settings_Sound-Caption\ndump Settings_Marks-Caption\n" +
             "dump Settings_Fullscreen-Caption\ntap Settings_Close\nwait 1\n");
         Assert.Equal(0, second.ExitCode);
         Assert.Contains(second.Output, l => l.Contains("text=\"Sound: Off\"", StringComparison.Ordinal));
@@ -33,10 +33,10 @@ public sealed class PreferencesRunTests
     {
         using var temp = new TempFolder();
         var data = Data(temp);
-        Assert.Equal(0, GameRun.Headless(data, "wait 1\ntap Settings\nwait 1\ntap Settings_Marks\nwait 0.5\n").ExitCode);
+        Assert.Equal(0, ProgramRun.Headless(data, "wait 1\ntap Settings\nwait 1\ntap Settings_Marks\nwait 0.5\n").ExitCode);
         File.WriteAllText(Path.Combine(data, PreferencesFile.FileName), "{ \"sound\": fals");
 
-        var run = GameRun.Headless(data, "wait 1\nalert positive\nwait 0.5\nstore Level_1\n" + OpenSettings + "dump Settings_Marks-Caption\n");
+        var run = ProgramRun.Headless(data, "wait 1\nalert positive\nwait 0.5\nstore Level_1\n" + OpenSettings + "dump Settings_Marks-Caption\n");
         Assert.Equal(0, run.ExitCode);
         Assert.Contains(run.Output, l => l.StartsWith("alert: Settings | Your settings in ", StringComparison.Ordinal)
             && l.Contains("could not be used: it is not valid JSON", StringComparison.Ordinal));
@@ -68,7 +68,7 @@ public sealed class PreferencesRunTests
 
     private static string Data(TempFolder temp)
     {
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
         return data;

@@ -38,18 +38,18 @@ public sealed class ReadOnlyFolderTests
 
         using var temp = new TempFolder();
         // Whatever the umask, the unprivileged user must reach the folder and read the script.
-        File.SetUnixFileMode(temp.Root, Everyone);
-        var data = temp.Sub("data");
-        Leave(data, temp.Sub("snapshot"), left);
+        File.SetUnixFileMode(temp.Path, Everyone);
+        var data = temp.File("data");
+        Leave(data, temp.File("snapshot"), left);
         var before = Contents(data);
-        File.WriteAllText(temp.Sub("script.txt"), "frames 2\nstore Level_2\nstore Best_1\nquit\n");
-        File.SetUnixFileMode(temp.Sub("script.txt"), Readable);
+        File.WriteAllText(temp.File("script.txt"), "frames 2\nstore Level_2\nstore Best_1\nquit\n");
+        File.SetUnixFileMode(temp.File("script.txt"), Readable);
 
         ProgramProcess run;
         MakeReadOnly(data, true);
         try
         {
-            run = ProgramProcess.RunUnprivileged(temp.Root, "--headless", "--script", temp.Sub("script.txt"), "--data-dir", data);
+            run = ProgramProcess.RunUnprivileged(temp.Path, "--headless", "--script", temp.File("script.txt"), "--data-dir", data);
         }
         finally
         {

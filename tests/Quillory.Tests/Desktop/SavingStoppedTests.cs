@@ -12,7 +12,7 @@ public sealed class SavingStoppedTests
     public void The_player_is_told_when_progress_stops_being_saved()
     {
         using var folder = new TempFolder();
-        var data = folder.Sub("data");
+        var data = folder.File("data");
         using var session = GameSession.Start(new DesktopOptions { DataDir = data, Headless = true },
             new ScreenSize(450, 800), new EventLog(), sound: null);
         Global.Instance.UnlockLevel(2);

@@ -69,7 +69,7 @@ public sealed class ShownAfterSavedTests
 
     private static string Data(TempFolder temp, params (string Key, int Value)[] saved)
     {
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"),
             """{ "signInMode": "decline", "primaryLoadSeconds": 0, "primaryNoFillChance": 0, "videoSeconds": 2 }""");

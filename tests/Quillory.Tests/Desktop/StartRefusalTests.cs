@@ -22,7 +22,7 @@ public sealed class StartRefusalTests
         }
 
         using var temp = new TempFolder();
-        var path = temp.Sub("script");
+        var path = temp.File("script");
         if (kind == Script.Folder)
         {
             Directory.CreateDirectory(path);
@@ -33,7 +33,7 @@ public sealed class StartRefusalTests
             mkfifo.WaitForExit();
         }
 
-        var (code, error) = Run(["--headless", "--script", path, "--data-dir", temp.Sub("data")], () =>
+        var (code, error) = Run(["--headless", "--script", path, "--data-dir", temp.File("data")], () =>
         {
             // A FIFO opened only to read waits for a writer: give it one, so that a failing test ends.
             using var writer = new FileStream(path, FileMode.Open, FileAccess.Write);
@@ -42,7 +42,7 @@ public sealed class StartRefusalTests
         Assert.Equal(2, code);
         Assert.Equal($"quillory: the script {path} is not a regular file (a pipe, a FIFO, a terminal or a folder); scripts are read from files only",
             error.Trim());
-        Assert.False(Directory.Exists(temp.Sub("data")), "nothing should run");
+        Assert.False(Directory.Exists(temp.File("data")), "nothing should run");
     }
 
     [Theory]
@@ -51,10 +51,10 @@ public sealed class StartRefusalTests
     public void A_data_folder_too_long_for_the_store_is_refused_with_its_length_and_the_limit(int over, int exitCode)
     {
         using var temp = new TempFolder();
-        var script = temp.Sub("script.txt");
+        var script = temp.File("script.txt");
         File.WriteAllText(script, "quit\n");
         var length = StoreOpening.MostFolderBytes + over;
-        var data = temp.Root;
+        var data = temp.Path;
         while (data.Length < length - 1)
         {
             data = Path.Combine(data, new string('d', Math.Min(100, length - data.Length - 1)));

@@ -17,7 +17,7 @@ public sealed class TwoCopiesTests
     public void Only_the_copy_that_holds_the_folder_writes_the_service_file_and_the_preferences()
     {
         using var temp = new TempFolder();
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "accept" }""");
         var output = new StringWriter();

@@ -27,7 +27,7 @@ public sealed class WindowTests(ITestOutputHelper log)
 
         Assert.Contains("screenshot: shots/menu.png", run.Output);
         Assert.Contains("dump Start active=true", run.Output);
-        var picture = PngPicture.Read(temp.Sub("shots/menu.png"));
+        var picture = PngPicture.Read(temp.File("shots/menu.png"));
         Assert.Equal((width, height), (picture.Width, picture.Height));
         // The menu's background, its coloured tiles, its buttons and the smoothed edges of its text.
         Assert.True(picture.DistinctColours > 50, $"only {picture.DistinctColours} colours: the picture looks empty");
@@ -44,13 +44,13 @@ public sealed class WindowTests(ITestOutputHelper log)
         using var temp = new TempFolder();
         var script = "wait 1\nkey F11\nwait 0.5\nscreenshot shots/full.png\nkey F11\nwait 0.5\nscreenshot shots/back.png\n";
         RunWindowed(temp, script, new Dictionary<string, string?>(), "--window", "360x640");
-        var full = PngPicture.Read(temp.Sub("shots/full.png"));
+        var full = PngPicture.Read(temp.File("shots/full.png"));
         Assert.True(full.Width > 360 && full.Height > 640, $"fullscreen is {full.Width}x{full.Height}");
-        var back = PngPicture.Read(temp.Sub("shots/back.png"));
+        var back = PngPicture.Read(temp.File("shots/back.png"));
         Assert.Equal((360, 640), (back.Width, back.Height));
 
         RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?>());
-        var kept = PngPicture.Read(temp.Sub("shots/menu.png"));
+        var kept = PngPicture.Read(temp.File("shots/menu.png"));
         Assert.Equal((360, 640), (kept.Width, kept.Height));
     }
 
@@ -63,15 +63,15 @@ public sealed class WindowTests(ITestOutputHelper log)
         }
 
         using var temp = new TempFolder();
-        Directory.CreateDirectory(temp.Sub("data"));
-        File.WriteAllText(Path.Combine(temp.Sub("data"), "preferences.json"), """{ "windowWidth": 8192, "windowHeight": 8192 }""");
+        Directory.CreateDirectory(temp.File("data"));
+        File.WriteAllText(Path.Combine(temp.File("data"), "preferences.json"), """{ "windowWidth": 8192, "windowHeight": 8192 }""");
         RunWindowed(temp, LookAtTheMenu, new Dictionary<string, string?>());
 
         var screen = X11DisplayCheck.ScreenSize() ?? throw new InvalidOperationException("no screen to measure");
         var side = Math.Min(screen.Width, screen.Height);
-        var picture = PngPicture.Read(temp.Sub("shots/menu.png"));
+        var picture = PngPicture.Read(temp.File("shots/menu.png"));
         Assert.Equal((side, side), (picture.Width, picture.Height));
-        Assert.Contains($"\"windowWidth\": {side}", File.ReadAllText(Path.Combine(temp.Sub("data"), "preferences.json")));
+        Assert.Contains($"\"windowWidth\": {side}", File.ReadAllText(Path.Combine(temp.File("data"), "preferences.json")));
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public sealed class WindowTests(ITestOutputHelper log)
         RunWindowed(grown, Grow, new Dictionary<string, string?>(), "--window", "450x800");
         RunWindowed(started, Shrink, new Dictionary<string, string?>(), "--window", "900x1600");
 
-        var grownLarge = PngPicture.Read(grown.Sub("shots/large.png"));
-        var startedLarge = PngPicture.Read(started.Sub("shots/large.png"));
+        var grownLarge = PngPicture.Read(grown.File("shots/large.png"));
+        var startedLarge = PngPicture.Read(started.File("shots/large.png"));
         Assert.Equal((900, 1600), (grownLarge.Width, grownLarge.Height));
         // The menu's tagline: 0.2 units high at world y 1.65, 200 pixels a unit at this size.
         var (top, bottom) = (800 - 165 - 20, 800 - 165 + 20);
@@ -101,7 +101,7 @@ public sealed class WindowTests(ITestOutputHelper log)
         Assert.True(grownFigure >= 0.95 * startedFigure, $"grown {grownFigure:0.0} against {startedFigure:0.0} started at that size");
         // Drawn at the window's size, a window shows the same picture however it came to its size.
         Assert.Equal(startedLarge.Pixels, grownLarge.Pixels);
-        Assert.Equal(PngPicture.Read(started.Sub("shots/small.png")).Pixels, PngPicture.Read(grown.Sub("shots/small.png")).Pixels);
+        Assert.Equal(PngPicture.Read(started.File("shots/small.png")).Pixels, PngPicture.Read(grown.File("shots/small.png")).Pixels);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class WindowTests(ITestOutputHelper log)
         Assert.Contains("store Level_2=1", run.Output);
         Assert.DoesNotContain("store Best_1=0", run.Output);
         // The board's panel, down the middle of the picture: from its top edge to its bottom one.
-        var picture = PngPicture.Read(temp.Sub("shots/board.png"));
+        var picture = PngPicture.Read(temp.File("shots/board.png"));
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         var panel = Enumerable.Range(0, picture.Height).Where(y => picture.Pixels[y * picture.Width + picture.Width / 2] >> 8 == 0x263241).ToList();
         Assert.NotEmpty(panel);
@@ -145,10 +145,10 @@ public sealed class WindowTests(ITestOutputHelper log)
         }
 
         using var temp = new TempFolder();
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
-        using var window = new XdotoolWindow(temp.Root, "--data-dir", "data");
+        using var window = new XdotoolWindow(temp.Path, "--data-dir", "data");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
         // Long enough for the menu to have come up and the window to rest.
         Thread.Sleep(1500);
@@ -171,11 +171,11 @@ public sealed class WindowTests(ITestOutputHelper log)
         }
 
         using var temp = new TempFolder();
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"),
             """{ "signInMode": "decline", "primaryLoadSeconds": 0, "primaryNoFillChance": 0, "videoSeconds": 1 }""");
-        using var window = new XdotoolWindow(temp.Root, "--data-dir", "data", "--level", "1");
+        using var window = new XdotoolWindow(temp.Path, "--data-dir", "data", "--level", "1");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
         // The tiles drop in for about six seconds; then the focus goes past the board, Home and Restart to Hint.
         Thread.Sleep(7500);
@@ -206,25 +206,25 @@ public sealed class WindowTests(ITestOutputHelper log)
         }
 
         using var temp = new TempFolder();
-        File.WriteAllText(temp.Sub("fonts.conf"),
-            $"<?xml version=\"1.0\"?><fontconfig><dir>{temp.Sub("no-fonts")}</dir><cachedir>{temp.Sub("cache")}</cachedir></fontconfig>");
-        var program = shipped ? null : ProgramProcess.CopyWithout(temp.Sub("program"), Quillory.Desktop.FontFinder.FolderName);
-        var run = RunWindowedFrom(program, temp, LookAtTheMenu, new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = temp.Sub("fonts.conf") });
+        File.WriteAllText(temp.File("fonts.conf"),
+            $"<?xml version=\"1.0\"?><fontconfig><dir>{temp.File("no-fonts")}</dir><cachedir>{temp.File("cache")}</cachedir></fontconfig>");
+        var program = shipped ? null : ProgramProcess.CopyWithout(temp.File("program"), Quillory.Desktop.FontFinder.FolderName);
+        var run = RunWindowedFrom(program, temp, LookAtTheMenu, new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = temp.File("fonts.conf") });
 
         var told = run.Output.Split('\n').Count(line => line.StartsWith("log: No TrueType font was found", StringComparison.Ordinal));
         Assert.Equal(shipped ? 0 : 1, told);
-        Assert.True(PngPicture.Read(temp.Sub("shots/menu.png")).DistinctColours > 4, "the picture is one flat colour");
+        Assert.True(PngPicture.Read(temp.File("shots/menu.png")).DistinctColours > 4, "the picture is one flat colour");
     }
 
     [Fact]
     public void Without_a_display_no_window_is_tried_and_headless_is_suggested()
     {
         using var temp = new TempFolder();
-        var run = ProgramProcess.Run(temp.Root, new Dictionary<string, string?> { ["DISPLAY"] = null }, "--data-dir", "data");
+        var run = ProgramProcess.Run(temp.Path, new Dictionary<string, string?> { ["DISPLAY"] = null }, "--data-dir", "data");
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("DISPLAY is not set", run.Error);
         Assert.Contains("--headless", run.Error);
-        Assert.False(Directory.Exists(temp.Sub("data")), "the store was opened although no window could be");
+        Assert.False(Directory.Exists(temp.File("data")), "the store was opened although no window could be");
     }
 
     private static bool WaitForFile(string path, string text)
@@ -247,15 +247,15 @@ public sealed class WindowTests(ITestOutputHelper log)
     private static ProgramProcess RunWindowedFrom(string? program, TempFolder temp, string script, Dictionary<string, string?> environment,
         params string[] args)
     {
-        Directory.CreateDirectory(temp.Sub("data"));
+        Directory.CreateDirectory(temp.File("data"));
         // Declining sign-in keeps the service's prompt off the menu.
-        File.WriteAllText(Path.Combine(temp.Sub("data"), "settings.json"), """{ "signInMode": "decline" }""");
-        File.WriteAllText(temp.Sub("script.txt"), script);
+        File.WriteAllText(Path.Combine(temp.File("data"), "settings.json"), """{ "signInMode": "decline" }""");
+        File.WriteAllText(temp.File("script.txt"), script);
         environment.TryAdd("LP_NUM_THREADS", "4");
         string[] arguments = ["--script", "script.txt", "--data-dir", "data", .. args];
         var run = program is null
-            ? ProgramProcess.Run(temp.Root, environment, arguments)
-            : ProgramProcess.RunFrom(program, temp.Root, environment, arguments);
+            ? ProgramProcess.Run(temp.Path, environment, arguments)
+            : ProgramProcess.RunFrom(program, temp.Path, environment, arguments);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}\n{run.Output}");
         return run;
     }

@@ -3,9 +3,9 @@ using Quillory.Desktop;
 namespace Quillory.Tests.Desktop;
 
 /// <summary>The program run in this process, headless, on a script and a data folder of the test's own.</summary>
-internal sealed record GameRun(int ExitCode, IReadOnlyList<string> Output, string Error)
+internal sealed record ProgramRun(int ExitCode, IReadOnlyList<string> Output, string Error)
 {
-    public static GameRun Headless(string dataDir, string script, params string[] args)
+    public static ProgramRun Headless(string dataDir, string script, params string[] args)
     {
         var file = Path.Combine(dataDir, "..", Path.GetFileName(dataDir) + "-script.txt");
         File.WriteAllText(file, script);
@@ -13,7 +13,7 @@ internal sealed record GameRun(int ExitCode, IReadOnlyList<string> Output, strin
         var error = new StringWriter();
         var code = Program.Run(["--headless", "--script", file, "--data-dir", dataDir, .. args], output, error);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
-        return new GameRun(code, lines, error.ToString());
+        return new ProgramRun(code, lines, error.ToString());
     }
 
     /// <summary>A data folder of the test's own whose settings decline sign-in, which keeps its prompt off the screens.</summary>
