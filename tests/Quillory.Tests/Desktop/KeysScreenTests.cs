@@ -10,9 +10,9 @@ public sealed class KeysScreenTests
     public void A_key_given_on_the_keys_screen_does_its_action_and_is_kept_for_the_next_run()
     {
         using var temp = new TempFolder();
-        var data = GameRun.DecliningSignIn(temp);
+        var data = ProgramRun.DecliningSignIn(temp);
         // Down is D from now on: D takes the focus from Play to How to Play, and Down no longer does.
-        var first = GameRun.Headless(data, ToKeys + "tap Keys_Down_Key\nwait 0.3\nkey D\nwait 0.1\ndump Keys_Down_Key-Caption\ndump Keys_Status\n" + BackToMenu
+        var first = ProgramRun.Headless(data, ToKeys + "tap Keys_Down_Key\nwait 0.3\nkey D\nwait 0.1\ndump Keys_Down_Key-Caption\ndump Keys_Status\n" + BackToMenu
             + "key D\nkey D\nkey Down\nkey Enter\nwait 1\ndump HowToPlay\n");
         Assert.Equal(0, first.ExitCode);
         Assert.Contains(first.Output, l => l.StartsWith("dump Keys_Down_Key-Caption", StringComparison.Ordinal) && l.EndsWith("text=\"Down: D\"", StringComparison.Ordinal));
@@ -20,7 +20,7 @@ public sealed class KeysScreenTests
         Assert.Contains(first.Output, l => l.StartsWith("dump HowToPlay active=true", StringComparison.Ordinal));
         Assert.Contains("\"down\": \"D\"", File.ReadAllText(Path.Combine(data, "preferences.json")));
 
-        var second = GameRun.Headless(data, "wait 1.5\nkey D\nkey D\nkey Enter\nwait 1\ndump HowToPlay\n");
+        var second = ProgramRun.Headless(data, "wait 1.5\nkey D\nkey D\nkey Enter\nwait 1\ndump HowToPlay\n");
         Assert.Contains(second.Output, l => l.StartsWith("dump HowToPlay active=true", StringComparison.Ordinal));
     }
 
@@ -32,8 +32,8 @@ public sealed class KeysScreenTests
     public void Escape_keeps_the_old_key_and_a_key_another_action_has_is_refused(string key, string row, string status)
     {
         using var temp = new TempFolder();
-        var data = GameRun.DecliningSignIn(temp);
-        var run = GameRun.Headless(data, ToKeys + $"tap Keys_Up_Key\nwait 0.3\nkey {key}\nwait 0.1\ndump Keys_Up_Key-Caption\ndump Keys_Status\n");
+        var data = ProgramRun.DecliningSignIn(temp);
+        var run = ProgramRun.Headless(data, ToKeys + $"tap Keys_Up_Key\nwait 0.3\nkey {key}\nwait 0.1\ndump Keys_Up_Key-Caption\ndump Keys_Status\n");
         Assert.Equal(0, run.ExitCode);
         Assert.Contains(run.Output, l => l.EndsWith($"text=\"{row}\"", StringComparison.Ordinal));
         Assert.Contains(run.Output, l => l.EndsWith($"text=\"{status}\"", StringComparison.Ordinal));
@@ -45,9 +45,9 @@ public sealed class KeysScreenTests
     public void A_damaged_keys_entry_costs_only_its_own_action_and_the_player_is_told()
     {
         using var temp = new TempFolder();
-        var data = GameRun.DecliningSignIn(temp);
+        var data = ProgramRun.DecliningSignIn(temp);
         File.WriteAllText(Path.Combine(data, "preferences.json"), """{ "keys": { "down": "D", "left": "Nowhere" } }""");
-        var run = GameRun.Headless(data, "wait 0.5\nalert positive\nwait 1\nkey D\nkey D\nkey Enter\nwait 1\ndump HowToPlay\n");
+        var run = ProgramRun.Headless(data, "wait 0.5\nalert positive\nwait 1\nkey D\nkey D\nkey Enter\nwait 1\ndump HowToPlay\n");
         Assert.Contains(run.Output, l => l.StartsWith("alert: Settings | Some of your settings", StringComparison.Ordinal) && l.Contains("keys.left"));
         Assert.Contains(run.Output, l => l.StartsWith("dump HowToPlay active=true", StringComparison.Ordinal));
     }

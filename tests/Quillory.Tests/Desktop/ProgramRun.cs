@@ -19,7 +19,7 @@ internal sealed record ProgramRun(int ExitCode, IReadOnlyList<string> Output, st
     /// <summary>A data folder of the test's own whose settings decline sign-in, which keeps its prompt off the screens.</summary>
     public static string DecliningSignIn(TempFolder temp)
     {
-        var data = temp.Sub("data");
+        var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
         return data;
