@@ -20,6 +20,7 @@ public static class Program
     /// <summary>The whole program with its output streams passed in, so tests can run it.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        var timeline = new StartupTimeline();
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -52,6 +53,7 @@ public static class Program
             return ExitCodes.Failure;
         }
 
+        timeline.Mark("command line read");
         if (!options.Headless)
         {
             var problem = DesktopSystem.Current.FindDisplayProblem();
@@ -63,8 +65,10 @@ public static class Program
             }
         }
 
-        // Read before the window opens, which takes the kept size unless --window gives one.
-        var preferences = GameSession.LoadPreferences(options);
+        timeline.Mark("display checked");
+        // Read before the window opens, which takes the kept size unless --window gives one;
+        // the window opens meanwhile, hidden until it has its size.
+        Func<PreferencesLoad> readPreferences = () => GameSession.LoadPreferences(options);
 
         using var stop = new StopSignals();
         var events = new EventLog { Keep = false };
@@ -72,8 +76,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? RunHeadless(options, preferences, script!, events, output, error, stop)
-                : new WindowHost(options, preferences, script, events, output, error, stop).Run();
+                ? RunHeadless(options, readPreferences(), script!, events, output, error, stop)
+                : new WindowHost(options, readPreferences, script, events, output, error, stop, timeline).Run();
         }
         catch (SettingsException e)
         {

@@ -11,11 +11,28 @@ internal sealed class LinuxDesktop : IDesktopSystem
 {
     public const string AppFolderName = "quillory";
 
-    public string? FindDisplayProblem() => X11DisplayCheck.FindProblem();
+    // Read by the display check on its way, so the window waits for one X connection, not two.
+    private WindowSize? screen;
+    private bool checkedDisplay;
+
+    public string? FindDisplayProblem()
+    {
+        var problem = X11DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY"), out screen);
+        checkedDisplay = true;
+        return problem;
+    }
 
     public IUncoverWatch? WatchForUncovering() => X11ExposeWatch.Open();
 
-    public WindowSize? ScreenSize() => X11DisplayCheck.ScreenSize();
+    public WindowSize? ScreenSize()
+    {
+        if (!checkedDisplay)
+        {
+            FindDisplayProblem();
+        }
+
+        return screen;
+    }
 
     public LinkOpenerCommand LinkOpener => LinkOpenerCommand.XdgOpen;
 

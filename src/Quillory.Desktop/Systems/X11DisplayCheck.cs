@@ -11,10 +11,22 @@ namespace Quillory.Desktop;
 internal static unsafe class X11DisplayCheck
 {
     /// <summary>What keeps a window from opening, or null when one can open.</summary>
-    public static string? FindProblem() => FindProblem(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static string? FindProblem() => FindProblem(Environment.GetEnvironmentVariable("DISPLAY"), out _);
 
-    public static string? FindProblem(string? display)
+    /// <summary>The size of the display's default screen, or null when the display cannot be opened.</summary>
+    public static WindowSize? ScreenSize()
     {
+        FindProblem(Environment.GetEnvironmentVariable("DISPLAY"), out var screen);
+        return screen;
+    }
+
+    /// <summary>
+    /// What keeps a window from opening, with the size of the display's default screen read on the way (null when the
+    /// display cannot be opened). The libraries stay loaded: the window loads them next anyway.
+    /// </summary>
+    public static string? FindProblem(string? display, out WindowSize? screen)
+    {
+        screen = null;
         if (string.IsNullOrEmpty(display))
         {
             return "no X display to open a window on: DISPLAY is not set.";
@@ -25,73 +37,31 @@ internal static unsafe class X11DisplayCheck
             return "the X client library (libX11) is missing; on Debian install it with: apt-get install libgl1";
         }
 
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
         {
             return "the OpenGL library (libGL) is missing; on Debian install it with: apt-get install libgl1";
         }
 
-        NativeLibrary.Free(gl);
-        try
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var screenOf = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var widthOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth");
+        var heightOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight");
+        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        nint handle;
+        fixed (byte* p = name)
         {
-            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
-            nint handle;
-            fixed (byte* p = name)
-            {
-                handle = open(p);
-            }
-
-            if (handle == 0)
-            {
-                return $"the X display \"{display}\" cannot be opened (is the X server running, and may this user use it?).";
-            }
-
-            close(handle);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
-    }
-
-    /// <summary>The size of the display's default screen, or null when the display cannot be opened.</summary>
-    public static WindowSize? ScreenSize()
-    {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
-        {
-            return null;
+            handle = open(p);
         }
 
-        try
+        if (handle == 0)
         {
-            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var screenOf = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
-            var widthOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth");
-            var heightOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight");
-            var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
-            nint handle;
-            fixed (byte* p = name)
-            {
-                handle = open(p);
-            }
-
-            if (handle == 0)
-            {
-                return null;
-            }
-
-            var screen = screenOf(handle);
-            var size = new WindowSize(widthOf(handle, screen), heightOf(handle, screen));
-            close(handle);
-            return size;
+            return $"the X display \"{display}\" cannot be opened (is the X server running, and may this user use it?).";
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+
+        var number = screenOf(handle);
+        screen = new WindowSize(widthOf(handle, number), heightOf(handle, number));
+        close(handle);
+        return null;
     }
 }

@@ -19,15 +19,6 @@ internal static class FontFinder
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    /// <summary>Both faces; the window can open meanwhile.</summary>
-    public static Task<(string? Regular, string? Bold)> FindBothAsync() =>
-        Task.Run(async () =>
-        {
-            var regular = Task.Run(() => Find(AppContext.BaseDirectory, bold: false, AskFontconfig));
-            var bold = Task.Run(() => Find(AppContext.BaseDirectory, bold: true, AskFontconfig));
-            return (await regular, await bold);
-        });
-
     /// <summary>The shipped file of the face in the program's folder, else what the fallback finds for its pattern, or null.</summary>
     public static string? Find(string programFolder, bool bold, Func<string, string?> fallback)
     {

@@ -7,8 +7,10 @@ namespace Quillory.Desktop;
 /// follows the fullscreen choice, then the picture is drawn and shown, saved to a file first
 /// when a script asked for a screenshot.
 /// </summary>
-internal sealed class WindowDraw(WindowFrame frame, WindowMode mode) : IFrameDrawer
+internal sealed class WindowDraw(WindowFrame frame, WindowMode mode, StartupTimeline? timeline = null) : IFrameDrawer
 {
+    private bool drawn;
+
     /// <summary>The file the next frame is saved to, if any.</summary>
     public string? Screenshot { get; set; }
 
@@ -17,8 +19,18 @@ internal sealed class WindowDraw(WindowFrame frame, WindowMode mode) : IFrameDra
 
     public void DrawFrame()
     {
+        if (!drawn)
+        {
+            timeline?.Mark("first step");
+        }
+
         mode.Follow();
         frame.Draw(Screenshot, out var problem);
         Problem = problem;
+        if (!drawn)
+        {
+            drawn = true;
+            timeline?.Mark("first frame drawn");
+        }
     }
 }

@@ -18,30 +18,29 @@ public sealed class WindowHost : IScriptHost
     private const string Title = "Quillory";
 
     private readonly DesktopOptions options;
-    private readonly PreferencesLoad preferences;
-    private readonly ScreenSize size;
+    private readonly Func<PreferencesLoad> readPreferences;
     private readonly IReadOnlyList<ScriptCommand>? script;
     private readonly EventLog events;
     private readonly TextWriter output;
     private readonly TextWriter error;
     private readonly StopSignals stop;
     private readonly PointerTracker pointer = new();
-    private readonly WindowKeys keys;
+    private WindowKeys keys = null!;
     private readonly WindowPad pad = new();
     private readonly FrameLog? measure = FrameLog.FromEnvironment();
     private readonly bool uncapped = FrameLog.UncappedFromEnvironment();
+    private readonly StartupTimeline timeline;
 
     private Task<byte[]>? icon;
     private bool ignoreHeld;
     private string? pendingScreenshot;
 
-    public WindowHost(DesktopOptions options, PreferencesLoad preferences, IReadOnlyList<ScriptCommand>? script, EventLog events,
-        TextWriter output, TextWriter error, StopSignals stop)
+    public WindowHost(DesktopOptions options, Func<PreferencesLoad> readPreferences, IReadOnlyList<ScriptCommand>? script, EventLog events,
+        TextWriter output, TextWriter error, StopSignals stop, StartupTimeline? timeline = null)
     {
+        this.timeline = timeline ?? new StartupTimeline();
         this.options = options;
-        this.preferences = preferences;
-        keys = new WindowKeys(preferences.Preferences.Keys);
-        size = StartSize(options, preferences.Preferences, DesktopSystem.Current.ScreenSize());
+        this.readPreferences = readPreferences;
         this.script = script;
         this.events = events;
         this.output = output;
@@ -67,7 +66,7 @@ public sealed class WindowHost : IScriptHost
 
     // Where the screen could not be asked before the window opened, or the window opened on a
     // monitor smaller than the screen, the monitor it is on is the measure; the scene follows.
-    private void FitKeptSizeToMonitor()
+    private void FitKeptSizeToMonitor(ScreenSize size)
     {
         if (options.WindowGiven)
         {
@@ -95,43 +94,49 @@ public sealed class WindowHost : IScriptHost
         return new WindowSize(Math.Max(WindowSize.MinWidth, (int)(size.Width * scale)), Math.Max(WindowSize.MinHeight, (int)(size.Height * scale)));
     }
 
+    private ScreenSize SizeFor(PreferencesLoad load) => StartSize(options, load.Preferences, DesktopSystem.Current.ScreenSize());
+
     public int Run()
     {
         // Opening the window takes most of the time before the first frame; meanwhile the game
-        // is built, the fonts are looked up and the sizes its text needs are drawn. Nothing there
-        // needs the window: what does (the fonts' textures) waits for the window's thread.
-        var fontFiles = FontFinder.FindBothAsync();
-        icon = Task.Run(() => IconPainter.Paint());
+        // is read, built and its text's glyphs drawn on a thread of its own (WindowStart).
         using var sound = new DesktopSound(events);
-        var starting = Task.Run(() =>
-        {
-            var started = GameSession.Start(options, size, events, sound, preferences);
-            return (Session: started, FontPlan: PreparedFonts.PlanFor(started.Scene));
-        });
-        var preparing = Task.Run(async () =>
-        {
-            var (regular, bold) = await fontFiles;
-            return PreparedFonts.Start(regular, bold, (await starting).FontPlan);
-        });
+        var start = WindowStart.Begin(readPreferences, load => GameSession.Start(options, SizeFor(load), events, sound, load), timeline);
 
         // The library's own notes would mix into what a script prints.
         Raylib.SetTraceLogLevel(script is not null || options.Trace ? TraceLogLevel.Error : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(size.Width, size.Height, Title);
+        // Opened hidden at the size --window gives, or the usual one, while the preferences are
+        // read; shown once it has the size it keeps, so it never shows at another size first.
+        var opening = new ScreenSize(options.WindowWidth, options.WindowHeight);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(opening.Width, opening.Height, Title);
+        timeline.Mark("window open");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            FitKeptSizeToMonitor();
+            var load = start.Preferences;
+            keys = new WindowKeys(load.Preferences.Keys);
+            var size = SizeFor(load);
+            if (size != opening)
+            {
+                Raylib.SetWindowSize(size.Width, size.Height);
+            }
+
+            FitKeptSizeToMonitor(size);
             Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
-            using var session = starting.GetAwaiter().GetResult().Session;
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            timeline.Mark("window shown at its size");
+            using var session = start.Session;
+            timeline.Mark("game ready");
             // Made on a worker while the window opened; this thread steps it from here on.
             session.Run.MakeCurrent();
             session.Run.Device.LaunchesBrowser = true;
             session.Run.Device.LinkOpener = DesktopSystem.Current.LinkOpener;
-            var (regular, bold) = fontFiles.GetAwaiter().GetResult();
-            using var prepared = preparing.GetAwaiter().GetResult();
+            var (regular, bold) = start.FontFiles;
+            using var prepared = start.Glyphs;
             using var fonts = new FontSet(regular, bold, events, prepared);
             using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
+            timeline.Mark("fonts and picture on the window");
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this, session.Run.Device);
             using var exposed = DesktopSystem.Current.WatchForUncovering();
             var mode = new WindowMode(session.Preferences);
@@ -157,7 +162,7 @@ public sealed class WindowHost : IScriptHost
     {
         var scene = frame.Scene;
         var frames = new FrameSequence(scene, waitForWork: false);
-        var draw = new WindowDraw(frame, mode);
+        var draw = new WindowDraw(frame, mode, timeline);
         var fps = uncapped ? 0 : scene.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
         var first = true;
@@ -218,16 +223,31 @@ public sealed class WindowHost : IScriptHost
             {
                 first = false;
                 measure?.FirstFrame(error);
-                // Neither is needed for the first picture, so neither delays it.
+                timeline.Mark("first frame shown");
+                // Neither is needed for the first picture, so neither delays it; the icon is
+                // painted meanwhile and set on the frame after it is done.
                 sound.Open();
-                if (icon is not null)
+                icon = Task.Run(() =>
                 {
-                    IconImage.SetOnWindow(icon.GetAwaiter().GetResult(), IconPainter.Side);
+                    var pixels = IconPainter.Paint();
+                    scene.Bell.Ring();
+                    return pixels;
+                });
+                timeline.Mark("sound open");
+                if (options.Trace)
+                {
+                    timeline.Write(events);
                 }
             }
             else
             {
                 measure?.Frame(seconds);
+            }
+
+            if (icon is { IsCompleted: true })
+            {
+                IconImage.SetOnWindow(icon.GetAwaiter().GetResult(), IconPainter.Side);
+                icon = null;
             }
 
             if (scene.QuitRequested)
