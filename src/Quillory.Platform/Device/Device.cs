@@ -43,7 +43,7 @@ public sealed partial class Device : IInputFilter, IOverlayHost
         Queue = new MainThreadQueue(scene);
         buttons = new OverlayButtons(this);
         Root = scene.CreateObject("Device");
-        Root.AddComponent<DeviceDriver>().Device = this;
+        Root.AddComponent(new DeviceDriver(this));
         keyRing = new FocusRing(Root, "Device-Focus-Ring");
 
         toast = new ToastView(this);
