@@ -5,6 +5,7 @@ namespace Quillory.Desktop;
 /// <summary>
 /// What the program needs of the system it runs on, in the one place that knows which system
 /// that is: whether a window can open, a watch that wakes a resting window when it is uncovered,
+/// one that sees every click however short,
 /// what opens a web address and where a player's data lives. Each system's pieces are reached
 /// only through its own implementation, so no library of another system is ever loaded.
 /// </summary>
@@ -19,6 +20,12 @@ internal interface IDesktopSystem
     /// focus, size and minimised signals say all there is to know.
     /// </summary>
     IUncoverWatch? WatchForUncovering();
+
+    /// <summary>
+    /// Starts watching the left button's presses themselves, or null where the drawing library's
+    /// own reading of the button has to do: there a click shorter than a frame may be lost.
+    /// </summary>
+    IClickWatch? WatchClicks();
 
     /// <summary>
     /// The size of the screen a window opens on, asked before the window opens, or null where

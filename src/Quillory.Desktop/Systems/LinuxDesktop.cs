@@ -24,6 +24,8 @@ internal sealed class LinuxDesktop : IDesktopSystem
 
     public IUncoverWatch? WatchForUncovering() => X11ExposeWatch.Open();
 
+    public IClickWatch? WatchClicks() => X11ClickWatch.Open();
+
     public WindowSize? ScreenSize()
     {
         if (!checkedDisplay)

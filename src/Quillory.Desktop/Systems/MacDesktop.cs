@@ -17,6 +17,8 @@ internal sealed class MacDesktop : IDesktopSystem
 
     public IUncoverWatch? WatchForUncovering() => null;
 
+    public IClickWatch? WatchClicks() => null;
+
     public WindowSize? ScreenSize() => null;
 
     public LinkOpenerCommand LinkOpener => Open;

@@ -17,6 +17,8 @@ internal sealed class WindowsDesktop : IDesktopSystem
 
     public IUncoverWatch? WatchForUncovering() => null;
 
+    public IClickWatch? WatchClicks() => null;
+
     public WindowSize? ScreenSize() => null;
 
     public LinkOpenerCommand LinkOpener => Shell;

@@ -4,14 +4,45 @@ using Raylib_cs;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// Plays the game's clips on the sound card. The device is opened after the first frame is
-/// shown, so the window does not wait for it; without a device the game runs silently, said once.
+/// Plays the game's clips on the sound card. The clips come from the game, made once as it
+/// starts; the device is opened after the first frame is shown, so the window does not wait for
+/// it, and the clips are loaded then. Without a device the game runs silently, said once.
 /// </summary>
 internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisposable
 {
-    private Sound click;
+    private readonly object gate = new();
+    private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sound> loaded = new(StringComparer.Ordinal);
+    private float volume = 1f;
     private bool ready;
     private bool opened;
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = value;
+            if (ready)
+            {
+                Raylib.SetMasterVolume(volume);
+            }
+        }
+    }
+
+    // The game is made on a worker while the window opens, so its clips may come from there.
+    public void Add(SoundClip clip)
+    {
+        lock (gate)
+        {
+            clips[clip.Name] = clip;
+        }
+
+        if (ready)
+        {
+            Load(clip);
+        }
+    }
 
     public void Open()
     {
@@ -28,28 +59,26 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
             events.Write("log", "No audio device: the game runs silently.");
             return;
         }
-        var samples = ClickWave.Make();
-        fixed (short* data = samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)samples.Length,
-                SampleRate = ClickWave.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            // The library copies the samples into the sound.
-            click = Raylib.LoadSoundFromWave(wave);
-        }
+
         ready = true;
+        Raylib.SetMasterVolume(volume);
+        SoundClip[] all;
+        lock (gate)
+        {
+            all = clips.Values.ToArray();
+        }
+
+        foreach (var clip in all)
+        {
+            Load(clip);
+        }
     }
 
     public void Play(string clip)
     {
-        if (ready && clip == "Click")
+        if (ready && loaded.TryGetValue(clip, out var sound))
         {
-            Raylib.PlaySound(click);
+            Raylib.PlaySound(sound);
         }
     }
 
@@ -57,7 +86,12 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
     {
         if (ready)
         {
-            Raylib.UnloadSound(click);
+            foreach (var sound in loaded.Values)
+            {
+                Raylib.UnloadSound(sound);
+            }
+
+            loaded.Clear();
         }
 
         if (opened && Raylib.IsAudioDeviceReady())
@@ -66,5 +100,27 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
         }
 
         ready = false;
+    }
+
+    private void Load(SoundClip clip)
+    {
+        if (loaded.Remove(clip.Name, out var old))
+        {
+            Raylib.UnloadSound(old);
+        }
+
+        fixed (short* data = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // The library copies the samples into the sound.
+            loaded[clip.Name] = Raylib.LoadSoundFromWave(wave);
+        }
     }
 }

@@ -33,6 +33,9 @@ public sealed class WindowHost : IScriptHost
 
     private Task<byte[]>? icon;
     private bool ignoreHeld;
+    private IClickWatch? clicks;
+    // A click was taken as held on this frame: the next frame lets it go, so the window may not rest between.
+    private bool clickOwed;
     private string? pendingScreenshot;
 
     public WindowHost(DesktopOptions options, Func<PreferencesLoad> readPreferences, IReadOnlyList<ScriptCommand>? script, EventLog events,
@@ -139,10 +142,12 @@ public sealed class WindowHost : IScriptHost
             timeline.Mark("fonts and picture on the window");
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this, session.Run.Device);
             using var exposed = DesktopSystem.Current.WatchForUncovering();
+            using var watchedClicks = runner is null ? DesktopSystem.Current.WatchClicks() : null;
+            clicks = watchedClicks;
             var mode = new WindowMode(session.Preferences);
             try
             {
-                return Loop(frame, runner, sound, new WindowRest(keys, pad, stop, exposed), mode);
+                return Loop(frame, runner, sound, new WindowRest(keys, pad, stop, exposed, watchedClicks), mode);
             }
             finally
             {
@@ -198,15 +203,19 @@ public sealed class WindowHost : IScriptHost
             }
 
             FollowWindow(scene);
-            var touch = scripted.DrivesPointer
-                ? pointer.Read(scripted.PointerDown, scripted.Position)
-                : ReadMouse(frame.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var fit = frame.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var touch = scripted.DrivesPointer ? pointer.Read(scripted.PointerDown, scripted.Position) : ReadMouse(fit);
+            // A script's pointer hovers where it is; the mouse only while it is over the window.
+            Vector2? hover = scripted.DrivesPointer ? scripted.Position
+                : Raylib.IsCursorOnScreen() ? fit.ToScreen(Raylib.GetMousePosition()) : null;
+            rest.Seen();
             var now = Raylib.GetTime();
             var seconds = first ? 0 : rested ? now - last : Math.Min(now - last, MaxFrameSeconds);
             last = now;
             draw.Screenshot = pendingScreenshot;
             frames.Run((float)seconds * options.TimeScale,
-                FrameInput.From(touch, back || scripted.Back, pressed | scripted.Keys, held | scripted.HeldKeys, padPressed | scripted.Pad, padHeld),
+                FrameInput.From(touch, back || scripted.Back, pressed | scripted.Keys, held | scripted.HeldKeys, padPressed | scripted.Pad, padHeld,
+                    hover),
                 draw);
             if (pendingScreenshot is not null)
             {
@@ -260,7 +269,7 @@ public sealed class WindowHost : IScriptHost
                 fps = scene.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
             }
-            rested = runner is null && !uncapped && !mode.Settling && Rest(frames.Plan, scene, rest);
+            rested = runner is null && !uncapped && !mode.Settling && !clickOwed && Rest(frames.Plan, scene, rest);
         }
         return runner is null ? ExitCodes.Success : Unfinished(runner, "the window was closed");
     }
@@ -301,11 +310,21 @@ public sealed class WindowHost : IScriptHost
     /// <summary>
     /// The left button is the first touch. A press carried outside the window still ends where
     /// it is let go; a window that loses the focus during a press ends it where the pointer
-    /// was, and the button counts again once it has been released.
+    /// was, and the button counts again once it has been released. A click too short for the
+    /// library to have seen it held counts as a touch of one frame where the pointer is.
     /// </summary>
     private Touch? ReadMouse(Letterbox fit)
     {
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        clickOwed = false;
+        // A whole click since the last look, which the library's reading of the button missed:
+        // held on this frame, let go on the next.
+        if (clicks?.Take() is (true, true) && !held && !pointer.IsDown && Raylib.IsCursorOnScreen())
+        {
+            held = true;
+            clickOwed = true;
+        }
+
         if (!held)
         {
             ignoreHeld = false;

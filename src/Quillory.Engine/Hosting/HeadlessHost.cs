@@ -17,6 +17,7 @@ public sealed class HeadlessHost
     private readonly FrameSequence frames;
     private Vector2 pointerPosition;
     private bool pointerDown;
+    private bool hovering;
 
     public HeadlessHost(Scene scene)
     {
@@ -34,8 +35,26 @@ public sealed class HeadlessHost
         Frame(input);
     }
 
-    /// <summary>Runs one frame with exactly this input (for a second finger, a cancelled touch...).</summary>
-    public void Frame(InputSnapshot input) => frames.Run(FrameSeconds, input);
+    /// <summary>Runs one frame with exactly this input (for a second finger, a cancelled touch...); a hovering mouse is added to it.</summary>
+    public void Frame(InputSnapshot input) => frames.Run(FrameSeconds, hovering ? input.WithPointer(pointerPosition) : input);
+
+    /// <summary>
+    /// The mouse comes over the window at this point without a press, and stays over it (wherever
+    /// later presses take it) until <see cref="Unhover"/>; runs one frame.
+    /// </summary>
+    public void Hover(Vector2 screen)
+    {
+        hovering = true;
+        pointerPosition = screen;
+        Frame();
+    }
+
+    /// <summary>The mouse leaves the window; runs one frame.</summary>
+    public void Unhover()
+    {
+        hovering = false;
+        Frame();
+    }
 
     /// <summary>The window has been resized: the next frames see a screen of this size.</summary>
     public void Resize(int width, int height) => Scene.Resize(new ScreenSize(width, height));

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillory.Game;
 
 // What the additions on the board (the hint, the lost-board notice, the keyboard's cursor, and
@@ -14,6 +16,9 @@ public sealed partial class Game
 
     /// <summary>A tap removed a group; its tiles have started to shrink and the board to settle.</summary>
     public event Action<GroupRemoval>? GroupRemoved;
+
+    /// <summary>A tap on a tile whose group is under three: nothing was removed or counted.</summary>
+    public event Action<MissedTap>? TapMissed;
 
     /// <summary>
     /// The board has come to rest after a build or a removal, once per rest, before the tap of
@@ -42,6 +47,39 @@ public sealed partial class Game
 
     /// <summary>Something else that taps the board, asked before the finger in the board's own step.</summary>
     public void AddTapSource(IBoardTapSource source) => tapSources.Add(source);
+
+    /// <summary>The tiles of a new board are still dropping into place; the board waits for the last.</summary>
+    public bool IsDropping => dropping;
+
+    /// <summary>
+    /// Lands every tile of the entry drop at once and tells the board's caller, as the last
+    /// tile's landing would; false when no drop is under way. Only the drop's timing changes:
+    /// the board and what follows are as after a full drop.
+    /// </summary>
+    public bool SkipDrop()
+    {
+        if (!dropping)
+        {
+            return false;
+        }
+
+        for (var t = 0; t < mTiles.Count; t++)
+        {
+            var tile = mTiles[t];
+            Scene.Tweens.Cancel(tile.Owner);
+            tile.Owner.SetLocalY(BoardGeometry.CellY(tile.yIndex));
+        }
+
+        Landed();
+        return true;
+    }
+
+    /// <summary>The coloured tile under a point of the screen, wherever it is moving; none over an empty cell or off the board.</summary>
+    internal Tile? TileUnder(Vector2 screen)
+    {
+        var camera = Scene.MainCamera;
+        return camera is null ? null : Scene.OverlapPoint(camera.ScreenToWorld(screen), mRaycastLayer)?.Owner.GetComponent<Tile>();
+    }
 
     internal IReadOnlyList<Tile> Tiles => mTiles;
 

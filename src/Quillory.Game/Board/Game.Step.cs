@@ -91,6 +91,7 @@ public sealed partial class Game : IWakeSource
         var size = model.Group(x, y, mPoints, groupCells);
         if (size < Rules.Board.MinGroup)
         {
+            TapMissed?.Invoke(new MissedTap(new Tap(x, y), (Tile.Color)model[x, y], size));
             return;
         }
 
@@ -136,14 +137,7 @@ public sealed partial class Game : IWakeSource
             return null;
         }
 
-        var camera = Scene.MainCamera;
-        if (camera is null)
-        {
-            return null;
-        }
-
-        var hit = Scene.OverlapPoint(camera.ScreenToWorld(touch.Position), mRaycastLayer);
-        return hit?.Owner.GetComponent<Tile>();
+        return TileUnder(touch.Position);
     }
 
     private void Remove(List<Tile> group)

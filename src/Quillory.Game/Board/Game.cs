@@ -67,6 +67,10 @@ public sealed partial class Game : Component, IBoardController
     private int settles;
     private readonly List<IBoardTapSource> tapSources = new(2);
 
+    // The entry drop: who is told when the last tile has landed, and whether it is still to come.
+    private SceneObject? dropTarget;
+    private bool dropping;
+
     /// <summary>The board's controller with every part it shows, as the board screen's and the scoreboard's builders made them.</summary>
     public Game(RunContext run, BoardHud hud, ScoreboardParts scoreboard, Notification notification)
     {
@@ -106,7 +110,9 @@ public sealed partial class Game : Component, IBoardController
             }
         }
 
-        LayOut(grid, onCompleteTarget);
+        dropTarget = onCompleteTarget;
+        dropping = true;
+        LayOut(grid);
         settled = null;
         settleDue = true;
 
@@ -146,12 +152,13 @@ public sealed partial class Game : Component, IBoardController
         mTiles.Clear();
         settled = null;
         settleDue = false;
+        dropping = false;
         Cleared?.Invoke();
     }
 
     // The serpentine walk: row 11 left to right, row 10 right to left, and so on up to row 0,
     // each tile dropping a little after the one before; the last, at (0, 0), reports the end.
-    private void LayOut(Tile.Color[,] grid, SceneObject onCompleteTarget)
+    private void LayOut(Tile.Color[,] grid)
     {
         var x = 0;
         var y = LevelParser.BoardSize - 1;
@@ -175,7 +182,7 @@ public sealed partial class Game : Component, IBoardController
                 .Ease(Easing.EaseOutCirc);
             if (x == 0 && y == 0)
             {
-                drop.OnComplete(() => onCompleteTarget.Call("ProcessAction"));
+                drop.OnComplete(Landed);
             }
 
             tile.xIndex = x;
@@ -201,6 +208,18 @@ public sealed partial class Game : Component, IBoardController
             }
             n++;
         }
+    }
+
+    // The last tile has landed, or the drop was skipped: whichever comes first tells the target, once.
+    private void Landed()
+    {
+        if (!dropping)
+        {
+            return;
+        }
+
+        dropping = false;
+        dropTarget?.Call("ProcessAction");
     }
 
     private void Refuse(string error)

@@ -34,6 +34,9 @@ public sealed class BoardCursor : Component, IBoardTapSource
     /// <summary>The cell under the cursor.</summary>
     public (int X, int Y) Cell => (cursorX, cursorY);
 
+    /// <summary>The cursor is on screen: the board has the focus and the keyboard is in use.</summary>
+    public bool Shown => Active && visibility.Shown;
+
     private bool Active => focus.OnBoard && board.InPlay;
 
     protected override void OnUpdate(in Frame frame)

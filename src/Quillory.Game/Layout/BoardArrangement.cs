@@ -41,6 +41,7 @@ public sealed class BoardArrangement
     private readonly TextLabel status;
     private readonly List<Button> buttons = new(3);
     private SceneObject? scoreboard;
+    private TextLabel? worth;
     private float lastPanelSide = -1f;
 
     /// <param name="captions">Level, Score, Multiplier and Taps, in that order, and below them <paramref name="values"/> in the same order.</param>
@@ -62,6 +63,13 @@ public sealed class BoardArrangement
     public void AddButtons(params Button[] row)
     {
         buttons.AddRange(row);
+        Arrange(Current, 1f);
+    }
+
+    /// <summary>The size and worth of the outlined group, which goes under the taps it would be counted against.</summary>
+    public void AddGroupWorth(TextLabel label)
+    {
+        worth = label;
         Arrange(Current, 1f);
     }
 
@@ -125,6 +133,11 @@ public sealed class BoardArrangement
         }
 
         status.Owner.LocalPosition = new Vector3(0f, Current.BoardCentre.Y - StatusBelowBoard, 0f);
+        if (worth is not null)
+        {
+            worth.FitWidth = CountPitch;
+            Place(worth, CountX[3], values[3].Owner.LocalPosition.Y - values[3].ShownSize / 2f - ValueGap - worth.ShownSize / 2f);
+        }
     }
 
     private void ArrangeColumns(BoardLayout layout, float textScale)
@@ -155,6 +168,13 @@ public sealed class BoardArrangement
         for (var h = 0; h < hearts.Length; h++)
         {
             hearts[h].LocalPosition = new Vector3(counts.CenterX + HeartPitch * (h - 1), y, 0f);
+        }
+
+        // Under the hearts, which follow the taps in the column.
+        if (worth is not null)
+        {
+            worth.FitWidth = counts.Width;
+            Place(worth, counts.CenterX, y - heartSide / 2f - ValueGap - worth.ShownSize / 2f);
         }
 
         var column = layout.Buttons;

@@ -44,6 +44,8 @@ public static class ActionNames
     public const string SettingsSound = "Settings_Sound";
     public const string SettingsMarks = "Settings_Marks";
     public const string SettingsFullscreen = "Settings_Fullscreen";
+    public const string SettingsVolumeDown = "Settings_Volume_Down";
+    public const string SettingsVolumeUp = "Settings_Volume_Up";
     public const string SettingsTextSize = "Settings_TextSize";
     public const string SettingsMotion = "Settings_Motion";
     public const string SettingsKeys = "Settings_Keys";

@@ -49,8 +49,12 @@ public sealed partial class Global
 
     public bool IsSeasonUnlocked(int season) => ReadInt(ProgressKeys.SeasonPrefix + season, season == 1 ? 1 : 0) == 1;
 
+    /// <summary>A season of the layout has just been unlocked, by its hearts or by videos.</summary>
+    public event Action<int>? SeasonUnlocked;
+
     public void UnlockSeason(int season)
     {
+        var opened = SeasonLayout.IsSeason(season) && !IsSeasonUnlocked(season);
         Store.SetInt(ProgressKeys.SeasonPrefix + season, 1);
         // The first season's first level is open from the start; a season past the last has no levels.
         if (season > 1 && SeasonLayout.IsSeason(season))
@@ -59,6 +63,10 @@ public sealed partial class Global
         }
 
         UnlockAchievementsAndPostScoreToLeaderboard();
+        if (opened)
+        {
+            SeasonUnlocked?.Invoke(season);
+        }
     }
 
     public int GetLevelHeart(int level) => ReadInt(ProgressKeys.HeartPrefix + level, 0);

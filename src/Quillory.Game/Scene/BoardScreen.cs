@@ -50,7 +50,9 @@ public static class BoardScreen
         // What is put over the board may lie over the taps and hearts, never above the first row of counts.
         var space = new BoardSpace(board, hud.Level, hud.Score, hud.Multiplier);
         var arrangement = new BoardArrangement(panel, board, captions, values, sign, hearts, hint.Status);
-        return new BoardScreenParts(screen, board, hud, space, hint, lost, cursor, arrangement);
+        var outline = OutlineView.Build(hud.Taps.Owner.Parent!, board);
+        arrangement.AddGroupWorth(outline.Worth);
+        return new BoardScreenParts(screen, board, hud, space, hint, lost, cursor, arrangement, outline);
     }
 
     private static void AddTile(SceneObject board, int x, int y)

@@ -36,7 +36,7 @@ public static class QuilloryGame
         var help = HelpScreen.Build(screens);
         // The layout is worked out once the camera has its size; what follows it is arranged then.
         var layout = new ScreenLayout(scene, run.Preferences);
-        var settingsMenu = SettingsScreen.Build(screens, run.Preferences, layout);
+        var settingsMenu = SettingsScreen.Build(screens, run, layout);
         var keysMenu = KeysScreen.Build(screens, run.Preferences, layout);
         var playGames = PlayGamesScreen.Build(screens);
         var rewards = RewardScreens.Build(screens, global, notification);
@@ -69,7 +69,17 @@ public static class QuilloryGame
             Keys = keysMenu,
         }, options);
         var focus = new KeyboardFocus(run, manager, board);
+        // The kept tap is asked before the cursor, so it is made first; it keeps the cursor's taps too.
+        var kept = new KeptTap(run, board);
         var cursor = new BoardCursor(board, focus, game.Board.CursorRing, run.Device.FocusVisibility);
+        kept.Watch(cursor);
+        var outline = new GroupOutline(run, board, cursor, game.Board.Outline);
+        var skip = new DropSkip(board);
+        var shake = new TileShake(board);
+        var counter = new TapsCounter(board);
+        // Made once here, before anything can play them; the board's events say which plays when.
+        GameSounds.AddTo(scene.Sound);
+        _ = new BoardSounds(run, board);
 
         // The frame's order: each component reads the frame after every one added before it (a
         // test states it). Before all of these come the device, made with the run, so the
@@ -84,6 +94,15 @@ public static class QuilloryGame
         // The cursor before the board: an arrow moves it before the board reads Enter under it.
         var boardObject = game.Board.Board;
         boardObject.AddComponent(cursor);
+        // The kept tap after the cursor, which it watches, and before the board, whose step tells
+        // it whether this frame's tap is the board's own or one to keep for the board's rest.
+        boardObject.AddComponent(kept);
+        // A click or key during the entry drop lands it; the gate is closed then, so nothing
+        // else reads that input.
+        boardObject.AddComponent(skip);
+        // Before the board: a removal in the board's step ends a shake at once, so no move
+        // ever starts from a tile off its cell's centre.
+        boardObject.AddComponent(shake);
         // The hint's pulse before the board: the frame counts towards its three seconds before a
         // tap in the board's step ends it. When a search starts is the board's step's to say
         // (after the frame's tap), not this order.
@@ -91,8 +110,12 @@ public static class QuilloryGame
         boardObject.AddComponent(board);
         // After the board: the scoreboard copies what the completion wrote in the board's step.
         ScoreboardScreen.AddView(game.Scoreboard, board);
+        // After the board: a tap in its step has already taken the board out of rest, and a
+        // new rest is already made, so the outline is never of a board that has changed.
+        boardObject.AddComponent(outline);
         // The notice only follows the board's events; it has no frame of its own.
         boardObject.AddComponent(lost);
+        boardObject.AddComponent(counter);
 
         scene.Load();
         // Once the camera has its size: every part laid out for the window and the text size, and

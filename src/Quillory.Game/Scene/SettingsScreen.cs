@@ -5,8 +5,8 @@ namespace Quillory.Game;
 
 /// <summary>
 /// The player's choices, over the main menu: a column of rows, each a button that shows how its
-/// choice stands and turns it over (the colour marks with the eight tiles to show what they look
-/// like), and one that opens the keys screen. A new choice is a row of <see cref="SettingsRows"/>,
+/// choice stands and turns it over (the sound with its volume's slider under it, the colour marks
+/// with the eight tiles to show what they look like), and one that opens the keys screen. A new choice is a row of <see cref="SettingsRows"/>,
 /// built, laid out and refreshed with the others.
 /// </summary>
 internal static class SettingsScreen
@@ -22,8 +22,9 @@ internal static class SettingsScreen
     private const float SampleTilePx = 36f;
     private static readonly MarkSet SampleMarks = new(SampleTilePx);
 
-    public static SceneObject Build(SceneObject parent, PlayerPreferences preferences, ScreenLayout? layout = null)
+    public static SceneObject Build(SceneObject parent, RunContext run, ScreenLayout? layout = null)
     {
+        var preferences = run.Preferences;
         // Not "Settings": that is the main menu button's name, and a tap by name must find one object.
         var screen = SceneKit.Object(parent, "SettingsScreen", 0f, 0f);
         screen.Layer = Layers.Settings;
@@ -39,6 +40,13 @@ internal static class SettingsScreen
             rows.Add((button, row));
             column.Add(button.Owner, y, RowHeightPx / Sprite.PixelsPerUnit, () => button.Owner.GetRequiredComponent<BoxCollider2D>().Size.Y);
             y -= RowPitch;
+            if (row.Action == ActionNames.SettingsSound)
+            {
+                var volumeY = y + RowPitch / 7f;
+                column.Add(VolumeRow.Build(screen, run, volumeY, ButtonOrder), volumeY, VolumeRow.Height, static () => VolumeRow.Height);
+                y -= RowPitch * 5f / 7f;
+            }
+
             if (row.Action == ActionNames.SettingsMarks)
             {
                 column.Add(SampleTiles(screen, y + RowPitch / 7f), y + RowPitch / 7f, SampleTilePx / Sprite.PixelsPerUnit,

@@ -18,6 +18,8 @@ public sealed partial class UIManager
         {
             case ActionNames.Settings: ShowOver(screen, ActionNames.GotoSettings); return true;
             case ActionNames.SettingsClose: CloseOver(screen); return true;
+            case ActionNames.SettingsVolumeDown: OpenGate(); screen.GetRequiredComponent<VolumeSlider>().StepBy(-VolumeSlider.ButtonStep); return true;
+            case ActionNames.SettingsVolumeUp: OpenGate(); screen.GetRequiredComponent<VolumeSlider>().StepBy(VolumeSlider.ButtonStep); return true;
             case ActionNames.SettingsKeys when KeysMenu is { } keys: ShowOver(keys, ActionNames.GotoKeys); return true;
             case ActionNames.KeysClose when KeysMenu is { } keys:
                 CloseGate();

@@ -29,15 +29,15 @@ public sealed partial class Device : IInputFilter, IOverlayHost
         Settings = settings;
         DataFolder = dataFolder;
         Preferences = preferences;
-        // Sound off is the system's mute: nothing is played and nothing recorded. The text size is
-        // the system's too, over the game and the device's own overlays alike, and no text is
-        // drawn too small to read.
-        scene.Services.Sound.Muted = !preferences.Sound;
+        // Sound off is the system's mute: nothing is played and nothing recorded; the volume is the
+        // system's too. The text size is the system's as well, over the game and the device's own
+        // overlays alike, and no text is drawn too small to read.
+        FollowSound(scene.Services.Sound, preferences);
         scene.MinTextPixels = LegibleTextPixels;
         scene.TextScale = TextSizes.Scale(preferences.TextSize);
         preferences.Changed += () =>
         {
-            scene.Services.Sound.Muted = !preferences.Sound;
+            FollowSound(scene.Services.Sound, preferences);
             scene.TextScale = TextSizes.Scale(preferences.TextSize);
         };
         Queue = new MainThreadQueue(scene);
@@ -229,6 +229,12 @@ public sealed partial class Device : IInputFilter, IOverlayHost
             }
             Queue.PostFromWorker(answer);
         });
+    }
+
+    private static void FollowSound(RecordingSoundPlayer sound, PlayerPreferences preferences)
+    {
+        sound.Muted = !preferences.Sound;
+        sound.Volume = preferences.Volume / (float)PlayerPreferences.MaxVolume;
     }
 
     internal void AddTicker(ITicking ticker) => tickers.Add(ticker);

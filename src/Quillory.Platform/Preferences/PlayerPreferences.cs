@@ -2,8 +2,8 @@ namespace Quillory.Platform;
 
 /// <summary>
 /// The player's own choices, kept apart from progress and from the settings file: sound, colour
-/// marks, fullscreen, the size of text, reduced motion, the keys and the size of the window.
-/// Every change of a choice is announced, so whoever applies or keeps it hears of it at once.
+/// marks, fullscreen, the volume, the size of text, reduced motion, the keys and the size of the
+/// window. Every change of a choice is announced, so whoever applies or keeps it hears of it at once.
 /// </summary>
 public sealed class PlayerPreferences
 {
@@ -12,6 +12,9 @@ public sealed class PlayerPreferences
     private bool fullscreen;
     private bool reducedMotion;
     private TextSize textSize;
+    private int volume = MaxVolume;
+
+    public const int MaxVolume = 100;
 
     public PlayerPreferences()
     {
@@ -58,6 +61,23 @@ public sealed class PlayerPreferences
 
     /// <summary>The keyboard table; its changes are the preferences' changes.</summary>
     public KeyBindings Keys { get; } = new();
+
+    /// <summary>How loud the sounds play, in percent from 0 to 100; sound off silences them whatever this says.</summary>
+    public int Volume
+    {
+        get => volume;
+        set
+        {
+            var held = Math.Clamp(value, 0, MaxVolume);
+            if (held == volume)
+            {
+                return;
+            }
+
+            volume = held;
+            Announce();
+        }
+    }
 
     /// <summary>The window's size when it was last closed; none until a window has been closed.</summary>
     public WindowSize? Window { get; set; }

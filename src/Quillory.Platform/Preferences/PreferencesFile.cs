@@ -106,6 +106,11 @@ public sealed class PreferencesFile(string folder)
             preferences.Sound = sound;
         }
 
+        if (Percent(root, "volume", bad) is { } volume)
+        {
+            preferences.Volume = volume;
+        }
+
         if (Flag(root, "colourMarks", bad) is { } marks)
         {
             preferences.Marks = marks;
@@ -236,6 +241,22 @@ public sealed class PreferencesFile(string folder)
         return null;
     }
 
+    private static int? Percent(JsonElement root, string name, List<string> bad)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return null;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var percent) && percent is >= 0 and <= PlayerPreferences.MaxVolume)
+        {
+            return percent;
+        }
+
+        bad.Add($"\"{name}\" must be a whole number from 0 to {PlayerPreferences.MaxVolume}");
+        return null;
+    }
+
     private static int? Side(JsonElement root, string name, List<string> bad)
     {
         if (!root.TryGetProperty(name, out var value))
@@ -259,6 +280,7 @@ public sealed class PreferencesFile(string folder)
         {
             json.WriteStartObject();
             json.WriteBoolean("sound", p.Sound);
+            json.WriteNumber("volume", p.Volume);
             json.WriteBoolean("colourMarks", p.Marks);
             json.WriteBoolean("fullscreen", p.Fullscreen);
             json.WriteString("textSize", TextSizes.StoredName(p.TextSize));

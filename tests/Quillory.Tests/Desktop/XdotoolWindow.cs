@@ -72,6 +72,13 @@ internal sealed class XdotoolWindow : IDisposable
         Xdotool("keyup", "--window", window, key);
     }
 
+    /// <summary>
+    /// Moves the pointer to this pixel of the window (from its top left) and clicks there, in one
+    /// go: the move, the press and the release reach the window together, as a touchscreen's or
+    /// a remote desktop's tap does.
+    /// </summary>
+    public void Click(int x, int y) => Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
+
     /// <summary>Waits until a line matches; false if none did in time.</summary>
     public bool WaitFor(Func<string, bool> line, double seconds = 10)
     {

@@ -145,6 +145,28 @@ public sealed class PreferencesFileTests
         Assert.Equal(2, preferences.Version);
     }
 
+    // The volume is a whole percentage; anything else goes back to full and costs nothing more.
+    [Theory]
+    [InlineData("""{ "volume": 35, "sound": false }""", 35, null)]
+    [InlineData("""{ "volume": 0 }""", 0, null)]
+    [InlineData("""{ "volume": 101, "sound": false }""", 100, "\"volume\" must be a whole number from 0 to 100")]
+    [InlineData("""{ "volume": "loud", "sound": false }""", 100, "\"volume\" must be a whole number from 0 to 100")]
+    [InlineData("""{ "volume": 50.5, "sound": false }""", 100, "\"volume\" must be a whole number from 0 to 100")]
+    public void The_volume_is_kept_as_a_percentage(string text, int volume, string? reason)
+    {
+        using var folder = new TempFolder();
+        var file = new PreferencesFile(folder.Path);
+        File.WriteAllText(folder.File(PreferencesFile.FileName), text);
+        var (preferences, problem) = file.Load(Now);
+        Assert.Equal((volume, reason is not null), (preferences.Volume, problem is not null));
+        Assert.Contains(reason ?? "", problem ?? "");
+        // The other choices in the file are kept.
+        Assert.Equal(!text.Contains("false", StringComparison.Ordinal), preferences.Sound);
+
+        Assert.Null(file.Save(preferences));
+        Assert.Equal(volume, file.Load(Now).Preferences.Volume);
+    }
+
     private static string Describe(PlayerPreferences p) =>
         $"sound {(p.Sound ? "on" : "off")}, marks {(p.Marks ? "on" : "off")}, fullscreen {(p.Fullscreen ? "on" : "off")}, " +
         (p.Window is { } w ? $"{w.Width}x{w.Height}" : "no window");

@@ -14,10 +14,14 @@ public sealed class FrameOrderTests
         // The screen manager before the keys' focus: Back, and a tap on a button closing the gate,
         // come before anything else reads the same input. The focus before the board's cursor, the
         // cursor before the board: a key that takes the focus off the board moves no cursor, and an
-        // arrow moves the cursor before the board reads Enter under it. The hint's pulse before the
+        // arrow moves the cursor before the board reads Enter under it. The kept tap after the cursor it
+        // watches and before the board; the drop's skip and a pair's shake before the board too,
+        // so a removal ends a shake before any move starts. The hint's pulse before the
         // board, so a tap that ends it ends it after this frame's pulse. The scoreboard after the
-        // board, to copy what the completion wrote.
-        Assert.Equal("DeviceDriver SettingsView KeysView UIManager KeyboardFocus BoardCursor BoardHint Game ScoreboardView", Updating(new GameRun()));
+        // board, to copy what the completion wrote, and the outline after it, so it is never of a board
+        // that this frame's tap has changed.
+        Assert.Equal("DeviceDriver VolumeSlider SettingsView KeysView UIManager KeyboardFocus BoardCursor KeptTap DropSkip TileShake BoardHint Game ScoreboardView GroupOutline",
+            Updating(new GameRun()));
     }
 
     // The components with a per-frame call, in scene order, each kind once where it repeats.

@@ -49,7 +49,7 @@ public sealed class BoardKeyboardTests
         Key(run, "Enter");
         Assert.Equal(1, run.Board.Taps);
         Assert.Equal(TinyLevels.Score, run.Board.Score);
-        Assert.Equal(clicks + 1, run.Events("sound").Count);
+        Assert.Equal(["Click", "Remove_1"], run.Events("sound").Skip(clicks));
         Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted, 5), "the level should complete");
     }
 
