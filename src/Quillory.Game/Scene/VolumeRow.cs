@@ -12,8 +12,8 @@ internal static class VolumeRow
     /// <summary>The row's height in world units, as the settings screen's column lays it out.</summary>
     public const float Height = ButtonPx / Sprite.PixelsPerUnit;
 
-    private const float TrackWidth = 1.9f;
-    private const float TrackX = -0.25f;
+    private const float TrackWidth = 1.8f;
+    private const float TrackX = -0.27f;
     private const float ButtonPx = 44f;
 
     private static readonly Sprite Track = Art.Box("Volume-Track", TrackWidth * Sprite.PixelsPerUnit, 10f, Art.Secondary, 0.5f);
@@ -24,7 +24,7 @@ internal static class VolumeRow
     public static SceneObject Build(SceneObject screen, RunContext run, float y, int order)
     {
         var row = SceneKit.Object(screen, "Volume-Row", 0f, y);
-        SceneKit.Button(row, ActionNames.SettingsVolumeDown, Layers.Settings, "–", -1.5f, 0f, ButtonPx, ButtonPx, order, Art.Secondary,
+        SceneKit.Button(row, ActionNames.SettingsVolumeDown, Layers.Settings, "–", -1.55f, 0f, ButtonPx, ButtonPx, order, Art.Secondary,
             Art.SecondaryPressed, 0.3f);
         SceneKit.Button(row, ActionNames.SettingsVolumeUp, Layers.Settings, "+", 1.0f, 0f, ButtonPx, ButtonPx, order, Art.Secondary,
             Art.SecondaryPressed, 0.3f);
