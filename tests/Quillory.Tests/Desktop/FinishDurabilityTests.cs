@@ -18,7 +18,8 @@ namespace Quillory.Tests.Desktop;
 public sealed class FinishDurabilityTests(ITestOutputHelper log)
 {
     private const int Rounds = 40;
-    private const int AtOnce = 4;
+    // Rounds run side by side, as many as half the machine's cores allow, from four to eight.
+    private static readonly int AtOnce = Math.Clamp(Environment.ProcessorCount / 2, 4, 8);
     private const string LastTap = "sound: Click";
     private const string Acknowledged = "store Heart_1=3";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

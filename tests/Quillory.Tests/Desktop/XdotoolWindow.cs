@@ -13,10 +13,12 @@ internal sealed class XdotoolWindow : IDisposable
 
     private readonly Process process;
     private readonly List<string> lines = new();
+    private readonly string display;
     private readonly string window;
 
-    public XdotoolWindow(string workingDirectory, params string[] args)
+    public XdotoolWindow(VirtualDisplay display, string workingDirectory, params string[] args)
     {
+        this.display = display.Name;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             WorkingDirectory = workingDirectory,
@@ -32,6 +34,7 @@ internal sealed class XdotoolWindow : IDisposable
         }
 
         start.Environment["LP_NUM_THREADS"] = "4";
+        start.Environment["DISPLAY"] = display.Name;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) =>
         {
@@ -109,9 +112,10 @@ internal sealed class XdotoolWindow : IDisposable
         process.Dispose();
     }
 
-    private static string Xdotool(params string[] args)
+    private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

@@ -1,0 +1,55 @@
+using Xunit.Abstractions;
+
+namespace Quillory.Tests.Desktop;
+
+/// <summary>
+/// Clicks sent into a resting window from outside, the way a touchscreen or a remote desktop sends them.
+/// Each test has an X display of its own (<see cref="VirtualDisplay"/>), so they run side by side.
+/// </summary>
+public sealed class ClickingWindowTests(ITestOutputHelper log)
+{
+    [Fact]
+    public void Clicks_whose_move_and_press_arrive_together_all_count_in_the_resting_window()
+    {
+        using var display = VirtualDisplay.Open(log);
+        if (display is null)
+        {
+            return;
+        }
+
+        // Where the buttons are in a window of the usual size, from the game itself.
+        var layout = new Quillory.Tests.UI.GameRun();
+        (int X, int Y) Pixel(string name)
+        {
+            var at = layout.ScreenOf(name);
+            return ((int)at.X, 800 - (int)at.Y);
+        }
+
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--window", "450x800");
+        Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
+        Thread.Sleep(1500);
+
+        var settings = Pixel("Settings");
+        window.Click(settings.X, settings.Y);
+        Assert.True(window.WaitFor(l => l == "sound: Click"), string.Join('\n', window.Lines));
+        // The screen fades in, and the window rests again before each click.
+        Thread.Sleep(1000);
+        var marks = Pixel("Settings_Marks");
+        const int Clicks = 9;
+        for (var i = 0; i < Clicks; i++)
+        {
+            // Each click somewhere else on the button, so each comes with a move.
+            window.Click(marks.X - 40 + 10 * i, marks.Y);
+            Thread.Sleep(700);
+        }
+
+        int Counted() => window.Lines.Count(l => l == "sound: Click") - 1;
+        Assert.True(window.WaitFor(_ => Counted() == Clicks, 3), $"{Counted()} of {Clicks} clicks counted\n" + string.Join('\n', window.Lines));
+        // An odd number of turns leaves the marks on, and they are kept.
+        Assert.True(WindowRun.WaitForFile(Path.Combine(data, "preferences.json"), "\"colourMarks\": true"), "the marks were not kept on");
+    }
+}
