@@ -40,6 +40,9 @@ public static class ActionNames
     public const string AdsClose = "Ads_Close";
     public const string AdsWatchVideo = "Ads_Watch_Video";
     public const string HelpClose = "Help_Close";
+
+    /// <summary>How to Play's way to the first-run guide again: level 1 with its pointers.</summary>
+    public const string HelpGuide = "Help_Guide";
     public const string SettingsClose = "Settings_Close";
     public const string SettingsSound = "Settings_Sound";
     public const string SettingsMarks = "Settings_Marks";
@@ -72,6 +75,7 @@ public static class ActionNames
     public const string GameQuendrix = "Game_Quendrix";
     public const string LostHome = "Lost_Home";
     public const string LostRestart = "Lost_Restart";
+    public const string GuideSkip = "Guide_Skip";
 
     // The season-unlock screen.
     public const string UnlockSeasonClose = "Unlock_Season_Close";

@@ -21,6 +21,12 @@ public sealed class ProgressKeys : IStoreKeys
     public const string Ads = "Ads";
     public const string LoginSuccessful = "LoginSuccessful";
 
+    /// <summary>1 once the first-run guide on level 1 has been shown: it is not shown by itself again.</summary>
+    public const string GuideSeen = "GuideSeen";
+
+    /// <summary>1 once the welcome of the first start has been closed.</summary>
+    public const string WelcomeSeen = "WelcomeSeen";
+
     // Largest multiplier the doubling can reach before an int would overflow.
     private const int MostMultiplier = 1 << 30;
 
@@ -52,6 +58,8 @@ public sealed class ProgressKeys : IStoreKeys
         Add(ScoreMultiplier, new Range(1, MostMultiplier, PowerOfTwo: true));
         Add(Ads, Range.Flag);
         Add(LoginSuccessful, Range.Flag);
+        Add(GuideSeen, Range.Flag);
+        Add(WelcomeSeen, Range.Flag);
         foreach (var achievement in Achievements.Of(settings))
         {
             Add(achievement.Id, Range.Flag);

@@ -43,6 +43,7 @@ public static class BoardScreen
 
         var hint = HintView.Build(screen, board);
         var lost = LostNotice.Build(screen, board);
+        var guide = GuideView.Build(screen, board);
         // Over the tiles' own edges: a white line on the dark gap between cells shows on every colour.
         var cursor = new FocusRing(board, "Board-Cursor", gap: -3f, light: 3f, dark: 1f);
 
@@ -52,7 +53,7 @@ public static class BoardScreen
         var arrangement = new BoardArrangement(panel, board, captions, values, sign, hearts, hint.Status);
         var outline = OutlineView.Build(hud.Taps.Owner.Parent!, board);
         arrangement.AddGroupWorth(outline.Worth);
-        return new BoardScreenParts(screen, board, hud, space, hint, lost, cursor, arrangement, outline);
+        return new BoardScreenParts(screen, board, hud, space, hint, lost, guide, cursor, arrangement, outline);
     }
 
     private static void AddTile(SceneObject board, int x, int y)

@@ -9,4 +9,4 @@ namespace Quillory.Game;
 /// a tap would remove too), and where it all stands.
 /// </summary>
 public sealed record BoardScreenParts(SceneObject Screen, SceneObject Board, BoardHud Hud, BoardSpace Space, HintParts Hint, LostParts Lost,
-    FocusRing CursorRing, BoardArrangement Arrangement, OutlineParts Outline);
+    GuideParts Guide, FocusRing CursorRing, BoardArrangement Arrangement, OutlineParts Outline);

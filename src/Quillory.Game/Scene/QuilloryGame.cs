@@ -48,6 +48,7 @@ public static class QuilloryGame
         var board = new Game(run, game.Board.Hud, game.Scoreboard, notification);
         var lost = new LostWatch(board, game.Board.Lost, game.Board.Space);
         var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton);
+        var guide = new BoardGuide(run, board, game.Board.Guide, game.Board.Space, game.Board.Hud);
 
         var manager = new UIManager(run, new ScreenSet
         {
@@ -58,6 +59,7 @@ public static class QuilloryGame
             Game = game.Screen,
             Board = board,
             Hint = hint,
+            Guide = guide,
             Scoreboard = game.Scoreboard.Screen,
             PlayGames = playGames,
             Multiplier = rewards.Multiplier,
@@ -113,8 +115,9 @@ public static class QuilloryGame
         // After the board: a tap in its step has already taken the board out of rest, and a
         // new rest is already made, so the outline is never of a board that has changed.
         boardObject.AddComponent(outline);
-        // The notice only follows the board's events; it has no frame of its own.
+        // The notice and the guide only follow the board's events; they have no frame of their own.
         boardObject.AddComponent(lost);
+        boardObject.AddComponent(guide);
         boardObject.AddComponent(counter);
 
         scene.Load();

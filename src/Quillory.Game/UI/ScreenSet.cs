@@ -21,6 +21,9 @@ public sealed record ScreenSet
     /// <summary>The board's hint, which the hint button asks for; a scene may go without one.</summary>
     public IHintOffer? Hint { get; init; }
 
+    /// <summary>The first-run guide on the board, which How to Play can ask for again; a scene may go without one.</summary>
+    public BoardGuide? Guide { get; init; }
+
     public required SceneObject Scoreboard { get; init; }
     public required SceneObject PlayGames { get; init; }
     public required SceneObject Multiplier { get; init; }

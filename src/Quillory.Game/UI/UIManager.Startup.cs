@@ -42,14 +42,6 @@ public sealed partial class UIManager
         // A jump from the command line is how players and tests reach any level: it skips the
         // lock a level cell would respect.
         CloseGate();
-        mSeason = SeasonLayout.SeasonOf(level);
-        mLevel = level;
-        BuildLevel();
-        if (mLastAction != ActionNames.GotoGame)
-        {
-            return;
-        }
-
-        Scene.Tweens.Fade(m_MainMenu, 0f, 0.25f).OnComplete(() => m_MainMenu.SetActive(false));
+        OpenFromMenu(level);
     }
 }

@@ -73,6 +73,7 @@ public sealed partial class UIManager : Component
         KeysMenu = screens.Keys;
         board = screens.Board;
         hint = screens.Hint;
+        guide = screens.Guide;
         if (hint is not null)
         {
             hint.NoWayFound += OfferRestart;

@@ -1,4 +1,3 @@
-using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Verification;
 using Quillory.Rules;
 

@@ -1,4 +1,3 @@
-using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Generation;
 using Quillory.LevelTool.Players;
 using Quillory.LevelTool.Search;

@@ -37,6 +37,7 @@ internal sealed class GameRun
     public Quillory.Game.Game Board => Scene.FindComponent<Quillory.Game.Game>()!;
     public BoardHint Hint => Scene.FindComponent<BoardHint>()!;
     public BoardCursor Cursor => Scene.FindComponent<BoardCursor>()!;
+    public BoardGuide Guide => Scene.FindComponent<BoardGuide>()!;
     public bool GateOpen => !Run.Global.StopInput;
 
     /// <summary>Runs the start-up until the main menu answers taps.</summary>

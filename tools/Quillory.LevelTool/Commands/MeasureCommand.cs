@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Players;
 using Quillory.LevelTool.Verification;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Players;
 using Quillory.LevelTool.Search;
 

@@ -1,4 +1,3 @@
-using Quillory.LevelTool.Files;
 using Quillory.LevelTool.Search;
 
 namespace Quillory.LevelTool.Generation;

@@ -1,4 +1,3 @@
-using Quillory.LevelTool.Files;
 
 namespace Quillory.LevelTool.Verification;
 

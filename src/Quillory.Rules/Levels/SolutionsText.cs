@@ -1,12 +1,18 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quillory.LevelTool.Files;
+namespace Quillory.Rules;
 
-/// <summary>solutions.txt: one line per level, "N: X,Y X,Y ...", taps in order.</summary>
+/// <summary>
+/// solutions.txt: one line per level, "N: X,Y X,Y ...", the taps of a way to clear it in order.
+/// The level tool writes and checks it; the game reads it for what its guide points at first.
+/// </summary>
 public static class SolutionsText
 {
     public const string FileName = "solutions.txt";
+
+    /// <summary>The file's name beside the level files, as a resource path ("Levels/solutions").</summary>
+    public const string ResourceName = "Levels/solutions";
 
     public static string Format(IReadOnlyDictionary<int, IReadOnlyList<Tap>> solutions)
     {

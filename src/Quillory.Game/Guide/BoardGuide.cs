@@ -1,0 +1,320 @@
+using System.Numerics;
+using Quillory.Engine;
+using Quillory.Rules;
+
+namespace Quillory.Game;
+
+/// <summary>
+/// The first-run guide on level 1: three short pointers on the board, each shown once the board
+/// has come to rest and gone with the next tap that removes a group. First the group to tap (the
+/// first tap of the level's stored solution), then the tap target and the hearts, then the colour
+/// with the fewest tiles left, which must never be left with one or two. Everything it points at
+/// is taken from the board as it settled and from the board screen's layout, so it holds for
+/// whatever level 1 holds. It shows by itself the first time level 1 is played (kept in the store
+/// under its own key once shown), again when How to Play asks for it, and Skip ends it.
+/// </summary>
+public sealed class BoardGuide : Component
+{
+    public const int GuideLevel = 1;
+
+    internal const string FirstGroupText = "Tap a group of 3 or more touching\ntiles of one colour to clear it.";
+
+    private readonly RunContext run;
+    private readonly Game board;
+    private readonly GuideParts parts;
+    private readonly BoardSpace space;
+    private readonly BoardHud hud;
+    private readonly Tap[] cells = new Tap[LevelParser.BoardSize * LevelParser.BoardSize];
+
+    private bool asked;
+    private bool running;
+    private int step;
+    private bool firstTapRead;
+    private Tap? firstTap;
+
+    public BoardGuide(RunContext run, Game board, GuideParts parts, BoardSpace space, BoardHud hud)
+    {
+        this.run = run;
+        this.board = board;
+        this.parts = parts;
+        this.space = space;
+        this.hud = hud;
+        board.Built += OnBuilt;
+        board.Cleared += Hide;
+        board.Settled += OnSettled;
+        board.GroupRemoved += OnGroupRemoved;
+        board.Completed += Finish;
+    }
+
+    /// <summary>The guide runs on the board in play (it may be between two pointers while the board settles).</summary>
+    public bool Running => running;
+
+    /// <summary>Which pointer is due or shown: 0 the first group, 1 the target and hearts, 2 the colour to mind.</summary>
+    public GuideStep Step => (GuideStep)step;
+
+    /// <summary>The guide comes with the next build of level 1, seen before or not (How to Play asks for it so).</summary>
+    public void Replay() => asked = true;
+
+    /// <summary>Ends the guide at once; it does not come back by itself.</summary>
+    public void Skip() => Finish();
+
+    private bool FirstTime(IIntStore store) =>
+        !store.HasKey(ProgressKeys.GuideSeen) && !run.Global.IsLevelUnlocked(GuideLevel + 1);
+
+    // A new board of level 1 starts the guide from its first pointer when it was asked for, is
+    // under way (a restart), or has never been shown; any other board ends it.
+    private void OnBuilt()
+    {
+        Hide();
+        if (board.Level != GuideLevel)
+        {
+            running = false;
+            return;
+        }
+
+        if (asked || running || FirstTime(run.Store))
+        {
+            asked = false;
+            running = true;
+            step = 0;
+        }
+    }
+
+    private void OnSettled(SettledBoard view)
+    {
+        if (!running)
+        {
+            return;
+        }
+
+        // A lost board is the notice's to explain, in the same place above the tiles.
+        if (view.IsLost)
+        {
+            Finish();
+            return;
+        }
+
+        if (!Show(view))
+        {
+            Finish();
+            return;
+        }
+
+        run.Store.SetInt(ProgressKeys.GuideSeen, 1);
+    }
+
+    private void OnGroupRemoved(GroupRemoval removal)
+    {
+        if (!running)
+        {
+            return;
+        }
+
+        Hide();
+        step++;
+        if (step > (int)GuideStep.StrandedColour)
+        {
+            Finish();
+        }
+    }
+
+    private void Finish()
+    {
+        running = false;
+        Hide();
+    }
+
+    // The step's pointer on the board as it settled; false when the board has nothing it could point at.
+    private bool Show(SettledBoard view)
+    {
+        var ceiling = space.Ceiling;
+        switch ((GuideStep)step)
+        {
+            case GuideStep.FirstGroup:
+                if (!FirstGroup(view, out var tap))
+                {
+                    return false;
+                }
+
+                Mark(view.Group(tap.X, tap.Y, cells));
+                parts.Text.Text = FirstGroupText;
+                break;
+            case GuideStep.TapsAndHearts:
+                ceiling = PointAtCounts();
+                parts.Text.Text = "Clear the board within " + board.TapsToCompleteLevel + " taps\nto keep all three hearts.";
+                break;
+            default:
+                if (!WarnOfStranding(view))
+                {
+                    return false;
+                }
+
+                break;
+        }
+
+        parts.Panel.WorldPosition = space.Above(view, GuideView.Height, ceiling);
+        parts.Panel.SetActive(true);
+        return true;
+    }
+
+    // The stored solution's first tap, where its group on this board can be tapped; else the
+    // first group in reading order, so a level without a stored way still gets a pointer.
+    private bool FirstGroup(SettledBoard view, out Tap tap)
+    {
+        if (StoredFirstTap() is { } stored && view.Group(stored.X, stored.Y, cells) >= Rules.Board.MinGroup)
+        {
+            tap = stored;
+            return true;
+        }
+
+        return view.TryFindRemovable(out tap);
+    }
+
+    private Tap? StoredFirstTap()
+    {
+        if (firstTapRead)
+        {
+            return firstTap;
+        }
+
+        firstTapRead = true;
+        if (!Scene.Resources.TryLoadText(SolutionsText.ResourceName, out var text))
+        {
+            return null;
+        }
+
+        if (!SolutionsText.TryParse(text, out var solutions, out var error))
+        {
+            Scene.Log("The guide could not read the stored solutions (" + error + "); it points at the first group it finds.");
+            return null;
+        }
+
+        if (solutions.TryGetValue(GuideLevel, out var taps) && taps.Count > 0)
+        {
+            firstTap = taps[0];
+        }
+
+        return firstTap;
+    }
+
+    // Arrows up at the taps and the middle heart; the panel stays below them.
+    private float PointAtCounts()
+    {
+        var taps = hud.Taps;
+        var tapsBottom = taps.Owner.WorldPosition.Y - taps.WorldSize * 0.5f;
+        var heart = hud.Stars[hud.Stars.Length / 2];
+        var heartBottom = heart.GetComponent<SpriteRenderer>() is { } r ? r.Bounds.Bottom : heart.WorldPosition.Y;
+        var tapsTip = PlaceArrow(parts.TapsArrow, taps.Owner.WorldPosition.X, tapsBottom);
+        var heartTip = PlaceArrow(parts.HeartsArrow, heart.WorldPosition.X, heartBottom);
+        return MathF.Min(tapsTip, heartTip) - GuideView.ArrowHeight - BoardSpace.Gap;
+    }
+
+    private static float PlaceArrow(SceneObject arrow, float x, float under)
+    {
+        var tip = under - GuideView.ArrowGap;
+        arrow.WorldPosition = new Vector3(x, tip - GuideView.ArrowHeight * 0.5f, 0f);
+        arrow.SetActive(true);
+        return tip;
+    }
+
+    // A group whose tap would leave its colour with one or two tiles (the first in reading order),
+    // ringed with a warning; on a board with none, the colour with the fewest tiles to mind.
+    private bool WarnOfStranding(SettledBoard view)
+    {
+        var done = new bool[LevelParser.BoardSize, LevelParser.BoardSize];
+        for (var y = 0; y < LevelParser.BoardSize; y++)
+        {
+            for (var x = 0; x < LevelParser.BoardSize; x++)
+            {
+                var colour = view[x, y];
+                if (colour == Tile.Color.NONE || done[x, y])
+                {
+                    continue;
+                }
+
+                var size = view.Group(x, y, cells);
+                for (var c = 0; c < size; c++)
+                {
+                    done[cells[c].X, cells[c].Y] = true;
+                }
+
+                var left = view.TilesOf(colour) - size;
+                if (size >= Rules.Board.MinGroup && left is > 0 and < Rules.Board.MinGroup)
+                {
+                    Mark(size);
+                    parts.Text.Text = "Careful: tapping these leaves " + left + "\n" + ColourNames.Of(colour) + (left == 1 ? " tile" : " tiles")
+                        + ", which can never go.";
+                    return true;
+                }
+            }
+        }
+
+        var rarest = Rarest(view);
+        if (rarest == Tile.Color.NONE)
+        {
+            return false;
+        }
+
+        Mark(TilesOf(view, rarest));
+        parts.Text.Text = "A colour left with 1 or 2 tiles can\nnever go: mind these " + view.TilesOf(rarest) + " " + ColourNames.Of(rarest) + ".";
+        return true;
+    }
+
+    // The colour with the fewest tiles left, the lowest of a tie; none on an empty board.
+    private static Tile.Color Rarest(SettledBoard view)
+    {
+        var rarest = Tile.Color.NONE;
+        var fewest = int.MaxValue;
+        for (var c = Tile.Color.BLUE; c <= Tile.Color.YELLOW; c++)
+        {
+            var count = view.TilesOf(c);
+            if (count > 0 && count < fewest)
+            {
+                (rarest, fewest) = (c, count);
+            }
+        }
+
+        return rarest;
+    }
+
+    private int TilesOf(SettledBoard view, Tile.Color colour)
+    {
+        var found = 0;
+        for (var y = 0; y < LevelParser.BoardSize; y++)
+        {
+            for (var x = 0; x < LevelParser.BoardSize; x++)
+            {
+                if (view[x, y] == colour)
+                {
+                    cells[found++] = new Tap(x, y);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    private void Mark(int count)
+    {
+        var all = parts.Marks.Children;
+        for (var m = 0; m < all.Count; m++)
+        {
+            all[m].SetActive(false);
+        }
+
+        for (var c = 0; c < count; c++)
+        {
+            all[cells[c].Y * LevelParser.BoardSize + cells[c].X].SetActive(true);
+        }
+
+        parts.Marks.SetActive(true);
+    }
+
+    private void Hide()
+    {
+        parts.Panel.SetActive(false);
+        parts.Marks.SetActive(false);
+        parts.TapsArrow.SetActive(false);
+        parts.HeartsArrow.SetActive(false);
+    }
+}
