@@ -5,12 +5,12 @@ namespace Quillory.Game;
 /// <summary>
 /// What can take the keyboard's focus on the screen in front, in Tab order: its buttons in
 /// reading order, and on the board screen the board itself first, then the lost-board notice's
-/// buttons while it shows, then the board's own. Gathered only when a key needs them.
+/// buttons and the guide's Skip while they show, then the board's own. Gathered only when a key needs them.
 /// </summary>
 internal sealed class FocusTargets(Scene scene, Game? board)
 {
     private static readonly string[] BoardButtons =
-        [ActionNames.LostRestart, ActionNames.LostHome, ActionNames.GameHome, ActionNames.GameRestart, ActionNames.GameHint];
+        [ActionNames.LostRestart, ActionNames.LostHome, ActionNames.GuideSkip, ActionNames.GameHome, ActionNames.GameRestart, ActionNames.GameHint];
 
     private readonly List<SceneObject> items = new(64);
 

@@ -56,8 +56,9 @@ public sealed class BoardKeyboardTests
     [Fact]
     public void Tab_goes_from_the_board_round_its_buttons_and_back_and_a_restart_gives_the_board_the_focus()
     {
+        // A first game of level 1: the guide's Skip comes before the board's own buttons.
         var run = OnTinyBoard();
-        AssertWalk(run, "Tab=Board Tab=Game_Home Tab=Game_Restart Tab=Game_Hint Tab=Board");
+        AssertWalk(run, "Tab=Board Tab=Guide_Skip Tab=Game_Home Tab=Game_Restart Tab=Game_Hint Tab=Board");
         Assert.True(run.Object("Board-Cursor").ActiveSelf);
         AssertWalk(run, "Shift+Tab=Game_Hint");
         Assert.False(run.Object("Board-Cursor").ActiveSelf);

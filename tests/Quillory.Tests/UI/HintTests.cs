@@ -239,6 +239,8 @@ public sealed class HintTests
         var run = new GameRun(TinyLevels.All().With(1, level), settings: settings, store: store).Started();
         run.OpenLevel(1);
         Assert.True(run.Host.RunUntil(() => run.Board.IsIdle, 5));
+        // The first rest is told: what the board's additions write of it (the guide, once shown) is in.
+        run.Host.Frame();
         return run;
     }
 
