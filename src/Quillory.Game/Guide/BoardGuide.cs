@@ -31,6 +31,7 @@ public sealed class BoardGuide : Component
     private int step;
     private bool firstTapRead;
     private Tap? firstTap;
+    private SettledBoard? shownFor;
 
     public BoardGuide(RunContext run, Game board, GuideParts parts, BoardSpace space, BoardHud hud)
     {
@@ -57,6 +58,15 @@ public sealed class BoardGuide : Component
 
     /// <summary>Ends the guide at once; it does not come back by itself.</summary>
     public void Skip() => Finish();
+
+    /// <summary>The board screen was laid out anew (a resize, a text size): the pointer shown is put where the board is now.</summary>
+    public void FollowLayout()
+    {
+        if (running && shownFor is not null)
+        {
+            Show(shownFor);
+        }
+    }
 
     private bool FirstTime(IIntStore store) =>
         !store.HasKey(ProgressKeys.GuideSeen) && !run.Global.IsLevelUnlocked(GuideLevel + 1);
@@ -100,6 +110,7 @@ public sealed class BoardGuide : Component
             return;
         }
 
+        shownFor = view;
         run.Store.SetInt(ProgressKeys.GuideSeen, 1);
     }
 
@@ -197,24 +208,25 @@ public sealed class BoardGuide : Component
         return firstTap;
     }
 
-    // Arrows up at the taps and the middle heart; the panel stays below them.
+    // Arrows up at the taps and the middle heart; the panel stays below any arrow over the
+    // board (the counts are above it in a tall window, beside it in a wide one).
     private float PointAtCounts()
     {
+        var ceiling = space.Ceiling;
         var taps = hud.Taps;
-        var tapsBottom = taps.Owner.WorldPosition.Y - taps.WorldSize * 0.5f;
         var heart = hud.Stars[hud.Stars.Length / 2];
         var heartBottom = heart.GetComponent<SpriteRenderer>() is { } r ? r.Bounds.Bottom : heart.WorldPosition.Y;
-        var tapsTip = PlaceArrow(parts.TapsArrow, taps.Owner.WorldPosition.X, tapsBottom);
-        var heartTip = PlaceArrow(parts.HeartsArrow, heart.WorldPosition.X, heartBottom);
-        return MathF.Min(tapsTip, heartTip) - GuideView.ArrowHeight - BoardSpace.Gap;
+        ceiling = PlaceArrow(parts.TapsArrow, taps.Owner.WorldPosition.X, taps.Owner.WorldPosition.Y - taps.WorldSize * 0.5f, ceiling);
+        return PlaceArrow(parts.HeartsArrow, heart.WorldPosition.X, heartBottom, ceiling);
     }
 
-    private static float PlaceArrow(SceneObject arrow, float x, float under)
+    private float PlaceArrow(SceneObject arrow, float x, float under, float ceiling)
     {
         var tip = under - GuideView.ArrowGap;
         arrow.WorldPosition = new Vector3(x, tip - GuideView.ArrowHeight * 0.5f, 0f);
         arrow.SetActive(true);
-        return tip;
+        var overPanel = MathF.Abs(x - space.Cells.CenterX) < GuideView.Width * 0.5f;
+        return overPanel ? MathF.Min(ceiling, tip - GuideView.ArrowHeight - BoardSpace.Gap) : ceiling;
     }
 
     // A group whose tap would leave its colour with one or two tiles (the first in reading order),
@@ -312,6 +324,7 @@ public sealed class BoardGuide : Component
 
     private void Hide()
     {
+        shownFor = null;
         parts.Panel.SetActive(false);
         parts.Marks.SetActive(false);
         parts.TapsArrow.SetActive(false);

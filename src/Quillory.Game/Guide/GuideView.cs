@@ -12,6 +12,8 @@ internal static class GuideView
     /// <summary>The panel's height in world units: the guide finds room for this much.</summary>
     public const float Height = PanelHeightPx / Sprite.PixelsPerUnit;
 
+    public const float Width = PanelWidthPx / Sprite.PixelsPerUnit;
+
     /// <summary>How far below the count it points at an arrow's tip lies, and the arrow's height.</summary>
     public const float ArrowGap = 0.03f;
     public const float ArrowHeight = ArrowPx / Sprite.PixelsPerUnit;

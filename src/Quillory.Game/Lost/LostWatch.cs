@@ -18,6 +18,7 @@ public sealed class LostWatch : Component
     private readonly SceneObject[] marks;
     private readonly BoardSpace space;
     private readonly Tap[] stranded = new Tap[Rules.Board.MostStranded];
+    private SettledBoard? shownFor;
 
     public LostWatch(Game board, LostParts parts, BoardSpace space)
     {
@@ -34,6 +35,15 @@ public sealed class LostWatch : Component
     /// <summary>True while the notice says this board is lost.</summary>
     public bool IsLost => notice.ActiveSelf;
 
+    /// <summary>The board screen was laid out anew (a resize, a text size): the notice goes above the tiles where they are now.</summary>
+    public void FollowLayout()
+    {
+        if (IsLost && shownFor is not null)
+        {
+            notice.WorldPosition = space.Above(shownFor, LostNotice.Height);
+        }
+    }
+
     private void Look(SettledBoard view)
     {
         var reason = LostReason.Describe(view, stranded, out var marked);
@@ -43,6 +53,7 @@ public sealed class LostWatch : Component
         }
 
         text.Text = reason;
+        shownFor = view;
         notice.WorldPosition = space.Above(view, LostNotice.Height);
         notice.SetActive(true);
         for (var m = 0; m < marks.Length; m++)
@@ -59,6 +70,7 @@ public sealed class LostWatch : Component
 
     private void Hide()
     {
+        shownFor = null;
         notice.SetActive(false);
         HideMarks();
     }

@@ -124,6 +124,9 @@ public static class QuilloryGame
         // Once the camera has its size: every part laid out for the window and the text size, and
         // again whenever either changes.
         layout.Follow(() => game.Board.Arrangement.Arrange(layout.Board, layout.TextScale));
+        // Once the board stands where the new layout says: what lies above its tiles follows it there.
+        layout.Changed += lost.FollowLayout;
+        layout.Changed += guide.FollowLayout;
         layout.Update();
         var preferences = run.Preferences;
         ColourMark.ShowAll(scene, preferences.Marks);

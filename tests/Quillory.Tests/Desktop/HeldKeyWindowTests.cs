@@ -23,7 +23,8 @@ public sealed class HeldKeyWindowTests(ITestOutputHelper log)
         File.WriteAllText(Path.Combine(data, "settings.json"),
             """{ "signInMode": "decline", "primaryLoadSeconds": 0, "primaryNoFillChance": 0, "videoSeconds": 1 }""");
         // The game's clock runs four times as fast: the tiles drop in for about six of its seconds.
-        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--level", "1", "--time-scale", "4");
+        // Level 2: a first game of level 1 would put the guide's Skip in the Tab order too.
+        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--level", "2", "--time-scale", "4");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
         // Once they are in, the focus goes past the board, Home and Restart to Hint.
         Thread.Sleep(7500 / 4);
