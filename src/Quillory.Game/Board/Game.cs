@@ -102,6 +102,13 @@ public sealed partial class Game : Component, IBoardController
             return false;
         }
 
+        Build(season, level, grid, parser.TapsToColmpleteLevel, onCompleteTarget, 0, 0, SeasonLayout.HeartsPerLevel);
+        return true;
+    }
+
+    // Lays the tiles out and starts the board's counts, as a new level or as a board played before.
+    private void Build(int season, int level, Tile.Color[,] grid, int target, SceneObject onCompleteTarget, int taps, int score, int hearts)
+    {
         for (var x = 0; x < LevelParser.BoardSize; x++)
         {
             for (var y = 0; y < LevelParser.BoardSize; y++)
@@ -120,10 +127,10 @@ public sealed partial class Game : Component, IBoardController
         global.ShowAds = true;
         mSeason = season;
         mLevel = level;
-        mTaps = 0;
-        mScore = 0;
-        mHearts = SeasonLayout.HeartsPerLevel;
-        mTapsToCompleteLevel = parser.TapsToColmpleteLevel;
+        mTaps = taps;
+        mScore = score;
+        mHearts = hearts;
+        mTapsToCompleteLevel = target;
 
         m_Level.Text = level.ToString();
         ShowTaps();
@@ -134,7 +141,14 @@ public sealed partial class Game : Component, IBoardController
         {
             // A heart still shrinking from the last board must not fight its refill.
             Scene.Tweens.Cancel(m_Stars[s]);
-            Scene.Tweens.ScaleLocalXY(m_Stars[s], HudHeart.ScaleX, HudHeart.ScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
+            if (s < hearts)
+            {
+                Scene.Tweens.ScaleLocalXY(m_Stars[s], HudHeart.ScaleX, HudHeart.ScaleY, HeartSeconds).Delay(0.5f * s).Ease(Easing.Linear);
+            }
+            else
+            {
+                m_Stars[s].LocalScale = m_Stars[s].LocalScale with { X = 0f, Y = 0f };
+            }
         }
 
         if (global.IsAdsEnabled() && global.BannerAd is not null)
@@ -143,7 +157,6 @@ public sealed partial class Game : Component, IBoardController
         }
 
         Built?.Invoke();
-        return true;
     }
 
     /// <summary>Abandons the board; the tile objects stay as they are for the next build.</summary>

@@ -23,6 +23,7 @@ public static class ActionNames
 
     // The main menu and the screens over it.
     public const string Start = "Start";
+    public const string MenuContinue = "Menu_Continue";
     public const string Achievements = "Achievements";
     public const string PlayGames = "Play_Games";
     public const string Leaderboards = "Leaderboards";

@@ -27,6 +27,18 @@ public sealed class ProgressKeys : IStoreKeys
     /// <summary>1 once the welcome of the first start has been closed.</summary>
     public const string WelcomeSeen = "WelcomeSeen";
 
+    // The board left in play, to continue: its level (0 for none), its counts, its cells six to a
+    // key (four bits each) and a check over all of them, so a salvage that mixes two boards is
+    // seen for what it is.
+    public const string ContinuePrefix = "Continue_";
+    public const string ContinueLevel = "Continue_Level";
+    public const string ContinueTaps = "Continue_Taps";
+    public const string ContinueScore = "Continue_Score";
+    public const string ContinueHearts = "Continue_Hearts";
+    public const string ContinueCellsPrefix = "Continue_Cells_";
+    public const string ContinueCheck = "Continue_Check";
+    public const int ContinueCellKeys = SavedBoard.CellKeys;
+
     // Largest multiplier the doubling can reach before an int would overflow.
     private const int MostMultiplier = 1 << 30;
 
@@ -60,6 +72,16 @@ public sealed class ProgressKeys : IStoreKeys
         Add(LoginSuccessful, Range.Flag);
         Add(GuideSeen, Range.Flag);
         Add(WelcomeSeen, Range.Flag);
+        Add(ContinueLevel, new Range(0, SeasonLayout.LevelCount));
+        Add(ContinueTaps, Range.Count);
+        Add(ContinueScore, Range.Count);
+        Add(ContinueHearts, new Range(0, SeasonLayout.HeartsPerLevel));
+        for (var k = 0; k < ContinueCellKeys; k++)
+        {
+            Add(ContinueCellsPrefix + Number(k), new Range(0, SavedBoard.MostCellsValue));
+        }
+
+        Add(ContinueCheck, Range.Count);
         foreach (var achievement in Achievements.Of(settings))
         {
             Add(achievement.Id, Range.Flag);
@@ -77,7 +99,8 @@ public sealed class ProgressKeys : IStoreKeys
     public bool Accepts(string key, long value) => ranges.TryGetValue(key, out var range) && range.Holds(value);
 
     // Everything kept only ever grows (a level unlocked, a best, a count), so of two readings
-    // the larger is the later; the sign-in result goes either way, and either does no harm.
+    // the larger is the later; the sign-in result goes either way, and either does no harm; a
+    // board left in play whose keys come from two moments fails its check and is not offered.
     public int Settle(string key, int first, int second) => Math.Max(first, second);
 
     private void Add(string key, Range range) => ranges[key] = range;

@@ -2,7 +2,10 @@ using Quillory.Engine;
 
 namespace Quillory.Game;
 
-/// <summary>The first screen: the title, and a button for every place the game leads to.</summary>
+/// <summary>
+/// The first screen: the title, and a button for every place the game leads to; in the tagline's
+/// place, while a board left in play can be continued, "Continue level N".
+/// </summary>
 internal static class MainMenuScreen
 {
     private const int TextOrder = Art.ScreenOrder + 2;
@@ -17,6 +20,8 @@ internal static class MainMenuScreen
         SceneKit.Backdrop(screen, Art.BackdropOrder);
         TitleArt.Build(screen, "MainMenu", 2.45f, Art.ScreenOrder);
         SceneKit.Label(screen, "MainMenu-Tagline", "Clear the board, keep your hearts", 0f, 1.65f, 0.2f, TextOrder, Art.TextDim);
+        // Shown by the continue offer only when there is a board to continue.
+        SceneKit.Button(screen, ActionNames.MenuContinue, Layers.Main, "Continue", 0f, 1.62f, 300f, 56f, ButtonOrder).Owner.SetActive(false);
 
         SceneKit.Button(screen, ActionNames.Start, Layers.Main, "Play", 0f, 0.85f, ButtonWidth, 78f, ButtonOrder, Art.Accent, Art.AccentPressed, 0.32f);
         Item(screen, ActionNames.Help, "How to Play", 0.02f);

@@ -49,6 +49,10 @@ public static class QuilloryGame
         var lost = new LostWatch(board, game.Board.Lost, game.Board.Space);
         var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton);
         var guide = new BoardGuide(run, board, game.Board.Guide, game.Board.Space, game.Board.Hud);
+        var keeper = new BoardKeeper(run, board);
+        var continueButton = mainMenu.Child(ActionNames.MenuContinue)!;
+        mainMenu.AddComponent(new ContinueButton(run, continueButton, continueButton.Child(ActionNames.MenuContinue + "-Caption")!.GetRequiredComponent<TextLabel>(),
+            mainMenu.Child("MainMenu-Tagline")!));
 
         var manager = new UIManager(run, new ScreenSet
         {
@@ -60,6 +64,7 @@ public static class QuilloryGame
             Board = board,
             Hint = hint,
             Guide = guide,
+            Continue = keeper,
             Scoreboard = game.Scoreboard.Screen,
             PlayGames = playGames,
             Multiplier = rewards.Multiplier,

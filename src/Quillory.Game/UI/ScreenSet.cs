@@ -24,6 +24,9 @@ public sealed record ScreenSet
     /// <summary>The first-run guide on the board, which How to Play can ask for again; a scene may go without one.</summary>
     public BoardGuide? Guide { get; init; }
 
+    /// <summary>The board left in play at the last close, which the main menu offers to continue; a scene may go without one.</summary>
+    public IContinueOffer? Continue { get; init; }
+
     public required SceneObject Scoreboard { get; init; }
     public required SceneObject PlayGames { get; init; }
     public required SceneObject Multiplier { get; init; }

@@ -17,7 +17,7 @@ public sealed partial class UIManager
 
     private void CarryOut(string action)
     {
-        if (FollowUp(action) || MenuAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action)
+        if (FollowUp(action) || MenuAction(action) || ContinueAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action)
             || GuideAction(action))
         {
             return;

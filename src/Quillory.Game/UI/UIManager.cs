@@ -45,6 +45,7 @@ public sealed partial class UIManager : Component
 
     private readonly IBoardController? board;
     private readonly IHintOffer? hint;
+    private readonly IContinueOffer? continued;
 
     /// <summary>The screen manager of a run, which tells the run it is there.</summary>
     public UIManager(RunContext run, ScreenSet screens, GameOptions? options = null)
@@ -74,6 +75,7 @@ public sealed partial class UIManager : Component
         board = screens.Board;
         hint = screens.Hint;
         guide = screens.Guide;
+        continued = screens.Continue;
         if (hint is not null)
         {
             hint.NoWayFound += OfferRestart;
@@ -156,6 +158,7 @@ public sealed partial class UIManager : Component
         StartRoutine(Wait(2.0f, () => mCanShowToast = true));
     }
 
+    // The keys' focus starts on "Cancel": Escape and then Enter must not end the game by accident.
     private void ShowQuitAlert() =>
         run.Device.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", "Cancel", "Rate Us", choice =>
         {
@@ -167,7 +170,7 @@ public sealed partial class UIManager : Component
             {
                 OpenGameStorePage();
             }
-        });
+        }, focus: Device.CodeNegative);
 
     public void ShowRateUsAlert() =>
         run.Device.ShowAlert("Rate Us",

@@ -3,7 +3,7 @@ using Quillory.Engine;
 namespace Quillory.Platform;
 
 // The keyboard on the device's overlays. The focus starts on the first button (an alert's
-// positive one) each time an overlay appears or changes; Tab and the arrows move it, Enter or
+// positive one, unless the alert names another) each time an overlay appears or changes; Tab and the arrows move it, Enter or
 // Space presses it and Backspace presses the overlay's Close. A key presses only if it went
 // down once the overlay was armed, as a touch must; Escape is Back, which is never held back.
 public sealed partial class Device
@@ -25,7 +25,7 @@ public sealed partial class Device
         if (top is not null && (keyFocus is null || !keyFocus.Owner.ActiveInHierarchy))
         {
             top.CollectButtons(keyTargets);
-            keyFocus = keyTargets.Count > 0 ? keyTargets[0] : null;
+            keyFocus = top.FirstFocus is { } first && keyTargets.Contains(first) ? first : keyTargets.Count > 0 ? keyTargets[0] : null;
         }
         DrawKeyFocus(top);
     }

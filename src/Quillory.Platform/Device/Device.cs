@@ -154,10 +154,13 @@ public sealed partial class Device : IInputFilter, IOverlayHost
     /// <summary>
     /// Shows an alert; the callback gets the system's code of the chosen button:
     /// -1 positive, -2 negative, -3 neutral. An empty button text hides that button.
-    /// Back closes it without a choice, and then the callback is not called.
+    /// Back closes it without a choice, and then the callback is not called. The keyboard's focus
+    /// starts on the button of <paramref name="focus"/> (the positive one unless another is given
+    /// and shown): an alert whose positive button cannot be undone starts on its negative one.
     /// </summary>
-    public void ShowAlert(string title, string message, string positive, string negative, string neutral, Action<int> onChoice) =>
-        ShowAlert(new AlertRequest(title ?? "", message ?? "", positive ?? "", negative ?? "", neutral ?? "", onChoice));
+    public void ShowAlert(string title, string message, string positive, string negative, string neutral, Action<int> onChoice,
+        int focus = CodePositive) =>
+        ShowAlert(new AlertRequest(title ?? "", message ?? "", positive ?? "", negative ?? "", neutral ?? "", onChoice, Focus: focus));
 
     internal void ShowAlert(AlertRequest request)
     {

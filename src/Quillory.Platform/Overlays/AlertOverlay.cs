@@ -50,6 +50,13 @@ internal sealed class AlertOverlay : Overlay
         OpenRoot();
     }
 
+    public override DeviceButton? FirstFocus => stack.Count == 0 || !Has(stack[^1].Focus) ? null : stack[^1].Focus switch
+    {
+        Device.CodeNegative => negative,
+        Device.CodeNeutral => neutral,
+        _ => positive,
+    };
+
     /// <summary>Whether the top alert has the button of this code.</summary>
     public bool Has(int code) => stack.Count > 0 && stack[^1].ButtonText(code).Length > 0;
 

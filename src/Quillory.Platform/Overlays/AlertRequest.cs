@@ -1,6 +1,9 @@
 namespace Quillory.Platform;
 
-/// <summary>One alert waiting for its answer. <see cref="OnDismiss"/> is the device's own hook for Back.</summary>
+/// <summary>
+/// One alert waiting for its answer. <see cref="OnDismiss"/> is the device's own hook for Back;
+/// <see cref="Focus"/> is the code of the button the keyboard's focus starts on.
+/// </summary>
 internal sealed record AlertRequest(
     string Title,
     string Message,
@@ -8,7 +11,8 @@ internal sealed record AlertRequest(
     string Negative,
     string Neutral,
     Action<int>? OnChoice,
-    Action? OnDismiss = null)
+    Action? OnDismiss = null,
+    int Focus = Device.CodePositive)
 {
     public string ButtonText(int code) => code switch
     {

@@ -64,6 +64,9 @@ internal abstract class Overlay : ITicking
         }
     }
 
+    /// <summary>The button the keyboard's focus starts on when it appears, if not its first.</summary>
+    public virtual DeviceButton? FirstFocus => null;
+
     /// <summary>What the Back key does while this is the top overlay.</summary>
     public abstract void Back();
 

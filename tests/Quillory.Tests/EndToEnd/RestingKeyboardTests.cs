@@ -49,11 +49,12 @@ public sealed class RestingKeyboardTests
         Assert.False(run.Device.IsAlertOpen);
         Assert.False(ring.ActiveSelf);
 
+        // The quit alert's focus starts on Cancel.
         Key(run, "Escape");
         UntilFirstRest(run);
         Assert.True(run.Device.IsAlertOpen);
         Assert.True(ring.ActiveSelf);
-        Assert.Equal(run.Object("Alert_Positive").WorldPosition, ring.WorldPosition);
+        Assert.Equal(run.Object("Alert_Negative").WorldPosition, ring.WorldPosition);
     }
 
     // The frames the scene asks for, up to the first one after which it would let the window rest.

@@ -43,6 +43,26 @@ public sealed class AlertTests
         AssertAnswered(run, choices, [code], stillOpen: false);
     }
 
+    // The keyboard's focus starts where the alert says, on a button it shows; else on its first.
+    [Theory]
+    [InlineData(null, "Rate Us", Device.CodePositive)]
+    [InlineData(Device.CodeNegative, "Rate Us", Device.CodeNegative)]
+    [InlineData(Device.CodeNeutral, "Rate Us", Device.CodeNeutral)]
+    [InlineData(Device.CodeNeutral, "", Device.CodePositive)]
+    public void TheKeysFocusStartsOnTheButtonTheAlertNames(int? focus, string neutral, int chosen)
+    {
+        var run = PlatformScene.Create();
+        var choices = new Calls<int>();
+        run.Device.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", "Cancel", neutral, choices.Record, focus ?? Device.CodePositive);
+        run.Arm();
+
+        // The first key only shows where the focus is; the second presses there.
+        run.Host.Key(Quillory.Engine.Keys.Enter);
+        run.Host.Key(Quillory.Engine.Keys.Enter);
+        run.Host.Frame();
+        Assert.Equal([chosen], choices.Values);
+    }
+
     [Theory]
     [InlineData(Device.CodePositive)]
     [InlineData(Device.CodeNegative)]

@@ -268,5 +268,7 @@ public sealed class HintTests
     }
 
     private static string Stored(GameRun run) =>
-        string.Join(" ", run.Store.Values.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
+        // The board in play is kept as it changes, which is the board's own doing.
+        string.Join(" ", run.Store.Values.Where(e => !e.Key.StartsWith(ProgressKeys.ContinuePrefix, StringComparison.Ordinal))
+            .OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
 }

@@ -97,7 +97,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void An_alert_takes_the_keys_its_focus_starts_on_the_positive_button_and_a_key_held_from_before_chooses_nothing()
+    public void An_alert_takes_the_keys_the_quit_alerts_focus_starts_on_Cancel_and_a_key_held_from_before_chooses_nothing()
     {
         var run = new GameRun().Started();
         AssertWalk(run, "Tab=Start Shift+Tab=Quit");
@@ -111,16 +111,32 @@ public sealed class KeyboardTests
         Assert.True(run.Device.IsAlertOpen);
         var ring = run.Object("Device-Focus-Ring");
         Assert.True(ring.ActiveSelf);
-        Assert.Equal(run.Object("Alert_Positive").WorldPosition, ring.WorldPosition);
-
-        Key(run, "Down");
         Assert.Equal(run.Object("Alert_Negative").WorldPosition, ring.WorldPosition);
-        Assert.Equal("Quit", Focused(run));
+
         Key(run, "Up");
+        Assert.Equal(run.Object("Alert_Positive").WorldPosition, ring.WorldPosition);
+        Assert.Equal("Quit", Focused(run));
         Key(run, "Enter");
         run.Host.Frames(2);
         Assert.False(run.Device.IsAlertOpen);
         Assert.True(run.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_then_Enter_on_a_level_in_play_cancels_the_quit_alert_and_the_board_stays()
+    {
+        var run = new GameRun().Started();
+        run.OpenLevel(1);
+        var (x, y) = Quillory.Tests.Content.ShippedLevels.Solution(1)[0];
+        run.TapTile(x, y);
+        Key(run, "Escape");
+        Assert.True(run.Host.RunUntil(() => run.Device.IsAlertArmed, 1));
+        Key(run, "Enter");
+        run.Host.Frames(3);
+
+        Assert.False(run.Device.IsAlertOpen);
+        Assert.False(run.Scene.QuitRequested);
+        Assert.Equal((1, "Game"), (run.Board.Taps, run.Manager.RaycastLayer));
     }
 
     [Fact]

@@ -250,7 +250,9 @@ public sealed class LostNoticeTests
     }
 
     private static string Snapshot(GameRun run) =>
-        string.Join(" ", run.Store.Values.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
+        // The board in play is kept as it changes, which is the board's own doing.
+        string.Join(" ", run.Store.Values.Where(e => !e.Key.StartsWith(Quillory.Game.ProgressKeys.ContinuePrefix, StringComparison.Ordinal))
+            .OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
 
     private static class Vector
     {
