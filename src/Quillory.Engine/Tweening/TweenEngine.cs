@@ -22,6 +22,9 @@ public sealed class TweenEngine
 
     public int RunningCount => running.Count + joining.Count;
 
+    /// <summary>The longest a fade may take, for players who need less motion; no limit unless set.</summary>
+    public float LongestFade { get; set; } = float.PositiveInfinity;
+
     public Tween MoveLocalX(SceneObject target, float to, float duration) =>
         Make(target, TweenProperty.LocalX, new Vector3(to, 0, 0), duration);
 
@@ -37,7 +40,7 @@ public sealed class TweenEngine
 
     /// <summary>Fades the object and so everything under it.</summary>
     public Tween Fade(SceneObject target, float to, float duration) =>
-        Make(target, TweenProperty.Opacity, new Vector3(to, 0, 0), duration);
+        Make(target, TweenProperty.Opacity, new Vector3(to, 0, 0), MathF.Min(duration, LongestFade));
 
     /// <summary>True while a tween of this property on this object is running or waiting.</summary>
     public bool IsTweening(SceneObject target)

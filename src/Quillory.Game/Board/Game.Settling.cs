@@ -9,6 +9,9 @@ public sealed partial class Game
     private const int LeftMiddle = 5;
     private const int RightMiddle = 6;
 
+    // The ends of the moves of a pass made at once, called when the pass is over.
+    private readonly List<Action> atOnceEnded = new(Cells);
+
     private void CheckForVerticalTransition()
     {
         mCheckForVerticalTransition = false;
@@ -77,6 +80,51 @@ public sealed partial class Game
         }
 
         mCheckForHorizontalTransition = true;
+    }
+
+    /// <summary>
+    /// For a player who asked for less motion: every pass at once, each tile put straight on its
+    /// cell, so the board shows where it settles and its tap is read in this same frame. Each
+    /// pass decides from the board as it stood when the pass began, as the animated ones do; its
+    /// moves end (the tiles' indices change) only once the whole pass has been decided.
+    /// </summary>
+    private void SettleAtOnce()
+    {
+        MovesAtOnce(atOnceEnded);
+        try
+        {
+            while (mCheckForVerticalTransition || mCheckForHorizontalTransition)
+            {
+                if (mCheckForVerticalTransition)
+                {
+                    CheckForVerticalTransition();
+                }
+                else
+                {
+                    CheckForHorizontalTransition();
+                }
+
+                for (var e = 0; e < atOnceEnded.Count; e++)
+                {
+                    atOnceEnded[e]();
+                }
+
+                atOnceEnded.Clear();
+            }
+        }
+        finally
+        {
+            atOnceEnded.Clear();
+            MovesAtOnce(null);
+        }
+    }
+
+    private void MovesAtOnce(List<Action>? ended)
+    {
+        for (var t = 0; t < mTiles.Count; t++)
+        {
+            mTiles[t].MovesAtOnce = ended;
+        }
     }
 
     private bool IsColored(int i, int j) => CellAt(i, j) is { } tile && tile.TileColor != Tile.Color.NONE;

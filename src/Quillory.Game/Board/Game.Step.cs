@@ -30,6 +30,11 @@ public sealed partial class Game : IWakeSource
             return;
         }
 
+        if (mCheckForVerticalTransition && run.Preferences.ReducedMotion)
+        {
+            SettleAtOnce();
+        }
+
         if (mCheckForVerticalTransition)
         {
             CheckForVerticalTransition();

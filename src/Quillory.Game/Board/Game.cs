@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillory.Engine;
+using Quillory.Platform;
 using Quillory.Rules;
 
 namespace Quillory.Game;
@@ -177,6 +178,7 @@ public sealed partial class Game : Component, IBoardController
         var y = LevelParser.BoardSize - 1;
         var rightwards = true;
         var n = 0;
+        var reduced = run.Preferences.ReducedMotion;
         var children = Owner.Children;
         for (var c = 0; c < children.Count && n < Cells; c++)
         {
@@ -190,9 +192,12 @@ public sealed partial class Game : Component, IBoardController
             tile.StopAnimations();
             child.Name = "Tile-" + x + "-" + y;
             child.LocalPosition = new Vector3(BoardGeometry.CellX(x), DropHeight - BoardGeometry.Pitch * y, 0f);
-            var drop = Scene.Tweens.MoveLocalY(child, BoardGeometry.CellY(y), DropSeconds)
-                .Delay(FirstDropDelay + DropStagger * n)
-                .Ease(Easing.EaseOutCirc);
+            // With less motion asked for, the whole board drops in at once, in no more than a fade.
+            var drop = reduced
+                ? Scene.Tweens.MoveLocalY(child, BoardGeometry.CellY(y), Device.ReducedFadeSeconds).Ease(Easing.EaseOutCirc)
+                : Scene.Tweens.MoveLocalY(child, BoardGeometry.CellY(y), DropSeconds)
+                    .Delay(FirstDropDelay + DropStagger * n)
+                    .Ease(Easing.EaseOutCirc);
             if (x == 0 && y == 0)
             {
                 drop.OnComplete(Landed);

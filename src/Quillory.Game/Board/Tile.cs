@@ -230,17 +230,37 @@ public sealed partial class Tile : Component
         return mark;
     }
 
+    /// <summary>
+    /// Set by the board while it settles at once: a move lands where it would end, and its
+    /// completion waits here until the board's pass is over, as a move's end would.
+    /// </summary>
+    internal List<Action>? MovesAtOnce { get; set; }
+
     // A move is measured from where the tile stands now, not from its indices, so a series of
     // one-cell moves always lands on cell centres.
     private void MoveX(float by, Action onComplete)
     {
-        var x = Owner.LocalPosition.X;
-        Scene.Tweens.MoveLocalX(Owner, x + by, time).Ease(Easing.Linear).OnComplete(onComplete);
+        var p = Owner.LocalPosition;
+        if (MovesAtOnce is { } ended)
+        {
+            Owner.LocalPosition = p with { X = p.X + by };
+            ended.Add(onComplete);
+            return;
+        }
+
+        Scene.Tweens.MoveLocalX(Owner, p.X + by, time).Ease(Easing.Linear).OnComplete(onComplete);
     }
 
     private void MoveY(float by, Action onComplete)
     {
-        var y = Owner.LocalPosition.Y;
-        Scene.Tweens.MoveLocalY(Owner, y + by, time).Ease(Easing.Linear).OnComplete(onComplete);
+        var p = Owner.LocalPosition;
+        if (MovesAtOnce is { } ended)
+        {
+            Owner.LocalPosition = p with { Y = p.Y + by };
+            ended.Add(onComplete);
+            return;
+        }
+
+        Scene.Tweens.MoveLocalY(Owner, p.Y + by, time).Ease(Easing.Linear).OnComplete(onComplete);
     }
 }

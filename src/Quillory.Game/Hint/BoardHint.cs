@@ -111,6 +111,13 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
             Cancel();
             return;
         }
+        // With less motion asked for, the group stands marked without pulsing.
+        if (run.Preferences.ReducedMotion)
+        {
+            marks.Opacity = 1f;
+            return;
+        }
+
         var beat = 0.5f + 0.5f * MathF.Cos(MathF.Tau * shownFor / PulseBeatSeconds);
         marks.Opacity = PulseLow + (1f - PulseLow) * beat;
     }
@@ -121,7 +128,15 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
     {
         if (state == HintState.Showing && !run.Device.IsOverlayOpen)
         {
-            plan.NeedNextFrame();
+            // A steady mark changes nothing until its three seconds are up.
+            if (run.Preferences.ReducedMotion)
+            {
+                plan.WakeIn(Math.Max(0f, ShowSeconds - shownFor));
+            }
+            else
+            {
+                plan.NeedNextFrame();
+            }
         }
         else if (state == HintState.Wanted && board.InPlay && !run.Global.StopInput)
         {
@@ -191,12 +206,18 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
             all[m].SetActive(false);
         }
 
+        // A steady outline for a player who asked for less motion, the pulsing light otherwise.
+        var look = run.Preferences.ReducedMotion ? HintView.SteadyMark : HintView.PulsingMark;
         for (var g = 0; g < size; g++)
         {
             var index = groupCells[g].Y * LevelParser.BoardSize + groupCells[g].X;
             if (index < all.Count)
             {
                 all[index].SetActive(true);
+                if (all[index].GetComponent<SpriteRenderer>() is { } renderer)
+                {
+                    renderer.Sprite = look;
+                }
             }
         }
         marks.Opacity = 1f;

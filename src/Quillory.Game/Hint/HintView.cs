@@ -12,8 +12,13 @@ internal static class HintView
     private const int StatusOrder = Art.ScreenOrder + 3;
     private const int Side = LevelParser.BoardSize;
 
-    private static readonly Sprite Mark =
+    /// <summary>The mark that pulses: a light over the tile with a white edge.</summary>
+    public static readonly Sprite PulsingMark =
         new("Hint-Mark", SpriteShape.RoundedRectangle, 70f, 70f, Rgba.White.WithAlpha(150), 0.22f, Rgba.White, 10f);
+
+    /// <summary>The mark that stands still, for less motion: the white edge alone, with a dark one outside it, so the tile's colour shows.</summary>
+    public static readonly Sprite SteadyMark =
+        new("Hint-Mark-Steady", SpriteShape.RoundedRectangle, 70f, 70f, Rgba.Transparent, 0.22f, Rgba.White, 12f);
 
     /// <summary>The marks under the board's object, the status on the screen where the board's arrangement puts it.</summary>
     public static HintParts Build(SceneObject screen, SceneObject board)
@@ -24,7 +29,7 @@ internal static class HintView
         {
             for (var x = 0; x < Side; x++)
             {
-                SceneKit.Image(marks, "Hint-Mark-" + x + "-" + y, Mark, BoardGeometry.CellX(x), BoardGeometry.CellY(y), MarkOrder).Owner.SetActive(false);
+                SceneKit.Image(marks, "Hint-Mark-" + x + "-" + y, PulsingMark, BoardGeometry.CellX(x), BoardGeometry.CellY(y), MarkOrder).Owner.SetActive(false);
             }
         }
 

@@ -17,6 +17,9 @@ public sealed partial class Device : IInputFilter, IOverlayHost
     /// <summary>The fewest pixels a line of text is drawn at, at any text size in any window the game allows.</summary>
     public const float LegibleTextPixels = 12f;
 
+    /// <summary>The longest a fade takes, and the drop of a board, while the player asks for less motion.</summary>
+    public const float ReducedFadeSeconds = 0.25f;
+
     private readonly List<ITicking> tickers = new();
     private readonly List<Overlay> overlays = new();
     private readonly AlertOverlay alerts;
@@ -35,10 +38,12 @@ public sealed partial class Device : IInputFilter, IOverlayHost
         FollowSound(scene.Services.Sound, preferences);
         scene.MinTextPixels = LegibleTextPixels;
         scene.TextScale = TextSizes.Scale(preferences.TextSize);
+        scene.Tweens.LongestFade = preferences.ReducedMotion ? ReducedFadeSeconds : float.PositiveInfinity;
         preferences.Changed += () =>
         {
             FollowSound(scene.Services.Sound, preferences);
             scene.TextScale = TextSizes.Scale(preferences.TextSize);
+            scene.Tweens.LongestFade = preferences.ReducedMotion ? ReducedFadeSeconds : float.PositiveInfinity;
         };
         Queue = new MainThreadQueue(scene);
         buttons = new OverlayButtons(this);
