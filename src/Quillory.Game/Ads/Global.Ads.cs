@@ -41,6 +41,7 @@ public sealed partial class Global
         VideoAd = network.RewardedVideo;
         VideoAd.Rewarded += OnRewardedVideoRewarded;
         VideoAd.Closed += reload.OnRewardedVideoClosed;
+        VideoAd.Closed += OnRewardedVideoClosed;
         reload.LoadRewardedVideo();
 
         ActivateGamesService();
@@ -99,13 +100,20 @@ public sealed partial class Global
 
     private void FallbackVideoCallback(PlacementResult result)
     {
-        // A skipped or failed video earns nothing and says nothing.
+        // A skipped or failed video earns nothing; one the player skipped is told as closed early.
         if (result == PlacementResult.Finished)
         {
             run.Screens.RewardedVideoAdRewardedEvent();
+        }
+        else if (result == PlacementResult.Skipped)
+        {
+            run.Screens.RewardedVideoAdClosedEvent();
         }
     }
 
     // The manager set the networks up, so a run that shows videos has one.
     private void OnRewardedVideoRewarded() => run.Screens.RewardedVideoAdRewardedEvent();
+
+    // A video watched to its end has been rewarded by the time it closes.
+    private void OnRewardedVideoClosed() => run.Screens.RewardedVideoAdClosedEvent();
 }

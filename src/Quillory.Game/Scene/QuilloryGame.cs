@@ -50,6 +50,8 @@ public static class QuilloryGame
         var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton);
         var guide = new BoardGuide(run, board, game.Board.Guide, game.Board.Space, game.Board.Hud);
         var keeper = new BoardKeeper(run, board);
+        // After the notice, so at a rest it knows whether the notice calls the board lost.
+        var price = new HintPrice(hint, board, game.HintButton);
         var continueButton = mainMenu.Child(ActionNames.MenuContinue)!;
         mainMenu.AddComponent(new ContinueButton(run, continueButton, continueButton.Child(ActionNames.MenuContinue + "-Caption")!.GetRequiredComponent<TextLabel>(),
             mainMenu.Child("MainMenu-Tagline")!));
@@ -124,6 +126,7 @@ public static class QuilloryGame
         boardObject.AddComponent(lost);
         boardObject.AddComponent(guide);
         boardObject.AddComponent(counter);
+        boardObject.AddComponent(price);
 
         scene.Load();
         // Once the camera has its size: every part laid out for the window and the text size, and

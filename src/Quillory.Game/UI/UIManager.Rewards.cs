@@ -30,6 +30,24 @@ public sealed partial class UIManager
         mVideoAdPlacement = VideoPlacements.None;
     }
 
+    internal const string HintNeedsWholeVideo = "The hint needs the whole video, \n\nplease watch it to the end.";
+
+    /// <summary>
+    /// A rewarded video closed. One watched to its end has been rewarded already, which cleared
+    /// the placement; a hint's still pending was closed before its end and earns nothing, and the
+    /// player is told why no hint comes. The reward screens' videos say nothing, as they always have.
+    /// </summary>
+    public void RewardedVideoAdClosedEvent()
+    {
+        if (mVideoAdPlacement != VideoPlacements.Hint)
+        {
+            return;
+        }
+
+        mVideoAdPlacement = VideoPlacements.None;
+        m_Notification.ShowNotification("Oops!", HintNeedsWholeVideo);
+    }
+
     /// <summary>Sets the pending placement as a watch-video action does, for driving the dispatcher directly.</summary>
     internal string PendingVideoPlacement
     {

@@ -19,8 +19,8 @@ public sealed class FrameOrderTests
         // so a removal ends a shake before any move starts. The hint's pulse before the
         // board, so a tap that ends it ends it after this frame's pulse. The scoreboard after the
         // board, to copy what the completion wrote, and the outline after it, so it is never of a board
-        // that this frame's tap has changed.
-        Assert.Equal("DeviceDriver VolumeSlider SettingsView KeysView UIManager KeyboardFocus BoardCursor KeptTap DropSkip TileShake BoardHint Game ScoreboardView GroupOutline",
+        // that this frame's tap has changed. The hint's price last: it only follows its caption's size.
+        Assert.Equal("DeviceDriver VolumeSlider SettingsView KeysView UIManager KeyboardFocus BoardCursor KeptTap DropSkip TileShake BoardHint Game ScoreboardView GroupOutline HintPrice",
             Updating(new GameRun()));
     }
 
