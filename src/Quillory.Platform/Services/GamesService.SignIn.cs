@@ -3,9 +3,11 @@ namespace Quillory.Platform;
 public sealed partial class GamesService
 {
     /// <summary>
-    /// Signs the player in for this run. With <c>signInMode</c> "ask" the prompt is a platform
-    /// alert; "accept" and "decline" answer at once, still on a later frame. Callers who ask
-    /// while the prompt is open all get its one answer.
+    /// Signs the player in for this run. A player whose last sign-in on this machine was accepted
+    /// is signed in without a prompt, as a real service signs a returning player in, with a short
+    /// "Signed in" toast. Otherwise, with <c>signInMode</c> "ask", the prompt is a platform alert;
+    /// "accept" and "decline" answer at once, still on a later frame. Callers who ask while the
+    /// prompt is open all get its one answer; the answer is kept for the next start.
     /// </summary>
     public void SignIn(Action<bool> onComplete)
     {
@@ -32,6 +34,16 @@ public sealed partial class GamesService
         }
 
         prompting = true;
+        if (record.SignedIn)
+        {
+            device.Queue.Post(() =>
+            {
+                FinishSignIn(true, "sign-in accepted (signed in before)");
+                device.ShowToast(SignedInText);
+            });
+            return;
+        }
+
         switch (device.Settings.SignInMode)
         {
             case "accept":
@@ -49,10 +61,18 @@ public sealed partial class GamesService
         }
     }
 
+    internal const string SignedInText = "Signed in";
+
     private void FinishSignIn(bool success, string text)
     {
         prompting = false;
         IsSignedIn = success;
+        if (record.SignedIn != success)
+        {
+            record.SignedIn = success;
+            file?.Save(record);
+        }
+
         Trace(text);
         var waiting = waitingForSignIn.ToArray();
         waitingForSignIn.Clear();

@@ -12,6 +12,9 @@ internal sealed class ServiceRecord
     private const int Version = 1;
 
     public Dictionary<string, double> Achievements { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The player's last sign-in on this machine was accepted: the next is made without asking.</summary>
+    public bool SignedIn { get; set; }
     public Dictionary<string, List<long>> Scores { get; } = new(StringComparer.Ordinal);
 
     public double ProgressOf(string id) => Achievements.TryGetValue(id, out var p) ? p : 0;
@@ -50,6 +53,7 @@ internal sealed class ServiceRecord
         {
             w.WriteStartObject();
             w.WriteNumber("version", Version);
+            w.WriteBoolean("signedIn", SignedIn);
             w.WriteStartObject("achievements");
             foreach (var (id, percent) in Achievements)
             {
@@ -90,6 +94,17 @@ internal sealed class ServiceRecord
         }
 
         var record = new ServiceRecord();
+        // Files from before the service kept its sign-ins have none: that player is asked once more.
+        if (root.TryGetProperty("signedIn", out var signedIn))
+        {
+            record.SignedIn = signedIn.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw new InvalidDataException("'signedIn' is not true or false"),
+            };
+        }
+
         foreach (var a in Section(root, "achievements").EnumerateObject())
         {
             if (a.Value.ValueKind != JsonValueKind.Number || !a.Value.TryGetDouble(out var percent) || !double.IsFinite(percent))

@@ -137,6 +137,7 @@ public sealed class GamesServiceTests
     [InlineData("{\"version\": 1, \"achievements\": {\"a\": 1e308}, \"leaderboards\": {}}", "a percentage outside 0 to 100")]
     [InlineData("{\"version\": 1, \"achievements\": {\"a\": -50}, \"leaderboards\": {}}", "a percentage outside 0 to 100")]
     [InlineData("{\"version\": 1, \"achievements\": {\"a\": 1e400}, \"leaderboards\": {}}", "has no percentage")]
+    [InlineData("{\"version\": 1, \"signedIn\": \"yes\", \"achievements\": {}, \"leaderboards\": {}}", "'signedIn' is not true or false")]
     public void ADamagedFileIsMovedAsideUntouchedAndTheServiceStartsEmpty(string content, string? reason = null)
     {
         using var folder = new TempFolder();
