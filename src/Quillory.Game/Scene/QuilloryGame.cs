@@ -84,7 +84,7 @@ public static class QuilloryGame
         kept.Watch(cursor);
         var outline = new GroupOutline(run, board, cursor, game.Board.Outline);
         var skip = new DropSkip(board);
-        var shake = new TileShake(board);
+        var shake = new TileShake(board, run.Preferences);
         var counter = new TapsCounter(board);
         // Made once here, before anything can play them; the board's events say which plays when.
         GameSounds.AddTo(scene.Sound);

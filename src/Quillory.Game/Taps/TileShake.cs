@@ -1,4 +1,5 @@
 using Quillory.Engine;
+using Quillory.Platform;
 
 namespace Quillory.Game;
 
@@ -6,7 +7,8 @@ namespace Quillory.Game;
 /// A tap on a lone tile or a pair shakes that tile a little from side to side, so the tap is
 /// seen to have been taken and to have done nothing. The shake only moves the tile's picture
 /// about its cell: it never touches the tile's indices, and it is over, with the tile back at
-/// its cell's centre, before any move of the board can start (a removal ends it at once).
+/// its cell's centre, before any move of the board can start (a removal ends it at once). With
+/// reduced motion on there is no shake.
 /// </summary>
 public sealed class TileShake : Component, IWakeSource
 {
@@ -15,13 +17,15 @@ public sealed class TileShake : Component, IWakeSource
     private const float Wiggles = 3f;
 
     private readonly Game board;
+    private readonly PlayerPreferences preferences;
     private Tile? shaking;
     private float centreX;
     private float elapsed;
 
-    public TileShake(Game board)
+    public TileShake(Game board, PlayerPreferences preferences)
     {
         this.board = board;
+        this.preferences = preferences;
         board.TapMissed += OnTapMissed;
         board.GroupRemoved += _ => Stop();
         board.Built += Stop;
@@ -30,9 +34,6 @@ public sealed class TileShake : Component, IWakeSource
 
     /// <summary>The tile shaking now, if any.</summary>
     internal Tile? Shaking => shaking;
-
-    /// <summary>No shake when the player asked for less motion; a tap on a pair still sounds.</summary>
-    public bool Wanted { get; set; } = true;
 
     protected override void OnUpdate(in Frame frame)
     {
@@ -65,7 +66,8 @@ public sealed class TileShake : Component, IWakeSource
     private void OnTapMissed(MissedTap tap)
     {
         Stop();
-        if (!Wanted || board.TileAt(tap.Cell.X, tap.Cell.Y) is not { } tile)
+        // No shake when the player asked for less motion; the tap on a pair still sounds.
+        if (preferences.ReducedMotion || board.TileAt(tap.Cell.X, tap.Cell.Y) is not { } tile)
         {
             return;
         }

@@ -37,6 +37,23 @@ public sealed class TapFeedbackTests
     }
 
     [Fact]
+    public void With_reduced_motion_a_tap_on_a_pair_only_sounds()
+    {
+        var run = Playing(PairAndLone);
+        run.Device.Preferences.ReducedMotion = true;
+        var tile = run.Board.TileAt(3, 11)!;
+        var centre = tile.Owner.LocalPosition;
+        run.TapTile(3, 11);
+        for (var f = 0; f < 20; f++)
+        {
+            Assert.Equal(centre, tile.Owner.LocalPosition);
+            run.Host.Frame();
+        }
+
+        Assert.Equal("Miss", run.Events("sound")[^1]);
+    }
+
+    [Fact]
     public void A_removal_during_a_shake_puts_the_shaking_tile_back_on_its_cell_before_anything_moves()
     {
         var run = Playing(PairAndLone);
