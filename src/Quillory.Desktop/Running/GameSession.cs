@@ -86,6 +86,7 @@ public sealed class GameSession : IDisposable
                 StartupMessage = StoreTexts.Startup(store),
                 Preferences = preferences.Preferences,
                 PreferencesMessage = preferences.Problem,
+                PrepareHints = true,
             };
             var run = QuilloryGame.Create(services, screen, gameOptions, settings);
             var device = run.Device;

@@ -233,7 +233,7 @@ public sealed class WindowHost : IScriptHost
                 first = false;
                 measure?.FirstFrame(error);
                 timeline.Mark("first frame shown");
-                // Neither is needed for the first picture, so neither delays it; the icon is
+                // None of these is needed for the first picture, so none delays it; the icon is
                 // painted meanwhile and set on the frame after it is done.
                 sound.Open();
                 icon = Task.Run(() =>
@@ -242,6 +242,8 @@ public sealed class WindowHost : IScriptHost
                     scene.Bell.Ring();
                     return pixels;
                 });
+                // The hint's search compiled before a player first asks for it.
+                Task.Run(() => Rules.HintSearch.WarmUp());
                 timeline.Mark("sound open");
                 if (options.Trace)
                 {

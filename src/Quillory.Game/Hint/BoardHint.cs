@@ -35,9 +35,15 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
     private SettledBoard? searched;
     // The last answer, so a player who follows it is never told a longer way.
     private HintPlan? lastPlan;
+    // The answer for the settled board worked out before it is asked for, where the run wants that.
+    private readonly PreparedHint? prepared;
 
-    /// <summary>The hint of a board, with what it shows and the button that asks for it (a scene may have none).</summary>
-    public BoardHint(RunContext run, Game board, LostWatch lost, HintParts parts, SceneObject? button = null)
+    /// <summary>
+    /// The hint of a board, with what it shows and the button that asks for it (a scene may have
+    /// none). With <paramref name="prepareAhead"/> every settled board's answer is worked out
+    /// before it is asked for (<see cref="PreparedHint"/>).
+    /// </summary>
+    public BoardHint(RunContext run, Game board, LostWatch lost, HintParts parts, SceneObject? button = null, bool prepareAhead = false)
     {
         this.run = run;
         this.board = board;
@@ -50,10 +56,17 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         board.GroupRemoved += OnGroupRemoved;
         board.AwaitingTap += StartIfWanted;
         board.Completed += OnCompleted;
+        if (prepareAhead)
+        {
+            prepared = new PreparedHint();
+        }
     }
 
     /// <summary>Found no way through the board; the screen manager offers a restart.</summary>
     public event Action<string>? NoWayFound;
+
+    /// <summary>The answer worked out ahead, where the run prepares hints.</summary>
+    internal PreparedHint? Prepared => prepared;
 
     /// <summary>The one place that knows a hint is under way: asked for, being worked out or pulsing.</summary>
     public HintState State => state;
@@ -144,8 +157,11 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         }
     }
 
+    // The first frame a settled board waits for a tap starts its prepared answer; a hint wanted
+    // then takes that search.
     private void StartIfWanted(SettledBoard view)
     {
+        prepared?.Prepare(view, lastPlan);
         if (state != HintState.Wanted)
         {
             return;
@@ -157,7 +173,10 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         cancel = token;
         searched = view;
         state = HintState.Searching;
-        run.Device.RunInBackground(t => HintSearch.Find(work, earlier, t), OnFound, OnFailed, token.Token);
+        // Headless, the answer still comes on the next frame: the host waits for this work, which
+        // waits for the prepared search if it has not ended yet.
+        var ready = prepared?.For(view, earlier);
+        run.Device.RunInBackground(ready ?? (t => HintSearch.Find(work, earlier, t)), OnFound, OnFailed, token.Token);
     }
 
     private void OnFound(HintPlan? plan)
@@ -234,6 +253,7 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
     // group has gone the button goes too, so that no video is bought for a finished board.
     private void OnGroupRemoved(GroupRemoval removal)
     {
+        prepared?.Drop();
         Cancel();
         if (board.LastGroupTapped)
         {
@@ -245,6 +265,7 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
     // board has nothing to hint at: the button comes back with the next board.
     private void OnCompleted()
     {
+        prepared?.Drop();
         Cancel();
         button?.SetActive(false);
     }
@@ -263,6 +284,7 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
     // A new board or leaving: no earlier answer applies any more.
     private void Forget()
     {
+        prepared?.Drop();
         Cancel();
         lastPlan = null;
     }

@@ -18,4 +18,10 @@ public sealed record GameOptions
 
     /// <summary>Why the kept choices could not all be used, shown in an alert of its own.</summary>
     public string? PreferencesMessage { get; init; }
+
+    /// <summary>
+    /// Work out each settled board's hint before it is asked for, so a press finds it ready: for a
+    /// player's run, where the answer's time is felt; runs that only step frames do without.
+    /// </summary>
+    public bool PrepareHints { get; init; }
 }

@@ -47,7 +47,7 @@ public static class QuilloryGame
         // and its settled view, and added to the board's object in the frame order below.
         var board = new Game(run, game.Board.Hud, game.Scoreboard, notification);
         var lost = new LostWatch(board, game.Board.Lost, game.Board.Space);
-        var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton);
+        var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton, options.PrepareHints);
         var guide = new BoardGuide(run, board, game.Board.Guide, game.Board.Space, game.Board.Hud);
         var keeper = new BoardKeeper(run, board);
         // After the notice, so at a rest it knows whether the notice calls the board lost.

@@ -104,6 +104,7 @@ internal readonly struct CellMask(ulong w0, ulong w1, ulong w2) : IEquatable<Cel
     }
 
     /// <summary>The group the seed cells belong to within <paramref name="within"/>: grown a step at a time until it stops.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CellMask GrowWithin(CellMask within)
     {
         ulong g0 = W0, g1 = W1, g2 = W2;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.Intrinsics.X86;
+using System.Runtime.CompilerServices;
 
 namespace Quillory.Rules;
 
@@ -97,10 +98,23 @@ internal struct CompactBoard
     }
 
     /// <summary>The group of the cell (empty for an empty cell), of any size.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly CellMask GroupOf(int cell)
     {
         var colour = ColourAt(cell);
         return colour == 0 ? default : CellMask.Of(cell).GrowWithin(Colour(colour));
+    }
+
+    /// <summary>How many colours have a tile left.</summary>
+    public readonly int ColoursLeft()
+    {
+        var count = 0;
+        for (var colour = 1; colour <= Board.MaxColour; colour++)
+        {
+            count += Colour(colour).IsEmpty ? 0 : 1;
+        }
+
+        return count;
     }
 
     /// <summary>A tap on the cell: its group goes when it has three tiles or more. Returns the tiles removed, 0 for none.</summary>
@@ -118,6 +132,7 @@ internal struct CompactBoard
     }
 
     /// <summary>Takes the cells away from a settled board, lets the columns fall and the halves close, as a tap does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Remove(CellMask cells)
     {
         // A settled board has no gaps but these, so each column only has to lose its removed bits.
@@ -136,6 +151,7 @@ internal struct CompactBoard
     /// The same as <see cref="Remove"/> for a board that may not have been settled: every column
     /// falls and both halves close, whichever the cells were in.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RemoveAndSettle(CellMask cells)
     {
         (o0, o1, o2) = (o0 & ~cells.W0, o1 & ~cells.W1, o2 & ~cells.W2);
@@ -155,6 +171,7 @@ internal struct CompactBoard
     /// With <paramref name="stopWhenStranded"/> the count stops at the first colour down to one or
     /// two tiles, and only <see cref="GroupTally.Stranded"/> is then worth reading.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly GroupTally Tally(bool stopWhenStranded = false)
     {
         var euler = Shape(out var big, out var pairs, out var singles, true, out var mayRing);
@@ -199,6 +216,7 @@ internal struct CompactBoard
     /// Writes every group a tap removes into <paramref name="groups"/> (room for 48 is always enough),
     /// in the order of their first cells, as <see cref="GroupScan"/> finds them, and returns how many.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly int RemovableGroups(Span<CellMask> groups, Span<short> firsts)
     {
         Shape(out var big, out _, out _);
@@ -226,6 +244,7 @@ internal struct CompactBoard
         return count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly ulong Hash()
     {
         var hash = 0x9E3779B97F4A7C15UL;
@@ -252,6 +271,7 @@ internal struct CompactBoard
     /// colour in the column to its right, and at the rightmost column one that touches two in the
     /// column to its left. A board with neither has no ring, and its Euler number counts its groups.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly int Shape(out CellMask big, out int pairs, out int singles, bool lookForRings, out bool mayRing)
     {
         // The cells whose neighbour above has their colour, and those whose neighbour to the right has.
@@ -382,6 +402,7 @@ internal struct CompactBoard
     /// same as its bottom cell being empty. A tap usually empties one column, so the columns beyond
     /// each empty one move one place in, all four sets at once.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Close()
     {
         var filled = Columns(o0, o1, o2);

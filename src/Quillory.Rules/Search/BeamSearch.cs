@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillory.Rules;
 
 /// <summary>
@@ -47,6 +49,7 @@ internal sealed class BeamSearch
     /// The shortest clearing found with this width, or null when the beam dies out. A cancelled token
     /// ends the search between two boards of a layer with <see cref="OperationCanceledException"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IReadOnlyList<Tap>? Solve(Board start, int width, BeamHeuristic heuristic = BeamHeuristic.GroupCost,
         CancellationToken cancel = default)
     {
@@ -136,6 +139,7 @@ internal sealed class BeamSearch
     /// board at once gives the least its score can be, so only a board that passes has its groups
     /// counted one by one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool MightBeat(in CompactBoard board, int limit)
     {
         if (limit == int.MaxValue)
@@ -154,6 +158,7 @@ internal sealed class BeamSearch
     /// so the groups left estimate the taps left; fewer tiles break ties. A colour down to one or two
     /// tiles is a dead end and is dropped, and so is a board that does not score below the limit.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TryScore(in CompactBoard board, int limit, out int score)
     {
         var tally = board.Tally(stopWhenStranded: true);
@@ -181,6 +186,7 @@ internal sealed class BeamSearch
     /// order they were made; returns how many. Scores in a layer lie close together, so they are
     /// counted into place in one pass rather than sorted.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Rank(int width)
     {
         var kept = Math.Min(children, width);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillory.Rules;
 
 /// <summary>
@@ -27,6 +29,7 @@ internal sealed class KeptScores
     public int Limit => size == room ? heap[0] : int.MaxValue;
 
     /// <summary>Counts a child's score in; a score at or above <see cref="Limit"/> changes nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(int score)
     {
         if (size < room)

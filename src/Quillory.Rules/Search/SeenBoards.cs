@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillory.Rules;
 
 /// <summary>
@@ -22,6 +24,7 @@ internal sealed class SeenBoards
     }
 
     /// <summary>False when the hash was met before since the last <see cref="Clear"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Add(ulong hash)
     {
         if ((count + 1) * 2 > keys.Length)
