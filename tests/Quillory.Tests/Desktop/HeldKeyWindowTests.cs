@@ -22,15 +22,14 @@ public sealed class HeldKeyWindowTests(ITestOutputHelper log)
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"),
             """{ "signInMode": "decline", "primaryLoadSeconds": 0, "primaryNoFillChance": 0, "videoSeconds": 1 }""");
-        // The game's clock runs four times as fast: the tiles drop in for about six of its seconds.
         // Level 2: a first game of level 1 would put the guide's Skip in the Tab order too.
-        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--level", "2", "--time-scale", "4");
+        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--level", "2");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
-        // Once they are in, the focus goes past the board, Home and Restart to Hint.
-        Thread.Sleep(7500 / 4);
+        // The tiles drop in for about six seconds; then the focus goes past the board, Home and Restart to Hint.
+        Thread.Sleep(7500);
         window.Press("Tab", "Tab", "Tab", "Tab");
 
-        // Held well past the video's end and the arming of its Close (12 s of the game's).
+        // Held well past the video's end and the arming of its Close.
         window.Hold("Return", TimeSpan.FromSeconds(3));
         Assert.True(window.WaitFor(l => l.StartsWith("hint: ", StringComparison.Ordinal)), string.Join('\n', window.Lines));
         Thread.Sleep(500);
