@@ -13,7 +13,7 @@ namespace Quillory.Game;
 /// whatever level 1 holds. It shows by itself the first time level 1 is played (kept in the store
 /// under its own key once shown), again when How to Play asks for it, and Skip ends it.
 /// </summary>
-public sealed class BoardGuide : Component
+public sealed class BoardGuide : Component, IGuideOffer
 {
     public const int GuideLevel = 1;
 
@@ -46,6 +46,8 @@ public sealed class BoardGuide : Component
         board.GroupRemoved += OnGroupRemoved;
         board.Completed += Finish;
     }
+
+    public int Level => GuideLevel;
 
     /// <summary>The guide runs on the board in play (it may be between two pointers while the board settles).</summary>
     public bool Running => running;

@@ -17,6 +17,7 @@ public static class ActionNames
     public const string GotoHelp = "Goto_Help";
     public const string GotoSettings = "Goto_Settings";
     public const string GotoKeys = "Goto_Keys";
+    public const string GotoWelcome = "Goto_Welcome";
     public const string GotoSeasons = "Goto_Seasons";
     public const string GotoUnlockSeason = "Goto_UnlockSeason";
     public const string GotoGame = "Goto_Game";
@@ -44,6 +45,11 @@ public static class ActionNames
 
     /// <summary>How to Play's way to the first-run guide again: level 1 with its pointers.</summary>
     public const string HelpGuide = "Help_Guide";
+
+    // The welcome of the first start.
+    public const string WelcomeMarks = "Welcome_Marks";
+    public const string WelcomePlay = "Welcome_Play";
+    public const string WelcomeClose = "Welcome_Close";
     public const string SettingsClose = "Settings_Close";
     public const string SettingsSound = "Settings_Sound";
     public const string SettingsMarks = "Settings_Marks";

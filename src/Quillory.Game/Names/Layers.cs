@@ -12,6 +12,9 @@ public static class Layers
 
     public const string Main = "Main";
     public const string Help = "Help";
+
+    /// <summary>The welcome of the first start, over the main menu.</summary>
+    public const string Welcome = "Welcome";
     public const string Settings = "Settings";
 
     /// <summary>The keys screen, over the settings screen.</summary>

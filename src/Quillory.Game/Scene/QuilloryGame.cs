@@ -37,6 +37,8 @@ public static class QuilloryGame
         // The layout is worked out once the camera has its size; what follows it is arranged then.
         var layout = new ScreenLayout(scene, run.Preferences);
         var settingsMenu = SettingsScreen.Build(screens, run, layout);
+        // The welcome offers the settings' colour marks with the same view, so it is made beside them.
+        var welcome = WelcomeScreen.Build(screens, run.Preferences);
         var keysMenu = KeysScreen.Build(screens, run.Preferences, layout);
         var playGames = PlayGamesScreen.Build(screens);
         var rewards = RewardScreens.Build(screens, global, notification);
@@ -76,6 +78,7 @@ public static class QuilloryGame
             Notification = notification,
             Settings = settingsMenu,
             Keys = keysMenu,
+            Welcome = welcome,
         }, options);
         var focus = new KeyboardFocus(run, manager, board);
         // The kept tap is asked before the cursor, so it is made first; it keeps the cursor's taps too.

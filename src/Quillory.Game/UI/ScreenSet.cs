@@ -22,7 +22,10 @@ public sealed record ScreenSet
     public IHintOffer? Hint { get; init; }
 
     /// <summary>The first-run guide on the board, which How to Play can ask for again; a scene may go without one.</summary>
-    public BoardGuide? Guide { get; init; }
+    public IGuideOffer? Guide { get; init; }
+
+    /// <summary>The welcome of the first start, over the main menu; a scene may go without one.</summary>
+    public SceneObject? Welcome { get; init; }
 
     /// <summary>The board left in play at the last close, which the main menu offers to continue; a scene may go without one.</summary>
     public IContinueOffer? Continue { get; init; }

@@ -18,7 +18,7 @@ public sealed partial class UIManager
     private void CarryOut(string action)
     {
         if (FollowUp(action) || MenuAction(action) || ContinueAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action)
-            || GuideAction(action))
+            || GuideAction(action) || WelcomeAction(action))
         {
             return;
         }
@@ -50,8 +50,9 @@ public sealed partial class UIManager
                 mRaycastLayer = Layers.Main;
                 Hide(m_Help, m_Seasons);
                 HideSeasonScreens();
-                Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu, KeysMenu);
+                Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu, KeysMenu, WelcomeScreen);
                 OpenStartLevel();
+                OfferWelcome();
                 return true;
             case ActionNames.GotoPlayGames: OpenGate(); mRaycastLayer = Layers.PlayGames; return true;
             case ActionNames.GotoMultiplier: OpenGate(); mRaycastLayer = Layers.Multiplier; return true;

@@ -7,7 +7,7 @@ namespace Quillory.Game;
 // straight from over the main menu as the command line's level does.
 public sealed partial class UIManager
 {
-    private readonly BoardGuide? guide;
+    private readonly IGuideOffer? guide;
 
     private bool GuideAction(string action)
     {
@@ -17,10 +17,10 @@ public sealed partial class UIManager
                 OpenGate();
                 guide?.Skip();
                 return true;
-            case ActionNames.HelpGuide:
-                guide?.Replay();
+            case ActionNames.HelpGuide when guide is not null:
+                guide.Replay();
                 CloseGate();
-                OpenFromMenu(BoardGuide.GuideLevel, m_Help);
+                OpenFromMenu(guide.Level, m_Help);
                 return true;
             default:
                 return false;

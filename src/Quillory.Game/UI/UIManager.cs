@@ -72,6 +72,7 @@ public sealed partial class UIManager : Component
         m_Notification = screens.Notification;
         SettingsMenu = screens.Settings;
         KeysMenu = screens.Keys;
+        WelcomeScreen = screens.Welcome;
         board = screens.Board;
         hint = screens.Hint;
         guide = screens.Guide;
@@ -119,6 +120,11 @@ public sealed partial class UIManager : Component
         if (KeysMenu is not null)
         {
             tweens.Fade(KeysMenu, 0f, 0f);
+        }
+
+        if (WelcomeScreen is not null)
+        {
+            tweens.Fade(WelcomeScreen, 0f, 0f);
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class ClickingWindowTests(ITestOutputHelper log)
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        ProgramRun.PastWelcome(data);
         using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--window", "450x800");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
         Thread.Sleep(1500);

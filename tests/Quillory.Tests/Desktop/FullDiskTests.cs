@@ -27,7 +27,7 @@ public sealed class FullDiskTests(ITestOutputHelper log)
             File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
             Fill(data);
 
-            var run = ProgramRun.Headless(data, "wait 1\nalert positive\nwait 0.5\ntap Settings\nwait 1\ntap Settings_Sound\nwait 0.5\n");
+            var run = ProgramRun.Headless(data, "wait 1\nalert positive\nwait 0.5\ntap Welcome_Close\nwait 1\ntap Settings\nwait 1\ntap Settings_Sound\nwait 0.5\n");
 
             Assert.Equal(0, run.ExitCode);
             Assert.Contains(

@@ -10,7 +10,7 @@ public sealed class KeysScreenTests
     public void A_key_given_on_the_keys_screen_does_its_action_and_is_kept_for_the_next_run()
     {
         using var temp = new TempFolder();
-        var data = ProgramRun.DecliningSignIn(temp);
+        var data = ProgramRun.PastWelcome(ProgramRun.DecliningSignIn(temp));
         // Down is D from now on: D takes the focus from Play to How to Play, and Down no longer does.
         var first = ProgramRun.Headless(data, ToKeys + "tap Keys_Down_Key\nwait 0.3\nkey D\nwait 0.1\ndump Keys_Down_Key-Caption\ndump Keys_Status\n" + BackToMenu
             + "key D\nkey D\nkey Down\nkey Enter\nwait 1\ndump HowToPlay\n");
@@ -32,7 +32,7 @@ public sealed class KeysScreenTests
     public void Escape_keeps_the_old_key_and_a_key_another_action_has_is_refused(string key, string row, string status)
     {
         using var temp = new TempFolder();
-        var data = ProgramRun.DecliningSignIn(temp);
+        var data = ProgramRun.PastWelcome(ProgramRun.DecliningSignIn(temp));
         var run = ProgramRun.Headless(data, ToKeys + $"tap Keys_Up_Key\nwait 0.3\nkey {key}\nwait 0.1\ndump Keys_Up_Key-Caption\ndump Keys_Status\n");
         Assert.Equal(0, run.ExitCode);
         Assert.Contains(run.Output, l => l.EndsWith($"text=\"{row}\"", StringComparison.Ordinal));
@@ -45,7 +45,7 @@ public sealed class KeysScreenTests
     public void A_damaged_keys_entry_costs_only_its_own_action_and_the_player_is_told()
     {
         using var temp = new TempFolder();
-        var data = ProgramRun.DecliningSignIn(temp);
+        var data = ProgramRun.PastWelcome(ProgramRun.DecliningSignIn(temp));
         File.WriteAllText(Path.Combine(data, "preferences.json"), """{ "keys": { "down": "D", "left": "Nowhere" } }""");
         var run = ProgramRun.Headless(data, "wait 0.5\nalert positive\nwait 1\nkey D\nkey D\nkey Enter\nwait 1\ndump HowToPlay\n");
         Assert.Contains(run.Output, l => l.StartsWith("alert: Settings | Some of your settings", StringComparison.Ordinal) && l.Contains("keys.left"));

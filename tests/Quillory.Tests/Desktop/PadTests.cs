@@ -81,6 +81,7 @@ public sealed class PadTests
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        ProgramRun.PastWelcome(data);
         var words = steps.Split(' ');
         var onBoard = words[0] == "@board";
         var script = onBoard ? "wait 8\n" : "wait 1.5\n";

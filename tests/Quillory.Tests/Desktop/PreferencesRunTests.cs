@@ -71,6 +71,6 @@ public sealed class PreferencesRunTests
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
-        return data;
+        return ProgramRun.PastWelcome(data);
     }
 }

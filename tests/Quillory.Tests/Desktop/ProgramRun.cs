@@ -1,4 +1,6 @@
 using Quillory.Desktop;
+using Quillory.Engine;
+using Quillory.Game;
 
 namespace Quillory.Tests.Desktop;
 
@@ -22,6 +24,18 @@ internal sealed record ProgramRun(int ExitCode, IReadOnlyList<string> Output, st
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        return data;
+    }
+
+    /// <summary>
+    /// Keeps in the data folder's store that the welcome of the first start was closed, as a
+    /// player's first run leaves it, so the program starts on the main menu.
+    /// </summary>
+    public static string PastWelcome(string data)
+    {
+        using var opened = StoreOpening.Open(data, DateTime.Now, new ProgressKeys(GameSettings.Defaults));
+        opened.Store.SetInt(ProgressKeys.WelcomeSeen, 1);
+        opened.Store.Commit();
         return data;
     }
 

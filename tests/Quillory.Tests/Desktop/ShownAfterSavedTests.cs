@@ -74,6 +74,8 @@ public sealed class ShownAfterSavedTests
         File.WriteAllText(Path.Combine(data, "settings.json"),
             """{ "signInMode": "decline", "primaryLoadSeconds": 0, "primaryNoFillChance": 0, "videoSeconds": 2 }""");
         using var store = StoreOpening.Open(data, StoreFixtures.Now, StoreFixtures.Keys);
+        // A player past the first start's welcome, so the menu is in front.
+        store.Store.SetInt(ProgressKeys.WelcomeSeen, 1);
         foreach (var (key, value) in saved)
         {
             store.Store.SetInt(key, value);

@@ -22,7 +22,7 @@ internal sealed class GameRun
     public GameRun(IResources? resources = null, GameOptions? options = null, GameSettings? settings = null,
         ScreenSize? screen = null, MemoryIntStore? store = null, bool strictNames = true)
     {
-        Store = store ?? new MemoryIntStore();
+        Store = store ?? Progress();
         var services = new SceneServices(Store, resources ?? new FolderResources(QuilloryGame.ResourceFolder)) { StrictNames = strictNames };
         Run = QuilloryGame.Create(services, screen ?? new ScreenSize(450, 800), options ?? new GameOptions(), settings ?? Quiet);
         Host = new HeadlessHost(Scene);
@@ -40,10 +40,23 @@ internal sealed class GameRun
     public BoardGuide Guide => Scene.FindComponent<BoardGuide>()!;
     public bool GateOpen => !Run.Global.StopInput;
 
-    /// <summary>Runs the start-up until the main menu answers taps.</summary>
+    /// <summary>Runs the start-up until the main menu answers taps; the welcome of a first start is closed on the way, as a player would.</summary>
     public GameRun Started()
     {
-        Assert.True(Host.RunUntil(() => GateOpen && Manager.RaycastLayer == "Main", 5), "the main menu should open");
+        Assert.True(Host.RunUntil(() => GateOpen && Manager.RaycastLayer is Layers.Main or Layers.Welcome, 5), "the main menu should open");
+        if (Manager.RaycastLayer == Layers.Welcome)
+        {
+            Tap(ActionNames.WelcomeClose);
+        }
+
+        Assert.Equal(Layers.Main, Manager.RaycastLayer);
+        return this;
+    }
+
+    /// <summary>Runs the start-up until the screen in front answers taps: the main menu, or the welcome of a first start over it.</summary>
+    public GameRun Opened()
+    {
+        Assert.True(Host.RunUntil(() => GateOpen && Manager.RaycastLayer is Layers.Main or Layers.Welcome, 5), "the first screen should open");
         return this;
     }
 
@@ -88,10 +101,14 @@ internal sealed class GameRun
 
     public int Stored(string key) => Store.Values.TryGetValue(key, out var v) ? v : 0;
 
-    /// <summary>Saved progress to start a run with.</summary>
+    /// <summary>
+    /// Saved progress to start a run with: a player's who has closed the welcome of the first start
+    /// (a run on a store of its own, such as a new <see cref="MemoryIntStore"/>, is a first start).
+    /// </summary>
     public static MemoryIntStore Progress(params (string Key, int Value)[] entries)
     {
         var store = new MemoryIntStore();
+        store.SetInt(ProgressKeys.WelcomeSeen, 1);
         foreach (var (key, value) in entries)
         {
             store.SetInt(key, value);
