@@ -24,7 +24,8 @@ public sealed class SilentSignInTests
     public void After_an_accepted_sign_in_the_next_start_signs_in_without_asking_and_says_so()
     {
         using var folder = new TempFolder();
-        var store = new MemoryIntStore();
+        // Past the first start's welcome: the sign-in prompt comes over the menu.
+        var store = GameRun.Progress();
         var first = Start(store, folder.Path);
         Assert.Equal([Prompt], first.Events("alert"));
         first.AnswerAlert(Device.CodePositive);
@@ -43,7 +44,8 @@ public sealed class SilentSignInTests
     public void After_a_declined_sign_in_the_next_start_asks_nothing_until_a_service_screen_is_asked_for()
     {
         using var folder = new TempFolder();
-        var store = new MemoryIntStore();
+        // Past the first start's welcome: the sign-in prompt comes over the menu.
+        var store = GameRun.Progress();
         var first = Start(store, folder.Path);
         first.AnswerAlert(Device.CodeNegative);
         first.Host.Frames(2);
