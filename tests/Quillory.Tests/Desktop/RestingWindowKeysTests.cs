@@ -21,6 +21,7 @@ public sealed class RestingWindowKeysTests(ITestOutputHelper log)
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        ProgramRun.PastWelcome(data);
         using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
         // Long enough for the menu to have come up and the window to rest.
