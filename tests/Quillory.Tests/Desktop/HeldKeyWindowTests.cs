@@ -23,10 +23,12 @@ public sealed class HeldKeyWindowTests(ITestOutputHelper log)
         File.WriteAllText(Path.Combine(data, "settings.json"),
             """{ "signInMode": "decline", "primaryLoadSeconds": 0, "primaryNoFillChance": 0, "videoSeconds": 1 }""");
         // Level 2: a first game of level 1 would put the guide's Skip in the Tab order too.
-        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--level", "2");
+        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--level", "2", "--time-scale", "4");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
-        // The tiles drop in for about six seconds; then the focus goes past the board, Home and Restart to Hint.
-        Thread.Sleep(7500);
+        // The tiles drop in for about six of the game's seconds. On a clock four times as fast, 4 s
+        // cover them even at 5 frames a second (a frame counts at most 0.1 s); then the focus goes
+        // past the board, Home and Restart to Hint.
+        Thread.Sleep(4000);
         window.Press("Tab", "Tab", "Tab", "Tab");
 
         // Held well past the video's end and the arming of its Close.
