@@ -19,12 +19,15 @@ public sealed class BoardSpace
 
     private readonly SceneObject board;
     private readonly TextLabel[] counts;
+    private readonly BoardArrangement? layout;
 
     /// <param name="board">The board's object, whose children are the tiles.</param>
+    /// <param name="layout">Where the board screen's parts stand now, for the column beside a wide window's board.</param>
     /// <param name="counts">The counts over the board: a panel over the tiles stays under their tops.</param>
-    public BoardSpace(SceneObject board, params TextLabel[] counts)
+    public BoardSpace(SceneObject board, BoardArrangement? layout, params TextLabel[] counts)
     {
         this.board = board;
+        this.layout = layout;
         this.counts = counts;
     }
 
@@ -88,6 +91,34 @@ public sealed class BoardSpace
 
             return top;
         }
+    }
+
+    /// <summary>
+    /// Where a panel of this height can lie as low as it can above the tiles of the board and under
+    /// the counts' top without covering a tile; false when the tiles leave no such room.
+    /// </summary>
+    public bool TryAbove(SettledBoard view, float height, out Vector3 centre)
+    {
+        centre = Above(view, height);
+        return centre.Y - height * 0.5f >= TilesTop(view) + Gap * 0.5f;
+    }
+
+    /// <summary>
+    /// The column beside the board where a wide window puts the counts, in world units: where a
+    /// panel goes that finds no room above the tiles (a tall window has none, and the room above
+    /// its board instead).
+    /// </summary>
+    public bool TryBeside(out WorldRect column)
+    {
+        column = default;
+        if (layout?.Current is not { Wide: true } wide)
+        {
+            return false;
+        }
+
+        var screen = board.Parent?.WorldPosition ?? Vector3.Zero;
+        column = wide.Counts with { CenterX = wide.Counts.CenterX + screen.X, CenterY = wide.Counts.CenterY + screen.Y };
+        return true;
     }
 
     /// <summary>

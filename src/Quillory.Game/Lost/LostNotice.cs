@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillory.Engine;
 using Quillory.Rules;
 
@@ -16,6 +17,15 @@ internal static class LostNotice
     private const float PanelHeightPx = 116f;
     private const float PanelWidthPx = 410f;
     private const float TextWidth = (PanelWidthPx - 20f) / Sprite.PixelsPerUnit;
+    private const float TextY = 0.27f;
+    private const float ButtonX = 0.85f;
+    private const float ButtonY = -0.28f;
+    private const float ButtonWidthPx = 150f;
+    private const float ButtonHeightPx = 48f;
+    private const float Margin = 0.12f;
+
+    /// <summary>The panel's width as designed, in world units.</summary>
+    public const float Width = PanelWidthPx / Sprite.PixelsPerUnit;
     private const int PanelOrder = Art.ScreenOrder + 6;
     private const int ItemOrder = Art.ScreenOrder + 7;
     private const int MarkOrder = Art.ScreenOrder + 3;
@@ -35,16 +45,14 @@ internal static class LostNotice
     {
         var notice = SceneKit.Object(screen, "Board_Lost", 0f, 0f);
         // No collider on the panel: it lies over no tile, and a tap beside its buttons does nothing.
-        SceneKit.Image(notice, "Board-Lost-Panel", Panel, 0f, 0f, PanelOrder);
+        var panel = SceneKit.Image(notice, "Board-Lost-Panel", Panel, 0f, 0f, PanelOrder);
 
-        var text = SceneKit.Label(notice, "Board-Lost-Text", LostReason.NoGroupLeftText, 0f, 0.27f, 0.17f, ItemOrder, Art.Text,
+        var text = SceneKit.Label(notice, "Board-Lost-Text", LostReason.NoGroupLeftText, 0f, TextY, 0.17f, ItemOrder, Art.Text,
             bold: true);
-        // Inside the panel at every text size; the lines are written to fit it at the smallest text the game draws.
-        text.FitWidth = TextWidth;
-        SceneKit.Button(notice, ActionNames.LostRestart, Layers.Game, "Restart", -0.85f, -0.28f, 150f, 48f, ItemOrder, Art.Accent,
-            Art.AccentPressed, 0.22f);
-        SceneKit.Button(notice, ActionNames.LostHome, Layers.Game, "Home", 0.85f, -0.28f, 150f, 48f, ItemOrder, Art.Secondary,
-            Art.SecondaryPressed, 0.22f);
+        var restart = SceneKit.Button(notice, ActionNames.LostRestart, Layers.Game, "Restart", -ButtonX, ButtonY, ButtonWidthPx, ButtonHeightPx,
+            ItemOrder, Art.Accent, Art.AccentPressed, 0.22f);
+        var home = SceneKit.Button(notice, ActionNames.LostHome, Layers.Game, "Home", ButtonX, ButtonY, ButtonWidthPx, ButtonHeightPx,
+            ItemOrder, Art.Secondary, Art.SecondaryPressed, 0.22f);
         notice.SetActive(false);
 
         // Not named like a tile: the board lays out every child whose name says "Tile".
@@ -57,6 +65,52 @@ internal static class LostNotice
             marks[m] = mark;
         }
 
-        return new LostParts(notice, text, marks);
+        var parts = new LostParts(notice, panel, text, restart, home, marks);
+        Arrange(parts, Width);
+        return parts;
+    }
+
+    /// <summary>
+    /// Lays the notice out for a width in world units and returns its height: as designed (the
+    /// lines side by side over the two buttons) where it has its own width, narrower (the lines
+    /// wrapped, the buttons one over the other) in a wide window's column beside the board.
+    /// </summary>
+    public static float Arrange(LostParts parts, float width)
+    {
+        var text = parts.Text;
+        if (width >= Width)
+        {
+            parts.Panel.Sprite = Panel;
+            // Inside the panel at every text size; the lines are written to fit it at the smallest text the game draws.
+            text.WrapWidth = 0f;
+            text.FitWidth = TextWidth;
+            text.Owner.LocalPosition = new Vector3(0f, TextY, 0f);
+            Place(parts.Restart, -ButtonX, ButtonY, ButtonWidthPx);
+            Place(parts.Home, ButtonX, ButtonY, ButtonWidthPx);
+            return Height;
+        }
+
+        text.FitWidth = 0f;
+        text.WrapWidth = width - 2f * Margin;
+        var buttonHeight = ButtonHeightPx / Sprite.PixelsPerUnit;
+        var height = Margin + text.BlockHeight + Margin + buttonHeight + Margin / 2f + buttonHeight + Margin;
+        parts.Panel.Sprite = Panel with { Width = width * Sprite.PixelsPerUnit, Height = height * Sprite.PixelsPerUnit };
+        var top = height / 2f - Margin;
+        text.Owner.LocalPosition = new Vector3(0f, top - text.BlockHeight / 2f, 0f);
+        var first = top - text.BlockHeight - Margin - buttonHeight / 2f;
+        var buttonWidthPx = (width - 2f * Margin) * Sprite.PixelsPerUnit;
+        Place(parts.Restart, 0f, first, buttonWidthPx);
+        Place(parts.Home, 0f, first - buttonHeight - Margin / 2f, buttonWidthPx);
+        return height;
+    }
+
+    private static void Place(Button button, float x, float y, float widthPx)
+    {
+        SceneKit.Resize(button, widthPx, ButtonHeightPx);
+        button.Owner.LocalPosition = new Vector3(x, y, 0f);
+        if (Grow.Caption(button) is { } caption)
+        {
+            caption.FitWidth = widthPx / Sprite.PixelsPerUnit - 0.16f;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillory.Engine;
 using Quillory.Rules;
 
@@ -13,6 +14,7 @@ namespace Quillory.Game;
 /// </summary>
 public sealed class LostWatch : Component
 {
+    private readonly LostParts parts;
     private readonly SceneObject notice;
     private readonly TextLabel text;
     private readonly SceneObject[] marks;
@@ -22,6 +24,7 @@ public sealed class LostWatch : Component
 
     public LostWatch(Game board, LostParts parts, BoardSpace space)
     {
+        this.parts = parts;
         notice = parts.Notice;
         text = parts.Text;
         marks = parts.Marks;
@@ -40,7 +43,7 @@ public sealed class LostWatch : Component
     {
         if (IsLost && shownFor is not null)
         {
-            notice.WorldPosition = space.Above(shownFor, LostNotice.Height);
+            Place(shownFor);
         }
     }
 
@@ -54,7 +57,7 @@ public sealed class LostWatch : Component
 
         text.Text = reason;
         shownFor = view;
-        notice.WorldPosition = space.Above(view, LostNotice.Height);
+        Place(view);
         notice.SetActive(true);
         for (var m = 0; m < marks.Length; m++)
         {
@@ -66,6 +69,21 @@ public sealed class LostWatch : Component
 
             marks[m].SetActive(shown);
         }
+    }
+
+    // Above the tiles where they leave room; else, in a wide window, over the counts in the column
+    // beside the board; else over the counts above the board, as low as the tiles let it.
+    private void Place(SettledBoard view)
+    {
+        var height = LostNotice.Arrange(parts, LostNotice.Width);
+        if (space.TryAbove(view, height, out var above) || !space.TryBeside(out var column))
+        {
+            notice.WorldPosition = above;
+            return;
+        }
+
+        LostNotice.Arrange(parts, column.Width);
+        notice.WorldPosition = new Vector3(column.CenterX, column.CenterY, 0f);
     }
 
     private void Hide()

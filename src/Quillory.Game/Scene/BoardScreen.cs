@@ -49,8 +49,8 @@ public static class BoardScreen
 
         var (hud, captions, values, sign, hearts) = BuildHud(screen);
         // What is put over the board may lie over the taps and hearts, never above the first row of counts.
-        var space = new BoardSpace(board, hud.Level, hud.Score, hud.Multiplier);
         var arrangement = new BoardArrangement(panel, board, captions, values, sign, hearts, hint.Status);
+        var space = new BoardSpace(board, arrangement, hud.Level, hud.Score, hud.Multiplier);
         var outline = OutlineView.Build(hud.Taps.Owner.Parent!, board);
         arrangement.AddGroupWorth(outline.Worth);
         return new BoardScreenParts(screen, board, hud, space, hint, lost, guide, cursor, arrangement, outline);

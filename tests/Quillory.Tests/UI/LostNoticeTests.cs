@@ -92,22 +92,23 @@ public sealed class LostNoticeTests
         Assert.Equal("5,10 5,11", MarkedCells(run));
     }
 
-    // Lost boards whose tiles reach the bottom, the middle and the top row, each with groups left to tap.
-    public static TheoryData<string, string[]> LostBoards => new()
+    // Lost boards whose tiles reach the bottom, the middle and the top row, each with groups left
+    // to tap, in a tall window and in a wide one (where the counts stand in a column beside the board).
+    public static TheoryData<string, string[], int, int> LostBoards => new()
     {
-        { "the bottom row", ["...OOOGG...."] },
-        { "half the board", ["RR..........", .. Pattern(6)] },
-        {
-            "the whole board",
-            ["PPRBBBGGGYYY", .. Pattern(11)]
-        },
+        { "the bottom row", ["...OOOGG...."], 450, 800 },
+        { "half the board", ["RR..........", .. Pattern(6)], 450, 800 },
+        { "the whole board", ["PPRBBBGGGYYY", .. Pattern(11)], 450, 800 },
+        { "the whole board in a short window", ["PPRBBBGGGYYY", .. Pattern(11)], 300, 500 },
+        { "half the board in a wide window", ["RR..........", .. Pattern(6)], 1280, 720 },
+        { "the whole board in a wide window", ["PPRBBBGGGYYY", .. Pattern(11)], 1280, 720 },
     };
 
     [Theory]
     [MemberData(nameof(LostBoards))]
-    public void The_notice_covers_no_tile_and_every_group_left_can_still_be_tapped(string because, string[] rows)
+    public void The_notice_covers_no_tile_and_every_group_left_can_still_be_tapped(string because, string[] rows, int width, int height)
     {
-        var run = Open(rows);
+        var run = Open(rows, new ScreenSize(width, height));
         for (var tap = 1; tap <= 4 && run.Board.SettledView!.TryFindRemovable(out var cell); tap++)
         {
             AssertCoversNoTile(run, because);
@@ -201,9 +202,31 @@ public sealed class LostNoticeTests
     private static string[] Pattern(int rows) =>
         Enumerable.Range(0, rows).Select(r => r % 2 == 0 ? "BBBOOOGGGYYY" : "OOOBBBYYYGGG").ToArray();
 
+    [Fact]
+    public void A_window_made_wide_while_the_notice_shows_takes_it_where_it_covers_no_tile()
+    {
+        var run = Open(["PPRBBBGGGYYY", .. Pattern(11)]);
+        AssertCoversNoTile(run, "tall");
+
+        run.Host.Resize(1280, 720);
+        run.Host.Frame();
+
+        AssertCoversNoTile(run, "made wide");
+        Assert.Equal("This board can no longer be cleared\n2 pink, 1 red left: groups need 3", run.Text("Board-Lost-Text"));
+        run.Host.Resize(450, 800);
+        run.Host.Frame();
+        AssertCoversNoTile(run, "tall again");
+    }
+
     private static void AssertCoversNoTile(GameRun run, string because)
     {
-        var covered = new List<WorldRect> { run.Object("Board-Lost-Panel").GetRequiredComponent<SpriteRenderer>().Bounds };
+        var panel = run.Object("Board-Lost-Panel").GetRequiredComponent<SpriteRenderer>().Bounds;
+        var view = run.Scene.MainCamera!;
+        Assert.True(panel.Left >= -view.VisibleWidth / 2f && panel.Right <= view.VisibleWidth / 2f && panel.Top <= view.VisibleHeight / 2f
+            && panel.Bottom >= -view.VisibleHeight / 2f, $"{because}: the notice ({panel}) should lie in the view");
+        var label = run.Object("Board-Lost-Text").GetRequiredComponent<TextLabel>();
+        Assert.True(label.BlockWidth < panel.Width, $"{because}: the text ({label.BlockWidth}) is wider than the notice ({panel.Width})");
+        var covered = new List<WorldRect> { panel };
         covered.Add(run.Object("Lost_Restart").GetRequiredComponent<BoxCollider2D>().WorldBox);
         covered.Add(run.Object("Lost_Home").GetRequiredComponent<BoxCollider2D>().WorldBox);
         foreach (var tile in run.Board.Tiles.Where(t => t.TileColor != Quillory.Game.Tile.Color.NONE))
