@@ -210,25 +210,51 @@ public sealed class BoardGuide : Component, IGuideOffer
         return firstTap;
     }
 
-    // Arrows up at the taps and the middle heart; the panel stays below any arrow over the
-    // board (the counts are above it in a tall window, beside it in a wide one).
+    // Frames round the taps (caption and count) and round the hearts, wherever the layout put
+    // them; the panel stays below a frame that stands over the board (the counts are above it in
+    // a tall window, beside it in a wide one).
     private float PointAtCounts()
     {
-        var ceiling = space.Ceiling;
         var taps = hud.Taps;
-        var heart = hud.Stars[hud.Stars.Length / 2];
-        var heartBottom = heart.GetComponent<SpriteRenderer>() is { } r ? r.Bounds.Bottom : heart.WorldPosition.Y;
-        ceiling = PlaceArrow(parts.TapsArrow, taps.Owner.WorldPosition.X, taps.Owner.WorldPosition.Y - taps.WorldSize * 0.5f, ceiling);
-        return PlaceArrow(parts.HeartsArrow, heart.WorldPosition.X, heartBottom, ceiling);
+        var caption = hud.TapsCaption;
+        var tapsBox = Union(LabelBox(taps), LabelBox(caption));
+        var heartsBox = LabelBox(taps) with { Width = 0f, Height = 0f };
+        for (var h = 0; h < hud.Stars.Length; h++)
+        {
+            // The empty slot under each heart has its size when the heart has shrunk away.
+            var slot = hud.Stars[h].Parent?.Child("Heart-Slot-" + h)?.GetComponent<SpriteRenderer>();
+            var box = slot?.Bounds ?? new WorldRect(hud.Stars[h].WorldPosition.X, hud.Stars[h].WorldPosition.Y, 0f, 0f);
+            heartsBox = h == 0 ? box : Union(heartsBox, box);
+        }
+
+        var ceiling = Frame(parts.TapsFrame, tapsBox, space.Ceiling);
+        return Frame(parts.HeartsFrame, heartsBox, ceiling);
     }
 
-    private float PlaceArrow(SceneObject arrow, float x, float under, float ceiling)
+    private float Frame(SpriteRenderer frame, WorldRect around, float ceiling)
     {
-        var tip = under - GuideView.ArrowGap;
-        arrow.WorldPosition = new Vector3(x, tip - GuideView.ArrowHeight * 0.5f, 0f);
-        arrow.SetActive(true);
-        var overPanel = MathF.Abs(x - space.Cells.CenterX) < GuideView.Width * 0.5f;
-        return overPanel ? MathF.Min(ceiling, tip - GuideView.ArrowHeight - BoardSpace.Gap) : ceiling;
+        var pad = GuideView.FramePadding;
+        frame.Sprite = GuideView.Frame(frame.Owner.Name, around.Width + 2f * pad, around.Height + 2f * pad);
+        frame.Owner.WorldPosition = new Vector3(around.CenterX, around.CenterY, 0f);
+        frame.Owner.SetActive(true);
+        var overPanel = MathF.Abs(around.CenterX - space.Cells.CenterX) < GuideView.Width * 0.5f;
+        return overPanel ? MathF.Min(ceiling, around.Bottom - pad - BoardSpace.Gap) : ceiling;
+    }
+
+    private static WorldRect LabelBox(TextLabel label)
+    {
+        var p = label.Owner.WorldPosition;
+        var s = label.Owner.WorldScale;
+        return new WorldRect(p.X, p.Y, label.BlockWidth * MathF.Abs(s.X), label.BlockHeight * MathF.Abs(s.Y));
+    }
+
+    private static WorldRect Union(WorldRect a, WorldRect b)
+    {
+        var left = MathF.Min(a.Left, b.Left);
+        var right = MathF.Max(a.Right, b.Right);
+        var bottom = MathF.Min(a.Bottom, b.Bottom);
+        var top = MathF.Max(a.Top, b.Top);
+        return new WorldRect((left + right) / 2f, (bottom + top) / 2f, right - left, top - bottom);
     }
 
     // A group whose tap would leave its colour with one or two tiles (the first in reading order),
@@ -329,7 +355,7 @@ public sealed class BoardGuide : Component, IGuideOffer
         shownFor = null;
         parts.Panel.SetActive(false);
         parts.Marks.SetActive(false);
-        parts.TapsArrow.SetActive(false);
-        parts.HeartsArrow.SetActive(false);
+        parts.TapsFrame.Owner.SetActive(false);
+        parts.HeartsFrame.Owner.SetActive(false);
     }
 }

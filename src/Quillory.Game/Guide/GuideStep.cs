@@ -6,7 +6,7 @@ public enum GuideStep
     /// <summary>The group to tap first, ringed.</summary>
     FirstGroup,
 
-    /// <summary>Arrows at the taps and the hearts: the target keeps all three.</summary>
+    /// <summary>Frames round the taps and the hearts: the target keeps all three.</summary>
     TapsAndHearts,
 
     /// <summary>The colour with the fewest tiles left, ringed: never leave one or two.</summary>

@@ -5,7 +5,7 @@ namespace Quillory.Game;
 /// <summary>
 /// The guide's pieces, built hidden: a slim panel with two lines and a Skip button, which the
 /// guide puts above the tiles each time; rings over the cells it points at, on the board's
-/// object so they follow the board's layout; and arrows that point up at a count over the board.
+/// object so they follow the board's layout; and frames drawn round the counts it speaks of.
 /// </summary>
 internal static class GuideView
 {
@@ -14,14 +14,12 @@ internal static class GuideView
 
     public const float Width = PanelWidthPx / Sprite.PixelsPerUnit;
 
-    /// <summary>How far below the count it points at an arrow's tip lies, and the arrow's height.</summary>
-    public const float ArrowGap = 0.03f;
-    public const float ArrowHeight = ArrowPx / Sprite.PixelsPerUnit;
+    /// <summary>How far a frame stands off what it is drawn round, in world units.</summary>
+    public const float FramePadding = 0.06f;
 
     private const float PanelWidthPx = 410f;
     private const float PanelHeightPx = 78f;
     private const float SkipWidthPx = 76f;
-    private const float ArrowPx = 22f;
     private const int Side = LevelParser.BoardSize;
     private const int MarkOrder = Art.ScreenOrder + 3;
     private const int PanelOrder = Art.ScreenOrder + 6;
@@ -42,7 +40,10 @@ internal static class GuideView
     private static readonly Sprite RingEdge =
         new("Guide-Mark-Edge", SpriteShape.RoundedRectangle, 90f, 90f, Rgba.White.WithAlpha(0), 0.26f, ColourMarks.TileEdge, 5f);
 
-    private static readonly Sprite Arrow = Art.Shape("Guide-Arrow", SpriteShape.Triangle, ArrowPx, Art.Accent);
+    /// <summary>A frame round a count, sized to it each time it is shown.</summary>
+    public static Sprite Frame(string name, float width, float height) =>
+        new(name, SpriteShape.RoundedRectangle, width * Sprite.PixelsPerUnit, height * Sprite.PixelsPerUnit, Rgba.White.WithAlpha(0), 0.3f,
+            Art.Accent, 3f);
 
     public static GuideParts Build(SceneObject screen, SceneObject board)
     {
@@ -70,10 +71,10 @@ internal static class GuideView
 
         marks.SetActive(false);
 
-        var taps = SceneKit.Image(screen, "Guide-Arrow-Taps", Arrow, 0f, 0f, ItemOrder).Owner;
-        var hearts = SceneKit.Image(screen, "Guide-Arrow-Hearts", Arrow, 0f, 0f, ItemOrder).Owner;
-        taps.SetActive(false);
-        hearts.SetActive(false);
+        var taps = SceneKit.Image(screen, "Guide-Frame-Taps", Frame("Guide-Frame-Taps", 1f, 1f), 0f, 0f, ItemOrder);
+        var hearts = SceneKit.Image(screen, "Guide-Frame-Hearts", Frame("Guide-Frame-Hearts", 1f, 1f), 0f, 0f, ItemOrder);
+        taps.Owner.SetActive(false);
+        hearts.Owner.SetActive(false);
         return new GuideParts(panel, text, marks, taps, hearts);
     }
 }

@@ -35,7 +35,7 @@ public sealed class GuideTests
         // Gone with the tap, while the board settles.
         Assert.Equal(("", "", ""), Shown(run));
         Rest(run);
-        Assert.Equal((Target, "", "Guide-Arrow-Taps Guide-Arrow-Hearts"), Shown(run));
+        Assert.Equal((Target, "", "Guide-Frame-Taps Guide-Frame-Hearts"), Shown(run));
 
         run.TapTile(3, 11);
         Rest(run);
@@ -201,8 +201,8 @@ public sealed class GuideTests
         run.Host.Frame();
     }
 
-    // What the guide shows: its text, the cells ringed (row by row) and the arrows.
-    private static (string Text, string Rings, string Arrows) Shown(GameRun run)
+    // What the guide shows: its text, the cells ringed (row by row) and the frames round the counts.
+    private static (string Text, string Rings, string Frames) Shown(GameRun run)
     {
         var text = run.Scene.FindActive("Board_Guide") is null ? "" : run.Text("Board-Guide-Text");
         var rings = new List<string>();
@@ -220,7 +220,7 @@ public sealed class GuideTests
             }
         }
 
-        var arrows = new[] { "Guide-Arrow-Taps", "Guide-Arrow-Hearts" }.Where(a => run.Object(a).ActiveInHierarchy);
-        return (text, string.Join(" ", rings), string.Join(" ", arrows));
+        var frames = new[] { "Guide-Frame-Taps", "Guide-Frame-Hearts" }.Where(a => run.Object(a).ActiveInHierarchy);
+        return (text, string.Join(" ", rings), string.Join(" ", frames));
     }
 }
