@@ -79,6 +79,39 @@ public sealed class WelcomeTests
         Assert.True(offered == (run.Manager.RaycastLayer == Layers.Welcome), $"{because}: the layer in front is {run.Manager.RaycastLayer}");
     }
 
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(300, 500)]
+    public void Its_lines_tiles_and_buttons_fit_the_window_and_stay_apart(int width, int height)
+    {
+        var run = new GameRun(store: new MemoryIntStore(), screen: new ScreenSize(width, height)).Opened();
+        var view = run.Scene.MainCamera!;
+        var boxes = new List<(string Name, WorldRect Box)>();
+        foreach (var child in run.Object("WelcomeScreen").Children)
+        {
+            if (child.GetComponent<TextLabel>() is { } label)
+            {
+                var p = child.WorldPosition;
+                boxes.Add((child.Name, new WorldRect(p.X, p.Y, label.BlockWidth, label.BlockHeight)));
+            }
+            else if (child.GetComponent<SpriteRenderer>() is { Sprite: not null } sprite && !child.Name.EndsWith("-Backdrop", StringComparison.Ordinal))
+            {
+                boxes.Add((child.Name, sprite.Bounds));
+            }
+        }
+
+        foreach (var (name, box) in boxes)
+        {
+            Assert.True(box.Left >= -view.VisibleWidth / 2f && box.Right <= view.VisibleWidth / 2f && box.Bottom >= -view.VisibleHeight / 2f
+                && box.Top <= view.VisibleHeight / 2f, $"{width}x{height}: {name} ({box}) leaves the view");
+            foreach (var (other, with) in boxes)
+            {
+                var apart = name == other || box.Right <= with.Left || with.Right <= box.Left || box.Top <= with.Bottom || with.Top <= box.Bottom;
+                Assert.True(apart, $"{width}x{height}: {name} ({box}) overlaps {other} ({with})");
+            }
+        }
+    }
+
     private static List<ColourMark> PreviewMarks(GameRun run) =>
         run.Scene.Components.OfType<ColourMark>().Where(m => m.Owner.Parent!.Name.StartsWith("Welcome-Tile-", StringComparison.Ordinal)).ToList();
 }
