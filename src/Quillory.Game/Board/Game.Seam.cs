@@ -52,6 +52,12 @@ public sealed partial class Game
     public bool IsDropping => dropping;
 
     /// <summary>
+    /// The last tile has landed (or the drop was skipped) and the board's caller has been told, but
+    /// the gate is not open yet: the board reads its first taps a frame or two from now.
+    /// </summary>
+    public bool IsOpening => landed;
+
+    /// <summary>
     /// Lands every tile of the entry drop at once and tells the board's caller, as the last
     /// tile's landing would; false when no drop is under way. Only the drop's timing changes:
     /// the board and what follows are as after a full drop.
@@ -72,6 +78,56 @@ public sealed partial class Game
 
         Landed();
         return true;
+    }
+
+    /// <summary>
+    /// The coloured tile a point of the screen is aimed at, wherever the tiles are moving: the one
+    /// under it; else, over a gap that opens for a moment as tiles move one cell at a time, the
+    /// nearest less than a cell away in its column (of two as near, the one above, which is
+    /// falling into the gap), else in its row; none off the board.
+    /// </summary>
+    internal Tile? TileNear(Vector2 screen)
+    {
+        if (TileUnder(screen) is { } under)
+        {
+            return under;
+        }
+
+        var camera = Scene.MainCamera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var world = camera.ScreenToWorld(screen);
+        var reach = BoardGeometry.Pitch * MathF.Abs(Owner.WorldScale.X);
+        return Nearest(world.X, world.Y, reach, column: true) ?? Nearest(world.X, world.Y, reach, column: false);
+    }
+
+    private Tile? Nearest(float x, float y, float reach, bool column)
+    {
+        Tile? nearest = null;
+        var best = float.MaxValue;
+        for (var t = 0; t < mTiles.Count; t++)
+        {
+            var tile = mTiles[t];
+            if (tile.TileColor == Tile.Color.NONE || tile.IsShrinking)
+            {
+                continue;
+            }
+
+            var at = tile.Owner.WorldPosition;
+            var (along, across) = column ? (at.Y - y, at.X - x) : (at.X - x, at.Y - y);
+            var distance = MathF.Abs(along);
+            // Of two as near, the one above (in a row, the one right of it).
+            var better = distance < best - 1e-4f || (MathF.Abs(distance - best) <= 1e-4f && along > 0f);
+            if (MathF.Abs(across) < reach / 2f && distance <= reach + 1e-4f && better)
+            {
+                (nearest, best) = (tile, distance);
+            }
+        }
+
+        return nearest;
     }
 
     /// <summary>The coloured tile under a point of the screen, wherever it is moving; none over an empty cell or off the board.</summary>

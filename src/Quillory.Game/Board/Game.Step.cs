@@ -23,6 +23,8 @@ public sealed partial class Game : IWakeSource
             return;
         }
 
+        landed = false;
+
         mLevelCompleted = !AnyColored();
         if (mLevelCompleted)
         {

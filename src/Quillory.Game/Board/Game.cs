@@ -68,9 +68,11 @@ public sealed partial class Game : Component, IBoardController
     private int settles;
     private readonly List<IBoardTapSource> tapSources = new(2);
 
-    // The entry drop: who is told when the last tile has landed, and whether it is still to come.
+    // The entry drop: who is told when the last tile has landed, whether it is still to come, and
+    // whether it has landed with the gate not yet open for the board's first taps.
     private SceneObject? dropTarget;
     private bool dropping;
+    private bool landed;
 
     /// <summary>The board's controller with every part it shows, as the board screen's and the scoreboard's builders made them.</summary>
     public Game(RunContext run, BoardHud hud, ScoreboardParts scoreboard, Notification notification)
@@ -120,6 +122,7 @@ public sealed partial class Game : Component, IBoardController
 
         dropTarget = onCompleteTarget;
         dropping = true;
+        landed = false;
         LayOut(grid);
         settled = null;
         settleDue = true;
@@ -167,6 +170,7 @@ public sealed partial class Game : Component, IBoardController
         settled = null;
         settleDue = false;
         dropping = false;
+        landed = false;
         Cleared?.Invoke();
     }
 
@@ -237,6 +241,7 @@ public sealed partial class Game : Component, IBoardController
         }
 
         dropping = false;
+        landed = true;
         dropTarget?.Call("ProcessAction");
     }
 

@@ -4,9 +4,10 @@ using Quillory.Rules;
 namespace Quillory.Game;
 
 /// <summary>
-/// A tap made while the board settles is not lost: the last one, by the finger or through
+/// A tap made while the board settles (or in the frames between a new board's landing and its
+/// first taps) is not lost: the last one, by the finger or through
 /// another of the board's tap sources (the keyboard's cursor), is aimed at the tile under it
-/// then, and taken in the board's own step once the board has come to rest, on that same tile
+/// then (or, over a gap between moving tiles, the nearest), and taken in the board's own step once the board has come to rest, on that same tile
 /// wherever it has come to rest. Nothing is read or changed before that. A tile that has gone
 /// meanwhile takes nothing; a tile whose group is under three is a tap on a pair, as any other.
 /// </summary>
@@ -46,8 +47,9 @@ public sealed class KeptTap : Component, IBoardTapSource
         var input = frame.Input;
         if (input.TryGetFirstTouch(out var touch) && touch.Phase == TouchPhase.Ended)
         {
-            // The last tap wins, even one that found no tile.
-            kept = board.TileUnder(touch.Position);
+            // The last tap wins, even one that found no tile. Tiles move one cell at a time, so a
+            // gap opens for a moment between them: a tap there is aimed at the nearest.
+            kept = board.TileNear(touch.Position);
             return;
         }
 
@@ -77,8 +79,9 @@ public sealed class KeptTap : Component, IBoardTapSource
         return true;
     }
 
-    // The board is in play and the gate open, but its step will settle rather than read a tap.
-    private bool Settling => board.InPlay && !global.StopInput && !board.IsIdle;
+    // The board is in play and the gate open, but its step will settle rather than read a tap; or
+    // its tiles have just landed and the gate opens for it a frame or two from now.
+    private bool Settling => board.InPlay && ((!global.StopInput && !board.IsIdle) || board.IsOpening);
 
     private bool HasOwnTap(in InputSnapshot input)
     {

@@ -43,4 +43,31 @@ public sealed class DropSkipTests
         run.TapTile(x, y);
         Assert.Equal(1, run.Board.Taps);
     }
+
+    [Theory]
+    [InlineData("after the full drop")]
+    [InlineData("after a skip by a key")]
+    public void A_tap_let_go_between_the_landing_and_the_boards_first_taps_is_kept_for_them(string when)
+    {
+        var run = new GameRun().Started();
+        run.Tap("Start");
+        run.Tap("Collection_1");
+        Assert.True(run.Host.Tap("Level_1"));
+        Assert.True(run.Host.RunUntil(() => run.Board.IsDropping, 1), "the drop should start");
+        var (x, y) = ShippedLevels.Solution(1)[0];
+        var cell = run.Scene.MainCamera!.WorldToScreen(run.Board.Owner.WorldPosition
+            + new System.Numerics.Vector3(BoardGeometry.CellX(x), BoardGeometry.CellY(y), 0f) * run.Board.Owner.WorldScale.X);
+        // Held from before the landing, so only its end can count.
+        run.Host.Press(cell);
+        if (when == "after a skip by a key")
+        {
+            run.Host.Key(Keys.Space);
+        }
+
+        Assert.True(run.Host.RunUntil(() => run.Board.IsOpening, 8), "the tiles should land");
+        Assert.False(run.GateOpen);
+        // The gate opens only at the end of this frame, after the board's step has looked.
+        run.Host.Release(cell);
+        Assert.True(run.Host.RunUntil(() => run.Board.Taps == 1, 1), when + ": the tap should count once the board takes taps");
+    }
 }

@@ -62,4 +62,30 @@ public sealed class KeptTapTests
         Assert.True(run.Board.IsIdle, why);
         Assert.Equal((taps, left), (run.Board.Taps, Count(run, string.Concat(left.Split(' ').Select(c => c[0])))));
     }
+
+    [Fact]
+    public void A_tap_on_the_gap_that_opens_between_falling_tiles_is_aimed_at_the_tile_falling_into_it()
+    {
+        // The reds go and the greens above them fall three rows, one cell a pass, so for a moment
+        // each falling green has a gap above it.
+        var run = Playing(Bottom(9,
+            ".....G......",
+            ".....G......",
+            ".....G......",
+            ".....R......",
+            ".....R......",
+            ".....RY....."));
+        var screen = run.Scene.MainCamera!;
+        var gap = screen.WorldToScreen(run.Board.Owner.WorldPosition
+            + new System.Numerics.Vector3(BoardGeometry.CellX(5), BoardGeometry.CellY(8), 0f) * run.Board.Owner.WorldScale.X);
+        run.TapTile(5, 11);
+        Assert.True(run.Host.RunUntil(() => run.Board.TileUnder(gap) is null && run.Board.Tiles.Any(t => t.InTransitionDown), 2),
+            "a gap should open at the cell the lowest green left");
+
+        run.Host.TapAt(gap);
+        run.Host.Seconds(1.5);
+
+        Assert.True(run.Board.IsIdle);
+        Assert.Equal((2, "G0 R0 Y1"), (run.Board.Taps, Count(run, "GRY")));
+    }
 }
