@@ -42,4 +42,7 @@ internal static class ShippedLevels
     }
 
     public static IEnumerable<object[]> Numbers() => Enumerable.Range(1, 84).Select(n => new object[] { n });
+
+    /// <summary>The numbers of one season's levels, as theory data.</summary>
+    public static IEnumerable<object[]> OfSeason(int season) => Enumerable.Range(28 * (season - 1) + 1, 28).Select(n => new object[] { n });
 }

@@ -6,12 +6,10 @@ namespace Quillory.Tests.Content;
 /// The proof that the content and the game agree: every level's stored solution, tapped
 /// through the touch path on the real board, empties it without losing a heart.
 /// </summary>
-[Collection(SceneCollection.Name)]
-public sealed class StoredSolutionTests
+/// <remarks>Asked by one class a season (<see cref="Season1StoredSolutionTests"/> and the others), so the seasons run side by side.</remarks>
+internal static class StoredSolutionCheck
 {
-    [Theory]
-    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
-    public void The_stored_solution_clears_the_level_with_three_hearts(int level)
+    public static void AssertClearsWithThreeHearts(int level)
     {
         var board = new BoardScene(ShippedLevels.All());
         board.Play(level, season: (level - 1) / 28 + 1);

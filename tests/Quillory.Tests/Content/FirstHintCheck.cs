@@ -11,7 +11,8 @@ namespace Quillory.Tests.Content;
 /// hint never replaces a plan the board still follows by a longer one, a player who follows every
 /// hint from the start clears the level in at most that many taps.
 /// </summary>
-public sealed class ShippedHintTests
+/// <remarks>Asked by one class a season (<see cref="Season1HintTests"/> and the others), so the seasons run side by side.</remarks>
+internal static class FirstHintCheck
 {
     // The first hint's plan on levels 1 to 84 as the search before the compact board found it, with
     // the board it was found on (the first 8 hex digits of the SHA-256 of its rows): a level made
@@ -34,9 +35,7 @@ public sealed class ShippedHintTests
         (20, "e37deb53"), (22, "a70b37e5"), (21, "17167a81"), (25, "2a88f88d"), (22, "ab87c915"), (22, "33b0dca4"),
     ];
 
-    [Theory]
-    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
-    public void The_first_hint_clears_the_level_within_its_target_and_in_no_more_taps_than_before(int level)
+    public static void AssertFirstHintWithinTargetAndBefore(int level)
     {
         var text = ShippedLevels.Text(level);
         var board = new RulesBoard(LevelText.Read(text, out var target));
