@@ -55,17 +55,31 @@ public sealed class GameSession : IDisposable
     /// does a preferences file that cannot be used.
     /// </summary>
     public static GameSession Start(DesktopOptions options, ScreenSize screen, EventLog events, ISoundPlayer? sound,
-        PreferencesLoad? preferences = null)
+        PreferencesLoad? preferences = null) =>
+        Start(Open(options), options, screen, events, sound, preferences);
+
+    /// <summary>
+    /// The settings read and the store opened, which building the game needs besides the player's
+    /// choices and the screen: a window opens them while it reads the choices. A bad settings file
+    /// throws <see cref="SettingsException"/> before the store is touched.
+    /// </summary>
+    public static SessionFiles Open(DesktopOptions options)
     {
         var dataFolder = DataFolderOf(options);
         var settings = GameSettings.Load(
             Path.Combine(AppContext.BaseDirectory, SettingsFileName), Path.Combine(dataFolder, SettingsFileName));
-        var preferencesFile = new PreferencesFile(dataFolder);
-        preferences ??= preferencesFile.Load(DateTime.Now);
+        return new SessionFiles(dataFolder, settings, StoreOpening.Open(dataFolder, DateTime.Now, new ProgressKeys(settings)));
+    }
 
-        var store = StoreOpening.Open(dataFolder, DateTime.Now, new ProgressKeys(settings));
+    /// <summary>Builds the game on files opened by <see cref="Open"/>; the store is closed again if that fails.</summary>
+    public static GameSession Start(SessionFiles files, DesktopOptions options, ScreenSize screen, EventLog events, ISoundPlayer? sound,
+        PreferencesLoad? preferences = null)
+    {
+        var (dataFolder, settings, store) = files;
+        var preferencesFile = new PreferencesFile(dataFolder);
         try
         {
+            preferences ??= preferencesFile.Load(DateTime.Now);
             // The player reads plain words; the system's own words are for whoever looks into it.
             if (store.Detail is { } detail)
             {

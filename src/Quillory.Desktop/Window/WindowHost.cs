@@ -104,7 +104,8 @@ public sealed class WindowHost : IScriptHost
         // Opening the window takes most of the time before the first frame; meanwhile the game
         // is read, built and its text's glyphs drawn on a thread of its own (WindowStart).
         using var sound = new DesktopSound(events);
-        var start = WindowStart.Begin(readPreferences, load => GameSession.Start(options, SizeFor(load), events, sound, load), timeline);
+        var start = WindowStart.Begin(readPreferences, () => GameSession.Open(options),
+            (files, load) => GameSession.Start(files, options, SizeFor(load), events, sound, load), timeline);
 
         // The library's own notes would mix into what a script prints.
         Raylib.SetTraceLogLevel(script is not null || options.Trace ? TraceLogLevel.Error : TraceLogLevel.Warning);

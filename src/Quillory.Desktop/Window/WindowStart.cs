@@ -3,9 +3,9 @@ using Quillory.Platform;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// What the window's start does while the window opens, on one thread of its own: the player's
-/// preferences read, the game built, the fonts found and the glyphs drawn that the first screens'
-/// text needs. None of it needs the window. The main thread starts nothing else before the window
+/// What the window's start does while the window opens, on a thread of its own: the settings read
+/// and the store opened (the player's preferences read beside them on the pool), the game built,
+/// the fonts found and the glyphs drawn that the first screens' text needs. None of it needs the window. The main thread starts nothing else before the window
 /// opens, since even a first use of the thread pool there delays it, and the less runs beside the
 /// window's own start, the sooner it is done.
 /// </summary>
@@ -20,11 +20,12 @@ internal sealed class WindowStart
     {
     }
 
-    /// <summary>Starts the work: the preferences first, since the window waits for its size, then the game from them.</summary>
-    public static WindowStart Begin(Func<PreferencesLoad> readPreferences, Func<PreferencesLoad, GameSession> build, StartupTimeline timeline)
+    /// <summary>Starts the work: the game is built once both the preferences and the files it opens are there.</summary>
+    public static WindowStart Begin(Func<PreferencesLoad> readPreferences, Func<SessionFiles> open,
+        Func<SessionFiles, PreferencesLoad, GameSession> build, StartupTimeline timeline)
     {
         var start = new WindowStart();
-        new Thread(() => start.Run(readPreferences, build, timeline)) { IsBackground = true, Name = "Window start" }.Start();
+        new Thread(() => start.Run(readPreferences, open, build, timeline)) { IsBackground = true, Name = "Window start" }.Start();
         return start;
     }
 
@@ -37,23 +38,22 @@ internal sealed class WindowStart
 
     public PreparedFonts Glyphs => glyphs.Task.GetAwaiter().GetResult();
 
-    private void Run(Func<PreferencesLoad> readPreferences, Func<PreferencesLoad, GameSession> build, StartupTimeline timeline)
+    private void Run(Func<PreferencesLoad> readPreferences, Func<SessionFiles> open, Func<SessionFiles, PreferencesLoad, GameSession> build,
+        StartupTimeline timeline)
     {
-        PreferencesLoad read;
-        try
+        var reading = Task.Run(() =>
         {
-            read = readPreferences();
-            preferences.SetResult(read);
-            timeline.Mark("preferences read (start thread)");
-        }
-        catch (Exception e)
-        {
-            preferences.SetException(e);
-            session.SetException(e);
-            fontFiles.SetException(e);
-            glyphs.SetException(e);
-            return;
-        }
+            try
+            {
+                var read = readPreferences();
+                timeline.Mark("preferences read (pool)");
+                preferences.SetResult(read);
+            }
+            catch (Exception e)
+            {
+                preferences.SetException(e);
+            }
+        });
 
         var found = (FontFinder.Find(AppContext.BaseDirectory, bold: false, FontFinder.AskFontconfig),
             FontFinder.Find(AppContext.BaseDirectory, bold: true, FontFinder.AskFontconfig));
@@ -63,7 +63,10 @@ internal sealed class WindowStart
         GameSession started;
         try
         {
-            started = build(read);
+            var files = open();
+            timeline.Mark("settings read, store open (start thread)");
+            reading.GetAwaiter().GetResult();
+            started = build(files, preferences.Task.GetAwaiter().GetResult());
         }
         catch (Exception e)
         {
