@@ -80,6 +80,20 @@ public sealed class ReducedMotionTests
         Assert.Equal(HintState.None, run.Hint.State);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_tap_on_a_lone_tile_shakes_it_only_without_reduced_motion(bool reduced, bool shakes)
+    {
+        var level = Quillory.Tests.Board.LevelFiles.Level(5, Enumerable.Repeat("............", 11).Append("..G.OOO.....").ToArray());
+        var run = new GameRun(TinyLevels.All().With(1, level),
+            new GameOptions { Preferences = new PlayerPreferences { ReducedMotion = reduced } }).Started();
+        run.OpenLevel(1);
+        run.TapTile(2, 11);
+        run.Host.Frame();
+        Assert.Equal(shakes, run.Scene.FindComponent<TileShake>()!.Shaking is not null);
+    }
+
     private static GameRun Run(bool reduced, MemoryIntStore? store = null, int? startLevel = null)
     {
         var run = new GameRun(options: new GameOptions { Preferences = new PlayerPreferences { ReducedMotion = reduced }, StartLevel = startLevel },
