@@ -35,6 +35,13 @@ public sealed class TextLabel : Renderer
     /// <summary>World width (before the object's scale) the words are wrapped to; 0 breaks lines only at line feeds.</summary>
     public float WrapWidth { get; set; }
 
+    /// <summary>
+    /// With a <see cref="WrapWidth"/>: the text is one paragraph whose line feeds are only where it
+    /// breaks best at its designed size. While every such line fits the width they stay; once one
+    /// does not, the whole text is wrapped anew to the width, as one paragraph.
+    /// </summary>
+    public bool Reflow { get; set; }
+
     /// <summary>World width (before the object's scale) the widest line must fit; 0 for no limit.</summary>
     public float FitWidth { get; set; }
 
@@ -102,7 +109,9 @@ public sealed class TextLabel : Renderer
         wrappedFrom = text;
         wrappedSize = size;
         wrappedWidth = WrapWidth;
-        wrapped = WrapWidth > 0f ? WrapWords(text, WrapWidth, size, Bold) : text;
+        wrapped = WrapWidth <= 0f ? text
+            : Reflow && TextMetrics.WidestLine(text, size, Bold) > WrapWidth ? WrapWords(text.Replace('\n', ' '), WrapWidth, size, Bold)
+            : WrapWords(text, WrapWidth, size, Bold);
         wrappedLines = 1;
         foreach (var c in wrapped)
         {

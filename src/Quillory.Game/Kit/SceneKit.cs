@@ -15,6 +15,18 @@ internal static class SceneKit
         Rgba? color = null, TextAlign align = TextAlign.Center, bool bold = false) =>
         Build.Label(parent, name, text, x, y, size, order, color ?? Art.Text, align, bold);
 
+    /// <summary>How wide a screen's title may be: the designed column less a margin each side.</summary>
+    public const float TitleWidth = 4.2f;
+
+    /// <summary>A screen's title in bold: it grows with the text size as far as the column's width allows.</summary>
+    public static TextLabel Title(SceneObject parent, string name, string text, float x, float y, float size, int order, Rgba color,
+        float width = TitleWidth)
+    {
+        var label = Label(parent, name, text, x, y, size, order, color, bold: true);
+        label.FitWidth = width;
+        return label;
+    }
+
     /// <summary>
     /// A touchable object named after its action: a rounded box with a caption, a collider
     /// the size of the box on the screen's layer, and the press feedback.

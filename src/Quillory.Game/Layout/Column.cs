@@ -4,23 +4,27 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 /// <summary>
-/// A column of parts down a screen, each at its designed height on the screen while nothing in
-/// it has grown. When the player's text makes parts taller, they make room for each other about
+/// A column of parts down a screen, each at its designed height on the screen as long as they
+/// all still fit there: apart from each other and inside the column's room. When the player's
+/// text (or a longer message) makes parts too tall for that, they make room for each other about
 /// the column's designed middle, and where the column would then leave its room the gaps
-/// between the parts shrink (to a third at the least) and the column is kept inside it.
+/// between the parts shrink (to a third at the least) and the column is kept inside it. A part
+/// that is hidden takes no room (of two promotions in one place, the one shown counts).
 /// </summary>
 public sealed class Column(float top, float bottom)
 {
+    private const float LeastGapShare = 1f / 3f;
+    private const float LeastApart = 0.02f;
+    private const float Hidden = -1f;
+
+    private readonly List<Part> parts = new();
+    private float[] heights = [];
+
     /// <summary>The highest the column's top may be, in the screen's coordinates.</summary>
     public float Top { get; set; } = top;
 
     /// <summary>The lowest its bottom may be.</summary>
     public float Bottom { get; set; } = bottom;
-
-    private const float LeastGapShare = 1f / 3f;
-
-    private readonly List<Part> parts = new();
-    private float[] heights = [];
 
     /// <summary>A part's object, where it stands on the designed screen, its designed height and its height now.</summary>
     public Column Add(SceneObject part, float designY, float designHeight, Func<float> height)
@@ -29,9 +33,28 @@ public sealed class Column(float top, float bottom)
         return this;
     }
 
-    /// <summary>A label by the height of its block of lines.</summary>
-    public Column Add(TextLabel label, float designY) => Add(label.Owner, designY, label.Size * (1f + (label.LineCount - 1) * label.LineSpacing),
-        () => label.BlockHeight);
+    /// <summary>A label by the height of its block of lines, designed with this many lines.</summary>
+    public Column Add(TextLabel label, float designY, int designLines = 1) =>
+        Add(label.Owner, designY, label.Size * (1f + (designLines - 1) * label.LineSpacing), () => label.BlockHeight);
+
+    /// <summary>Arranges the column again only when a part's height (or whether it is shown) has changed since it was last arranged.</summary>
+    public void ArrangeIfChanged()
+    {
+        if (heights.Length != parts.Count)
+        {
+            Arrange();
+            return;
+        }
+
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (HeightNow(i) != heights[i])
+            {
+                Arrange();
+                return;
+            }
+        }
+    }
 
     public void Arrange()
     {
@@ -40,14 +63,19 @@ public sealed class Column(float top, float bottom)
             heights = new float[parts.Count];
         }
 
-        var grown = false;
+        var shown = 0;
         for (var i = 0; i < parts.Count; i++)
         {
-            heights[i] = parts[i].Height();
-            grown |= heights[i] != parts[i].DesignHeight;
+            heights[i] = HeightNow(i);
+            shown += heights[i] == Hidden ? 0 : 1;
         }
 
-        if (!grown)
+        if (shown == 0)
+        {
+            return;
+        }
+
+        if (FitsAsDesigned())
         {
             for (var i = 0; i < parts.Count; i++)
             {
@@ -57,49 +85,80 @@ public sealed class Column(float top, float bottom)
             return;
         }
 
-        // The designed gaps between neighbours, and the designed column's middle.
+        // The designed gaps between shown neighbours, and the designed column's middle.
         var total = 0f;
         var gaps = 0f;
-        for (var i = 0; i < parts.Count; i++)
+        int first = -1, last = -1;
+        for (int i = 0, above = -1; i < parts.Count; i++)
         {
-            total += heights[i];
-            if (i > 0)
+            if (heights[i] == Hidden)
             {
-                gaps += Gap(i);
+                continue;
             }
+
+            total += heights[i];
+            gaps += above >= 0 ? Gap(above, i) : 0f;
+            above = i;
+            first = first < 0 ? i : first;
+            last = i;
         }
 
         var room = Top - Bottom;
         var share = gaps > 0f && total + gaps > room ? MathF.Max(LeastGapShare, (room - total) / gaps) : 1f;
         var height = total + gaps * share;
-        var first = parts[0];
-        var last = parts[^1];
-        var middle = (first.DesignY + first.DesignHeight / 2f + last.DesignY - last.DesignHeight / 2f) / 2f;
-        var start = Math.Clamp(middle + height / 2f, Bottom + height, Top);
-        if (height > room)
+        var middle = (parts[first].DesignY + parts[first].DesignHeight / 2f + parts[last].DesignY - parts[last].DesignHeight / 2f) / 2f;
+        var y = height > room ? Top : Math.Clamp(middle + height / 2f, Bottom + height, Top);
+        for (int i = 0, above = -1; i < parts.Count; i++)
         {
-            start = Top;
-        }
-
-        var y = start;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (i > 0)
+            if (heights[i] == Hidden)
             {
-                y -= Gap(i) * share;
+                continue;
             }
 
+            y -= above >= 0 ? Gap(above, i) * share : 0f;
             Place(parts[i].Object, y - heights[i] / 2f);
             y -= heights[i];
+            above = i;
         }
     }
 
-    // Between part i - 1 and part i, as designed; never below nothing.
-    private float Gap(int i)
+    private float HeightNow(int i) => parts[i].Object.ActiveSelf ? parts[i].Height() : Hidden;
+
+    // Every shown part at its designed place with its height now: none on another, none out of the room.
+    private bool FitsAsDesigned()
     {
-        var above = parts[i - 1];
-        var below = parts[i];
-        return MathF.Max(0f, above.DesignY - above.DesignHeight / 2f - (below.DesignY + below.DesignHeight / 2f));
+        for (int i = 0, above = -1; i < parts.Count; i++)
+        {
+            if (heights[i] == Hidden)
+            {
+                continue;
+            }
+
+            var top = parts[i].DesignY + heights[i] / 2f;
+            var bottom = parts[i].DesignY - heights[i] / 2f;
+            if (top > Top + LeastApart || bottom < Bottom - LeastApart)
+            {
+                return false;
+            }
+
+            // As far apart as designed, or at least a little apart.
+            if (above >= 0 && parts[above].DesignY - heights[above] / 2f - top < MathF.Min(Gap(above, i), LeastApart) - 1e-4f)
+            {
+                return false;
+            }
+
+            above = i;
+        }
+
+        return true;
+    }
+
+    // Between two parts, as designed; never below nothing.
+    private float Gap(int above, int below)
+    {
+        var a = parts[above];
+        var b = parts[below];
+        return MathF.Max(0f, a.DesignY - a.DesignHeight / 2f - (b.DesignY + b.DesignHeight / 2f));
     }
 
     private static void Place(SceneObject o, float y)

@@ -46,6 +46,41 @@ public static class Grow
         return width;
     }
 
+    /// <summary>
+    /// Every button of a screen grows with its caption whenever the text size changes, from the
+    /// size it was built at: a wide one up to the designed column's width, a narrow one (of a pair
+    /// side by side) up to half of it.
+    /// </summary>
+    public static void Buttons(SceneObject screen)
+    {
+        var buttons = new List<(Button Button, float Width, float Height)>();
+        Collect(screen, buttons);
+        screen.AddComponent(new OnTextSize(() =>
+        {
+            foreach (var (button, width, height) in buttons)
+            {
+                Button(button, width, height, width <= NarrowPx ? HalfColumn : Column);
+            }
+        }));
+    }
+
+    private const float NarrowPx = 160f;
+    private const float Column = ScreenLayout.DesignWidth - 0.4f;
+    private const float HalfColumn = 1.62f;
+
+    private static void Collect(SceneObject o, List<(Button, float, float)> into)
+    {
+        if (o.GetComponent<Button>() is { m_Passive: { } passive } button)
+        {
+            into.Add((button, passive.Width, passive.Height));
+        }
+
+        foreach (var child in o.Children)
+        {
+            Collect(child, into);
+        }
+    }
+
     /// <summary>A button's caption label, if it has one.</summary>
     public static TextLabel? Caption(Button button) => button.Owner.Child(button.Owner.Name + "-Caption")?.GetComponent<TextLabel>();
 }

@@ -67,33 +67,97 @@ internal static class HelpScreen
         var screen = SceneKit.Object(parent, "HowToPlay", 0f, 0f);
         screen.Layer = Layers.Help;
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
-        SceneKit.Label(screen, "Help-Title", "How to Play", 0f, 3.45f, 0.42f, TextOrder, Art.Accent, bold: true);
+        SceneKit.Title(screen, "Help-Title", "How to Play", 0f, 3.45f, 0.42f, TextOrder, Art.Accent);
 
         var y = 2.9f;
+        var sections = new List<(List<SceneObject> Picture, List<TextLabel> Lines)>();
         for (var s = 0; s < Sections.Length; s++)
         {
             var (icon, heading, lines, picture) = Sections[s];
             var name = "Help-" + (s + 1);
             SceneKit.MarkedTile(screen, name + "-Icon", icon, TextX + 0.11f, y, Marks, IconPx, TextOrder);
-            SceneKit.Label(screen, name + "-Heading", heading, TextX + 0.3f, y, HeadingSize, TextOrder, Art.Text, TextAlign.Left, bold: true);
+            SceneKit.Label(screen, name + "-Heading", heading, TextX + 0.3f, y, HeadingSize, TextOrder, Art.Text, TextAlign.Left, bold: true)
+                .FitWidth = PictureRight - TextX - 0.3f;
             y -= HeadingStep;
             // The picture beside the lines, centred on them.
+            var pictureFrom = screen.Children.Count;
             var pictureLeft = picture(screen, name + "-Picture", PictureRight, y - LineHeight * (lines.Length - 1) / 2f);
             var first = screen.Children.Count;
             SceneKit.Lines(screen, name + "-Line", lines, TextX, y, TextSize, LineHeight, TextOrder, Art.TextDim);
-            for (var c = first; c < screen.Children.Count; c++)
+            var section = (Picture: new List<SceneObject>(), Lines: new List<TextLabel>());
+            for (var c = pictureFrom; c < first; c++)
             {
-                screen.Children[c].GetRequiredComponent<TextLabel>().FitWidth = pictureLeft - PictureGap - TextX;
+                section.Picture.Add(screen.Children[c]);
             }
 
+            for (var c = first; c < screen.Children.Count; c++)
+            {
+                var line = screen.Children[c].GetRequiredComponent<TextLabel>();
+                line.FitWidth = pictureLeft - PictureGap - TextX;
+                section.Lines.Add(line);
+            }
+
+            sections.Add(section);
             y -= LineHeight * (lines.Length - 1) + SectionStep;
         }
 
+        // A picture's own counts grow with the text too: its lines keep left of where it reaches now.
+        screen.AddComponent(new OnTextSize(() =>
+        {
+            foreach (var (picture, lines) in sections)
+            {
+                var left = PictureRight;
+                foreach (var part in picture)
+                {
+                    left = MathF.Min(left, LeftOf(part));
+                }
+
+                foreach (var line in lines)
+                {
+                    line.FitWidth = left - PictureGap - TextX;
+                }
+            }
+        }));
+
         // Side by side, Got It first: the focus starts on the way back, as on every screen over the menu.
-        SceneKit.Button(screen, ActionNames.HelpClose, Layers.Help, "Got It", -0.84f, ButtonY, 152f, 56f, TextOrder, Art.Accent,
+        var close = SceneKit.Button(screen, ActionNames.HelpClose, Layers.Help, "Got It", -0.84f, ButtonY, 152f, 56f, TextOrder, Art.Accent,
             Art.AccentPressed);
-        SceneKit.Button(screen, ActionNames.HelpGuide, Layers.Help, "Show Me", 0.84f, ButtonY, 152f, 56f, TextOrder, Art.Secondary,
+        var guide = SceneKit.Button(screen, ActionNames.HelpGuide, Layers.Help, "Show Me", 0.84f, ButtonY, 152f, 56f, TextOrder, Art.Secondary,
             Art.SecondaryPressed);
+        // Each as wide as its caption needs, at most its half of the row.
+        screen.AddComponent(new OnTextSize(() =>
+        {
+            Grow.Button(close, 152f, 56f, 1.62f);
+            Grow.Button(guide, 152f, 56f, 1.62f);
+        }));
         return screen;
+    }
+
+    // The left edge of a piece of a picture as drawn: a tile's, or its counts' as their text stands.
+    private static float LeftOf(SceneObject part)
+    {
+        var left = part.WorldPosition.X;
+        if (part.GetComponent<SpriteRenderer>() is { Sprite: not null } sprite)
+        {
+            left = MathF.Min(left, sprite.Bounds.Left);
+        }
+
+        if (part.GetComponent<TextLabel>() is { } label)
+        {
+            var width = label.BlockWidth * MathF.Abs(part.WorldScale.X);
+            left = MathF.Min(left, label.Align switch
+            {
+                TextAlign.Right => part.WorldPosition.X - width,
+                TextAlign.Center => part.WorldPosition.X - width / 2f,
+                _ => part.WorldPosition.X,
+            });
+        }
+
+        foreach (var child in part.Children)
+        {
+            left = MathF.Min(left, LeftOf(child));
+        }
+
+        return left;
     }
 }

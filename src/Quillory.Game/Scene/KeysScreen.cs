@@ -28,7 +28,7 @@ internal static class KeysScreen
         var screen = SceneKit.Object(parent, "KeysScreen", 0f, 0f);
         screen.Layer = Layers.Keys;
         SceneKit.Backdrop(screen, Art.OverScreenOrder + 50);
-        var title = SceneKit.Label(screen, "Keys-Title", "Keys", 0f, TitleY, 0.45f, TextOrder, Art.Accent, bold: true);
+        var title = SceneKit.Title(screen, "Keys-Title", "Keys", 0f, TitleY, 0.45f, TextOrder, Art.Accent);
         var status = SceneKit.Label(screen, "Keys_Status", KeysView.Prompt, 0f, StatusY, 0.18f, TextOrder, Art.TextDim);
         status.WrapWidth = ScreenLayout.DesignWidth - 0.4f;
         status.LineSpacing = 1.15f;

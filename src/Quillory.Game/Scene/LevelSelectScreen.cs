@@ -20,7 +20,7 @@ internal static class LevelSelectScreen
         var screen = SceneKit.Object(parent, "Season_" + season, 0f, 0f);
         screen.Layer = layer;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
-        SceneKit.Label(screen, screen.Name + "-Title", "Season " + season, 0f, 3.4f, 0.45f, TextOrder, Art.Accent, bold: true);
+        SceneKit.Title(screen, screen.Name + "-Title", "Season " + season, 0f, 3.4f, 0.45f, TextOrder, Art.Accent);
 
         var first = SeasonLayout.FirstLevelOf(season);
         for (var i = 0; i < SeasonLayout.LevelsPerSeason; i++)
@@ -31,6 +31,7 @@ internal static class LevelSelectScreen
         }
 
         SceneKit.Button(screen, ActionNames.SeasonBack(season), layer, "Back", 0f, -3.45f, 220f, 64f, CellOrder, Art.Secondary, Art.SecondaryPressed);
+        Grow.Buttons(screen);
         return screen;
     }
 

@@ -32,6 +32,7 @@ internal static class MainMenuScreen
         SceneKit.Button(screen, ActionNames.Settings, Layers.Main, "Settings", -0.84f, -3.2f, 152f, ButtonHeight, ButtonOrder, Art.Secondary,
             Art.SecondaryPressed);
         SceneKit.Button(screen, ActionNames.Quit, Layers.Main, "Quit", 0.84f, -3.2f, 152f, ButtonHeight, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
+        Grow.Buttons(screen);
         return screen;
     }
 

@@ -15,7 +15,7 @@ internal static class PlayGamesScreen
         var screen = SceneKit.Object(parent, "PlayGames", 0f, 0f);
         screen.Layer = Layers.PlayGames;
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
-        SceneKit.Label(screen, "PlayGames-Title", "Scores & Trophies", 0f, 3.35f, 0.4f, TextOrder, Art.Accent, bold: true);
+        SceneKit.Title(screen, "PlayGames-Title", "Scores & Trophies", 0f, 3.35f, 0.4f, TextOrder, Art.Accent);
 
         SceneKit.Button(screen, ActionNames.Achievements, Layers.PlayGames, "Achievements", 0f, 2.3f, Width, Height, ButtonOrder);
         SceneKit.Button(screen, ActionNames.Leaderboards, Layers.PlayGames, "Leaderboard", 0f, 1.5f, Width, Height, ButtonOrder);
@@ -29,6 +29,7 @@ internal static class PlayGamesScreen
             Art.SecondaryPressed);
 
         SceneKit.Button(screen, ActionNames.PlayGamesClose, Layers.PlayGames, "Close", 0f, -3.3f, 220f, Height, ButtonOrder, Art.Accent, Art.AccentPressed);
+        Grow.Buttons(screen);
         return screen;
     }
 }

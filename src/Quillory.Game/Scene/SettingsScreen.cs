@@ -29,7 +29,7 @@ internal static class SettingsScreen
         var screen = SceneKit.Object(parent, "SettingsScreen", 0f, 0f);
         screen.Layer = Layers.Settings;
         SceneKit.Backdrop(screen, Art.OverScreenOrder);
-        var title = SceneKit.Label(screen, "Settings-Title", "Settings", 0f, TitleY, 0.45f, TextOrder, Art.Accent, bold: true);
+        var title = SceneKit.Title(screen, "Settings-Title", "Settings", 0f, TitleY, 0.45f, TextOrder, Art.Accent);
 
         var column = new Column(TitleY - 0.4f, CloseY + 0.47f);
         var rows = new List<(Button Button, SettingsRow Row)>();

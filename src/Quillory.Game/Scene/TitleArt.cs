@@ -23,6 +23,6 @@ internal static class TitleArt
             SceneKit.MarkedTile(parent, name + "-Tile-" + (i + 1), Colors[i], left + pitch * i, y + 0.85f, Marks, TilePx, order + 1);
         }
 
-        SceneKit.Label(parent, name + "-Title", "Quillory", 0f, y, 0.85f, order + 2, Art.Text, bold: true);
+        SceneKit.Title(parent, name + "-Title", "Quillory", 0f, y, 0.85f, order + 2, Art.Text);
     }
 }

@@ -1,0 +1,82 @@
+using Quillory.Engine;
+using Quillory.Game;
+using Quillory.Platform;
+using Quillory.Tests.UI;
+
+namespace Quillory.Tests.Layout;
+
+/// <summary>
+/// Every screen at every text size, in a tall phone-shaped window, the smallest window allowed
+/// and a wide one: each label inside the picture and inside its panel, and none below 12 pixels.
+/// </summary>
+public sealed class TextFitTests
+{
+    public static TheoryData<int, int, TextSize> Shapes()
+    {
+        var data = new TheoryData<int, int, TextSize>();
+        foreach (var (w, h) in new[] { (450, 800), (300, 500), (1280, 720) })
+        {
+            foreach (var size in Enum.GetValues<TextSize>())
+            {
+                data.Add(w, h, size);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_label_of_every_screen_fits(int width, int height, TextSize size)
+    {
+        var preferences = new PlayerPreferences { TextSize = size };
+        var run = new GameRun(options: new GameOptions { Preferences = preferences }, screen: new ScreenSize(width, height)).Started();
+        var problems = new List<string>();
+        void Look(string screen) => problems.AddRange(LabelFit.Problems(run.Scene, run.Object(screen), Device.LegibleTextPixels)
+            .Select(p => screen + ": " + p));
+
+        Look("MainMenu");
+        Over(run, "Help", "HowToPlay", "Help_Close", Look);
+        run.Tap("Settings");
+        Look("SettingsScreen");
+        Over(run, "Settings_Keys", "KeysScreen", "Keys_Close", Look);
+        run.Tap("Settings_Close");
+        Over(run, "Multiplier", "ScoreMultiplier", "Multiplier_Close", Look);
+        Over(run, "Remove_Ads", "Ads", "Ads_Close", Look);
+        Over(run, "Play_Games", "PlayGames", "PlayGames_Close", Look);
+
+        run.Host.Back();
+        run.Host.Frames(2);
+        Look("Device");
+        run.AnswerAlert(Device.CodeNegative);
+        run.AwaitGate();
+
+        run.Tap("Start");
+        Look("Seasons");
+        Over(run, "Collection_2", "UnlockSeason", "Unlock_Season_Close", Look);
+        run.Tap("Collection_1");
+        Look("Season_1");
+        run.Tap("Level_1");
+        Assert.True(run.Host.RunUntil(() => run.Board.IsIdle, 10));
+        run.Host.Frames(2);
+        Look("Game");
+        foreach (var (x, y) in Quillory.Tests.EndToEnd.StoredSolutions.Of(1))
+        {
+            run.TapTile(x, y);
+        }
+
+        Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted && run.GateOpen, 10), "the level should complete");
+        Look("Scoreboard");
+        Look("Game");
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // Opens a screen over the one in front, looks at it, and closes it again.
+    private static void Over(GameRun run, string button, string screen, string close, Action<string> look)
+    {
+        run.Tap(button);
+        look(screen);
+        run.Tap(close);
+    }
+}
