@@ -9,7 +9,8 @@ namespace Quillory.Game;
 /// text (or a longer message) makes parts too tall for that, they make room for each other about
 /// the column's designed middle, and where the column would then leave its room the gaps
 /// between the parts shrink (to a third at the least) and the column is kept inside it. A part
-/// that is hidden takes no room (of two promotions in one place, the one shown counts).
+/// that is hidden takes no room, and a part designed at the same place as the one before it is
+/// that one's alternative (of two promotions in one place, one is shown): it goes where that goes.
 /// </summary>
 public sealed class Column(float top, float bottom)
 {
@@ -96,6 +97,11 @@ public sealed class Column(float top, float bottom)
                 continue;
             }
 
+            if (above >= 0 && Alternative(above, i))
+            {
+                continue;
+            }
+
             total += heights[i];
             gaps += above >= 0 ? Gap(above, i) : 0f;
             above = i;
@@ -112,6 +118,12 @@ public sealed class Column(float top, float bottom)
         {
             if (heights[i] == Hidden)
             {
+                continue;
+            }
+
+            if (above >= 0 && Alternative(above, i))
+            {
+                Place(parts[i].Object, parts[above].Object.LocalPosition.Y);
                 continue;
             }
 
@@ -141,6 +153,11 @@ public sealed class Column(float top, float bottom)
                 return false;
             }
 
+            if (above >= 0 && Alternative(above, i))
+            {
+                continue;
+            }
+
             // As far apart as designed, or at least a little apart.
             if (above >= 0 && parts[above].DesignY - heights[above] / 2f - top < MathF.Min(Gap(above, i), LeastApart) - 1e-4f)
             {
@@ -152,6 +169,8 @@ public sealed class Column(float top, float bottom)
 
         return true;
     }
+
+    private bool Alternative(int above, int below) => parts[below].DesignY == parts[above].DesignY;
 
     // Between two parts, as designed; never below nothing.
     private float Gap(int above, int below)

@@ -20,6 +20,7 @@ public sealed class FrameOrderTests
         // board, so a tap that ends it ends it after this frame's pulse. The scoreboard after the
         // board, to copy what the completion wrote, and the outline after it, so it is never of a board
         // that this frame's tap has changed. The hint's price last: it only follows its caption's size.
+        // Left out: what keeps a screen's parts arranged as its text grows, which reads no input.
         Assert.Equal("DeviceDriver VolumeSlider SettingsView KeysView UIManager KeyboardFocus BoardCursor KeptTap DropSkip TileShake BoardHint Game ScoreboardView GroupOutline HintPrice",
             Updating(new GameRun()));
     }
@@ -32,6 +33,11 @@ public sealed class FrameOrderTests
         {
             var update = c.GetType().GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!;
             var name = c.GetType().Name;
+            if (c is Quillory.Game.OnTextSize or Quillory.Game.KeepArranged)
+            {
+                continue;
+            }
+
             if (update.DeclaringType != typeof(Component) && (names.Count == 0 || names[^1] != name))
             {
                 names.Add(name);
