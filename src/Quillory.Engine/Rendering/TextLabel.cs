@@ -109,9 +109,11 @@ public sealed class TextLabel : Renderer
         wrappedFrom = text;
         wrappedSize = size;
         wrappedWidth = WrapWidth;
+        // A reflowed text whose lines all fit is drawn just as it was written.
         wrapped = WrapWidth <= 0f ? text
-            : Reflow && TextMetrics.WidestLine(text, size, Bold) > WrapWidth ? WrapWords(text.Replace('\n', ' '), WrapWidth, size, Bold)
-            : WrapWords(text, WrapWidth, size, Bold);
+            : !Reflow ? WrapWords(text, WrapWidth, size, Bold)
+            : TextMetrics.WidestLine(text, size, Bold) > WrapWidth ? WrapWords(text.Replace('\n', ' '), WrapWidth, size, Bold)
+            : text;
         wrappedLines = 1;
         foreach (var c in wrapped)
         {

@@ -21,8 +21,13 @@ public static class Grow
         if (Caption(button) is { } caption)
         {
             caption.FitWidth = 0f;
-            width = MathF.Max(width, MathF.Min(mostWidth, caption.BlockWidth + 2f * SideMargin));
-            height = MathF.Max(height, caption.ShownSize * lines);
+            // A caption at its designed size was drawn to fit its button as it is.
+            if (caption.ShownSize > caption.Size)
+            {
+                width = MathF.Max(width, MathF.Min(mostWidth, caption.BlockWidth + 2f * SideMargin));
+                height = MathF.Max(height, caption.ShownSize * lines);
+            }
+
             caption.FitWidth = width - SideMargin;
         }
 
