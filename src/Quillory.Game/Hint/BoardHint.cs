@@ -33,8 +33,9 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
     private CancellationTokenSource? cancel;
     // The board the search under way is for; its answer is marked on it.
     private SettledBoard? searched;
-    // The last answer, so a player who follows it is never told a longer way.
+    // The last answer, so a player who follows it is never told a longer way, and the settle it was for.
     private HintPlan? lastPlan;
+    private SettledBoard? lastPlanFor;
     // The answer for the settled board worked out before it is asked for, where the run wants that.
     private readonly PreparedHint? prepared;
 
@@ -175,7 +176,9 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         state = HintState.Searching;
         // Headless, the answer still comes on the next frame: the host waits for this work, which
         // waits for the prepared search if it has not ended yet.
-        var ready = prepared?.For(view, earlier);
+        // Asked again on the board it was given for, the last answer is what a search would give:
+        // the same beams on the same board, and the earlier plan wins a tie.
+        var ready = ReferenceEquals(lastPlanFor, view) && earlier is not null ? _ => earlier : prepared?.For(view, earlier);
         run.Device.RunInBackground(ready ?? (t => HintSearch.Find(work, earlier, t)), OnFound, OnFailed, token.Token);
     }
 
@@ -197,6 +200,7 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         }
 
         lastPlan = plan;
+        lastPlanFor = searched;
         var tap = plan.Next;
         Scene.Events.Write("hint", tap.ToString());
         ShowMarks(searched, tap);
@@ -287,5 +291,6 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         prepared?.Drop();
         Cancel();
         lastPlan = null;
+        lastPlanFor = null;
     }
 }

@@ -64,6 +64,24 @@ public sealed class PreparedHintTests
         Assert.Equal(HintSearch.Find(board.Copy())!.Next.ToString(), run.Events("hint")[^1]);
     }
 
+    [Fact]
+    public void Asked_again_on_the_same_board_once_the_pulse_is_over_the_hint_gives_the_same_answer()
+    {
+        var run = Open(["BBBGGGRRRBBB"]);
+        var first = Ask(run);
+        Assert.True(run.Host.RunUntil(() => run.Hint.State == HintState.None, 5), "the pulse should end");
+
+        Assert.Equal(first, Ask(run));
+    }
+
+    private static string Ask(GameRun run)
+    {
+        var hints = run.Events("hint").Count;
+        Assert.True(run.Host.Tap("Game_Hint"));
+        Assert.True(run.Host.RunUntil(() => run.Events("hint").Count > hints, 1));
+        return run.Events("hint")[^1];
+    }
+
     private static bool Ends(Task work) => SpinWait.SpinUntil(() => work.IsCompleted, TimeSpan.FromSeconds(10));
 
     private static (Task<HintPlan?> Work, SettledBoard Board) Prepared(GameRun run)
