@@ -13,7 +13,7 @@ namespace Quillory.Game;
 public sealed class TileShake : Component, IWakeSource
 {
     internal const float Seconds = 0.3f;
-    private const float Amplitude = 0.09f;
+    private const float Amplitude = 0.14f;
     private const float Wiggles = 3f;
 
     private readonly Game board;
