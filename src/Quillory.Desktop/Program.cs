@@ -2,6 +2,7 @@ using System.Text;
 using Quillory.Engine;
 using Quillory.Game;
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Desktop;
 
@@ -37,6 +38,14 @@ public static class Program
         if (options.IconPath is { } icon)
         {
             return WriteIcon(icon, error);
+        }
+
+        // The system's date is read once, here, and handed down.
+        var today = options.Today ?? DateOnly.FromDateTime(DateTime.Now);
+        options = options with { Today = today };
+        if (options.CheckCode is { } code)
+        {
+            return Check(code, today, output, error);
         }
 
         IReadOnlyList<ScriptCommand>? script = null;
@@ -94,6 +103,19 @@ public static class Program
         using var session = GameSession.Start(options, new ScreenSize(options.WindowWidth, options.WindowHeight), events, null, preferences);
         var runner = new ScriptRunner(session.Scene, script, output, new HeadlessScriptHost(output), session.Run.Device);
         return HeadlessRun.Run(session.Scene, runner, error, options.ScriptPath!, () => stop.Requested);
+    }
+
+    // No window and no store: the code is replayed on its day's board, made again from the date.
+    private static int Check(string code, DateOnly today, TextWriter output, TextWriter error)
+    {
+        if (ShareCheck.Run(code, today, new DailyBoardMaker(), out var report))
+        {
+            output.WriteLine(report);
+            return ExitCodes.Success;
+        }
+
+        error.WriteLine($"quillory: {report}");
+        return ExitCodes.Usage;
     }
 
     /// <summary>A script is read at most this far: a longer one, or an endless one, is refused.</summary>

@@ -18,6 +18,7 @@ internal static class Program
             "solve" => SolveCommand.Run(rest),
             "verify" => VerifyCommand.Run(rest),
             "measure" => MeasureCommand.Run(rest),
+            "daily" => DailyCommand.Run(rest),
             _ => Usage(),
         };
     }
@@ -28,6 +29,7 @@ internal static class Program
         Console.Error.WriteLine("       " + MeasureCommand.Usage);
         Console.Error.WriteLine("       quillory-levels solve FILE [--widest N]");
         Console.Error.WriteLine("       quillory-levels verify [DIR]");
+        Console.Error.WriteLine("       " + DailyCommand.Usage);
         return 2;
     }
 }

@@ -20,6 +20,9 @@ public static class CommandLineParser
 
           --window WxH       window size in pixels (default: as last closed, else 450x800)
           --level N          open level N ({MinLevel} to {MaxLevel}) straight away
+          --daily            open today's board straight away
+          --today YYYY-MM-DD play as if today were this day (default: the system's date)
+          --check CODE       check a shared daily result (its code, or the whole line), then exit
           --data-dir DIR     keep saved progress in DIR
           --script FILE      run the commands in FILE, then exit
           --headless         no window: run the script at 1/60 s a frame (needs --script)
@@ -70,6 +73,7 @@ public static class CommandLineParser
                 {
                     "--headless" => options with { Headless = true },
                     "--trace" => options with { Trace = true },
+                    "--daily" => options with { StartDaily = true },
                     _ => options with { ShowHelp = true },
                 };
                 continue;
@@ -107,6 +111,11 @@ public static class CommandLineParser
             return new CommandLineResult(options, null);
         }
 
+        if (options.StartDaily && options.StartLevel is not null)
+        {
+            return Fail("--daily and --level each open a board at start: give one of them");
+        }
+
         if (options.Headless && options.ScriptPath is null)
         {
             return Fail("--headless needs --script FILE");
@@ -120,10 +129,10 @@ public static class CommandLineParser
         return new CommandLineResult(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--trace" or "--help";
+    private static bool IsFlag(string name) => name is "--headless" or "--trace" or "--help" or "--daily";
 
     private static bool IsValued(string name) =>
-        name is "--window" or "--script" or "--data-dir" or "--time-scale" or "--level" or "--write-icon";
+        name is "--window" or "--script" or "--data-dir" or "--time-scale" or "--level" or "--write-icon" or "--today" or "--check";
 
     private static string? Apply(ref DesktopOptions options, string name, string value)
     {
@@ -161,6 +170,18 @@ public static class CommandLineParser
                 }
 
                 options = options with { ScriptPath = value };
+                return null;
+            case "--today":
+                if (!DailyDays.TryParseIso(value, out var today))
+                {
+                    return $"--today needs a day as YYYY-MM-DD from {DailyDays.Iso(DailyDays.First)} to {DailyDays.Iso(DailyDays.Last)} (got \"{Shown(value)}\")";
+                }
+
+                options = options with { Today = today };
+                return null;
+            case "--check":
+                // Only read here; the check itself looks at it as the outside input it is.
+                options = options with { CheckCode = value };
                 return null;
             case "--write-icon":
                 if (value.Length == 0)
@@ -200,4 +221,7 @@ public static class CommandLineParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
     private static CommandLineResult Fail(string error) => new(null, error);
+
+    // A value is echoed in a message only as far as a person would read it.
+    private static string Shown(string value) => value.Length <= 40 ? value : value[..40] + "…";
 }

@@ -17,6 +17,15 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public float TimeScale { get; init; } = 1f;
     public int? StartLevel { get; init; }
+
+    /// <summary>--daily: open today's board straight away.</summary>
+    public bool StartDaily { get; init; }
+
+    /// <summary>--today: the day the run plays as today instead of the system's date.</summary>
+    public DateOnly? Today { get; init; }
+
+    /// <summary>--check: only check this shared result (a code, or the whole shared line), then exit.</summary>
+    public string? CheckCode { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Only write the icon to this file: for making a release.</summary>

@@ -97,6 +97,9 @@ public sealed class GameSession : IDisposable
             var gameOptions = new GameOptions
             {
                 StartLevel = options.StartLevel,
+                StartDaily = options.StartDaily,
+                // The program reads the system's date once, at start; a session made without it reads it here.
+                Today = options.Today ?? DateOnly.FromDateTime(DateTime.Now),
                 StartupMessage = StoreTexts.Startup(store),
                 Preferences = preferences.Preferences,
                 PreferencesMessage = preferences.Problem,

@@ -136,6 +136,7 @@ public sealed class WindowHost : IScriptHost
             session.Run.MakeCurrent();
             session.Run.Device.LaunchesBrowser = true;
             session.Run.Device.LinkOpener = DesktopSystem.Current.LinkOpener;
+            session.Run.Device.ClipboardWriter = Raylib.SetClipboardText;
             var (regular, bold) = start.FontFiles;
             using var prepared = start.Glyphs;
             using var fonts = new FontSet(regular, bold, events, prepared);

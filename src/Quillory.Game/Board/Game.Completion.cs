@@ -10,6 +10,12 @@ public sealed partial class Game
     // All in the frame the board is found empty; input stays stopped until the scoreboard is in.
     private void CompleteLevel()
     {
+        if (source is not null)
+        {
+            CompleteBoard(source);
+            return;
+        }
+
         global.StopInput = true;
 
         var odd = mLevel % 2 != 0;
@@ -47,6 +53,25 @@ public sealed partial class Game
         m_Best.Text = global.GetLevelBest(mLevel).ToString();
 
         global.UnlockAchievementsAndPostScoreToLeaderboard();
+        Completed?.Invoke();
+    }
+
+    // A board that is not a level: the source keeps what it earned, and nothing of a level's
+    // progress, no achievement or leaderboard and no promotion comes into it.
+    private void CompleteBoard(IBoardSource board)
+    {
+        global.StopInput = true;
+        m_Vombrel.SetActive(false);
+        m_Quendrix.SetActive(false);
+        m_Scoreboard.SetActive(true);
+        Scene.Tweens.Fade(m_Scoreboard, 1f, 0.5f).OnComplete(EnableInput);
+
+        var best = board.Finish(mTaps, mHearts, mScore);
+        if (best < mScore)
+        {
+            m_Score.Text = mScore + " [New Best]";
+        }
+        m_Best.Text = Math.Max(best, mScore).ToString();
         Completed?.Invoke();
     }
 
@@ -108,7 +133,7 @@ public sealed partial class Game
     private void EnableInput()
     {
         global.StopInput = false;
-        if (!global.IsAdsEnabled() || !global.ShowAds)
+        if (source is not null || !global.IsAdsEnabled() || !global.ShowAds)
         {
             return;
         }

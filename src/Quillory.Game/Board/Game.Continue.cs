@@ -20,6 +20,7 @@ public sealed partial class Game
             return false;
         }
 
+        source = null;
         Build(season, level, grid, parser.TapsToColmpleteLevel, onCompleteTarget, taps, score, hearts);
         return true;
     }

@@ -45,6 +45,12 @@ public sealed partial class Game
     /// <summary>The last group has been tapped: its tiles are still going, but the level is as good as finished.</summary>
     public bool LastGroupTapped => mTiles.Count > 0 && !mLevelCompleted && model.IsEmpty;
 
+    /// <summary>The source of the board built when it is not a level (the day's board); none for a level.</summary>
+    public IBoardSource? Source => source;
+
+    /// <summary>What the board is called: "Level 12", or its source's name.</summary>
+    public string Name => source?.Title ?? "Level " + mLevel;
+
     /// <summary>Something else that taps the board, asked before the finger in the board's own step.</summary>
     public void AddTapSource(IBoardTapSource source) => tapSources.Add(source);
 

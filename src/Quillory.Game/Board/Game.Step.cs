@@ -175,7 +175,7 @@ public sealed partial class Game : IWakeSource
             LoseHeart(0);
         }
 
-        mScore = Scoring.After(mScore, group.Count, global.GetScoreMultiplier());
+        mScore = Scoring.After(mScore, group.Count, Multiplier);
 
         ShowTaps();
         m_Score.Text = mScore.ToString();

@@ -68,6 +68,10 @@ public sealed partial class Game : Component, IBoardController
     private int settles;
     private readonly List<IBoardTapSource> tapSources = new(2);
 
+    // The board built is not a level's but this source's; none for a level.
+    private IBoardSource? source;
+    private readonly TextLabel? levelCaption;
+
     // The entry drop: who is told when the last tile has landed, whether it is still to come, and
     // whether it has landed with the gate not yet open for the board's first taps.
     private SceneObject? dropTarget;
@@ -84,6 +88,7 @@ public sealed partial class Game : Component, IBoardController
         m_Score = hud.Score;
         m_Multiplier = hud.Multiplier;
         m_Stars = hud.Stars;
+        levelCaption = hud.LevelCaption;
         m_Best = scoreboard.Best;
         m_Vombrel = scoreboard.Vombrel;
         m_Quendrix = scoreboard.Quendrix;
@@ -105,8 +110,20 @@ public sealed partial class Game : Component, IBoardController
             return false;
         }
 
+        source = null;
         Build(season, level, grid, parser.TapsToColmpleteLevel, onCompleteTarget, 0, 0, SeasonLayout.HeartsPerLevel);
         return true;
+    }
+
+    /// <summary>
+    /// Builds a board that is not a level (see <see cref="IBoardSource"/>) as a level's is built,
+    /// and has "ProcessAction" called on the target when the last tile has landed.
+    /// </summary>
+    public void CreateBoard(IBoardSource board, SceneObject onCompleteTarget)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        source = board;
+        Build(0, 0, board.Grid, board.Target, onCompleteTarget, 0, 0, SeasonLayout.HeartsPerLevel);
     }
 
     // Lays the tiles out and starts the board's counts, as a new level or as a board played before.
@@ -128,7 +145,8 @@ public sealed partial class Game : Component, IBoardController
         settleDue = true;
 
         mLevelCompleted = false;
-        global.ShowAds = true;
+        // A board of another source holds no ad moment, whatever happens before its scoreboard is in.
+        global.ShowAds = source is null;
         mSeason = season;
         mLevel = level;
         mTaps = taps;
@@ -136,10 +154,15 @@ public sealed partial class Game : Component, IBoardController
         mHearts = hearts;
         mTapsToCompleteLevel = target;
 
-        m_Level.Text = level.ToString();
+        if (levelCaption is not null)
+        {
+            levelCaption.Text = source?.Caption ?? LevelCaption;
+        }
+
+        m_Level.Text = source?.Name ?? level.ToString();
         ShowTaps();
         m_Score.Text = mScore.ToString();
-        m_Multiplier.Text = global.GetScoreMultiplier().ToString();
+        m_Multiplier.Text = Multiplier.ToString();
 
         for (var s = 0; s < m_Stars.Length && s < SeasonLayout.HeartsPerLevel; s++)
         {
@@ -162,6 +185,11 @@ public sealed partial class Game : Component, IBoardController
 
         Built?.Invoke();
     }
+
+    private const string LevelCaption = "Level";
+
+    // A board of another source scores as every player of it does, so that results compare.
+    private int Multiplier => source is null ? global.GetScoreMultiplier() : Replay.Multiplier;
 
     /// <summary>Abandons the board; the tile objects stay as they are for the next build.</summary>
     public void ClearGrid()

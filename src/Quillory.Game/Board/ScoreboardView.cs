@@ -17,7 +17,11 @@ public sealed class ScoreboardView(Game game, TextLabel level, TextLabel score, 
     public readonly Sprite m_HeartEmpty = heartEmpty;
 
     private int mShownLevel = -1;
+    private IBoardSource? mShownSource;
     private bool mRefreshDue;
+
+    /// <summary>What changes with the kind of board: the title, the next level or the share button, the note.</summary>
+    public ScoreboardParts? Parts { get; init; }
 
     protected override void OnActivate()
     {
@@ -48,16 +52,42 @@ public sealed class ScoreboardView(Game game, TextLabel level, TextLabel score, 
 
     private void Refresh()
     {
-        if (mShownLevel != m_Game.Level)
+        if (mShownLevel != m_Game.Level || !ReferenceEquals(mShownSource, m_Game.Source))
         {
             mShownLevel = m_Game.Level;
-            m_Level.Text = "Level " + mShownLevel;
+            mShownSource = m_Game.Source;
+            m_Level.Text = m_Game.Name;
+            ShowKind(mShownSource is null);
         }
+
+        if (Parts?.Note is { } note)
+        {
+            note.Text = m_Game.Source?.Note ?? "";
+            note.Owner.SetActive(note.Text.Length > 0);
+        }
+
         m_Score.Text = m_Game.m_Score.Text;
         var hearts = m_Game.Hearts;
         for (var i = 0; i < m_Hearts.Length; i++)
         {
             m_Hearts[i].Sprite = i < hearts ? m_HeartFull : m_HeartEmpty;
         }
+    }
+
+    // A level leads on to the next one; another board's result is shared instead.
+    private void ShowKind(bool level)
+    {
+        if (Parts is not { } parts)
+        {
+            return;
+        }
+
+        if (parts.Title is { } title)
+        {
+            title.Text = level ? ScoreboardScreen.LevelTitle : ScoreboardScreen.BoardTitle;
+        }
+
+        parts.Next?.SetActive(level);
+        parts.Share?.SetActive(!level);
     }
 }

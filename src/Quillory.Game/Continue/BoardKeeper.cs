@@ -45,6 +45,12 @@ public sealed class BoardKeeper : IContinueOffer
 
     private void Keep(SettledBoard view)
     {
+        // A level's board only: the continue keys hold a level.
+        if (board.Source is not null)
+        {
+            return;
+        }
+
         rest = view;
         Write(view.Copy());
     }

@@ -74,11 +74,12 @@ public sealed class BoardGuide : Component, IGuideOffer
         !store.HasKey(ProgressKeys.GuideSeen) && !run.Global.IsLevelUnlocked(GuideLevel + 1);
 
     // A new board of level 1 starts the guide from its first pointer when it was asked for, is
-    // under way (a restart), or has never been shown; any other board ends it.
+    // under way (a restart), or has never been shown; any other board ends it, and a board that
+    // is no level (the day's) is never guided.
     private void OnBuilt()
     {
         Hide();
-        if (board.Level != GuideLevel)
+        if (board.Source is not null || board.Level != GuideLevel)
         {
             running = false;
             return;

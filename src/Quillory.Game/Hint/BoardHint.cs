@@ -63,6 +63,9 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         }
     }
 
+    /// <summary>A hint was asked for and is on its way (a request while one is under way is not another).</summary>
+    public event Action? Asked;
+
     /// <summary>Found no way through the board; the screen manager offers a restart.</summary>
     public event Action<string>? NoWayFound;
 
@@ -104,6 +107,7 @@ public sealed class BoardHint : Component, IWakeSource, IHintOffer
         state = HintState.Wanted;
         status.Text = ThinkingText;
         status.Owner.SetActive(true);
+        Asked?.Invoke();
     }
 
     // Every frame: the pulse runs while the board waits. Its three seconds count only while the

@@ -35,6 +35,9 @@ public sealed class LostWatch : Component
         board.GroupRemoved += _ => HideMarks();
     }
 
+    /// <summary>The notice has said the settled board is lost (again after each rest while it stays so).</summary>
+    public event Action? Lost;
+
     /// <summary>True while the notice says this board is lost.</summary>
     public bool IsLost => notice.ActiveSelf;
 
@@ -69,6 +72,8 @@ public sealed class LostWatch : Component
 
             marks[m].SetActive(shown);
         }
+
+        Lost?.Invoke();
     }
 
     // Above the tiles where they leave room; else, in a wide window, over the counts in the column

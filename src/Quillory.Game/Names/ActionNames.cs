@@ -21,6 +21,8 @@ public static class ActionNames
     public const string GotoSeasons = "Goto_Seasons";
     public const string GotoUnlockSeason = "Goto_UnlockSeason";
     public const string GotoGame = "Goto_Game";
+    public const string GotoDaily = "Goto_Daily";
+    public const string GotoStats = "Goto_Stats";
 
     // The main menu and the screens over it.
     public const string Start = "Start";
@@ -69,6 +71,17 @@ public static class ActionNames
     public const string KeysRowPrefix = "Keys_";
 
     public const string KeysRowSuffix = "_Key";
+    public const string MenuDaily = "Menu_Daily";
+    public const string MenuStats = "Menu_Stats";
+    public const string StatsClose = "Stats_Close";
+
+    // The daily screen: today's board, a past day of the calendar, the way back; and sharing a cleared day from its scoreboard.
+    public const string DailyPlay = "Daily_Play";
+    public const string DailyBack = "Daily_Back";
+    public const string DailyShare = "Daily_Share";
+
+    /// <summary>A past day of the calendar that can still be played: "Daily_Day_" and how many days ago.</summary>
+    public const string DailyDayPrefix = "Daily_Day_";
 
     // The selections.
     public const string SeasonsBack = "Seasons_Back";
@@ -99,6 +112,8 @@ public static class ActionNames
     public static string KeysRow(Platform.KeyAction action) => KeysRowPrefix + action + KeysRowSuffix;
 
     public static string LevelCell(int level) => LevelCellPrefix + level;
+
+    public static string DailyDay(int daysAgo) => DailyDayPrefix + daysAgo;
 
     /// <summary>A season's level selection's way back to the seasons.</summary>
     public static string SeasonBack(int season) => "Season_" + season + "_Back";

@@ -21,6 +21,8 @@ public static class Layers
     public const string Keys = "Keys";
     public const string Seasons = "Seasons";
     public const string UnlockSeason = "Unlock_Season";
+    public const string Daily = "Daily";
+    public const string Stats = "Stats";
 
     /// <summary>The board screen, and the scoreboard over it (the layer does not change when a level ends).</summary>
     public const string Game = "Game";

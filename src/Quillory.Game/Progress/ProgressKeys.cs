@@ -38,6 +38,19 @@ public sealed class ProgressKeys : IStoreKeys
     public const string ContinueCellsPrefix = "Continue_Cells_";
     public const string ContinueCheck = "Continue_Check";
     public const int ContinueCellKeys = SavedBoard.CellKeys;
+    // The player's statistics: counts that only grow.
+    public const string BoardsStarted = "Stats_BoardsStarted";
+    public const string BoardsCleared = "Stats_BoardsCleared";
+    public const string BoardsLost = "Stats_BoardsLost";
+    public const string BoardsRestarted = "Stats_BoardsRestarted";
+    public const string HintsUsed = "Stats_HintsUsed";
+    public const string SecondsOnBoards = "Stats_SecondsOnBoards";
+    public const string DailyDaysPlayed = "Stats_DailyDaysPlayed";
+    public const string DailyDaysCleared = "Stats_DailyDaysCleared";
+    public const string DailyLongestStreak = "Stats_DailyLongestStreak";
+
+    /// <summary>A day's board keeps its own keys: "Daily_" and the day as 20250314, then "_" and what is kept.</summary>
+    public const string DailyPrefix = "Daily_";
 
     // Largest multiplier the doubling can reach before an int would overflow.
     private const int MostMultiplier = 1 << 30;
@@ -82,6 +95,11 @@ public sealed class ProgressKeys : IStoreKeys
         }
 
         Add(ContinueCheck, Range.Count);
+        foreach (var count in (string[])[BoardsStarted, BoardsCleared, BoardsLost, BoardsRestarted, HintsUsed, SecondsOnBoards,
+            DailyDaysPlayed, DailyDaysCleared, DailyLongestStreak])
+        {
+            Add(count, Range.Count);
+        }
         foreach (var achievement in Achievements.Of(settings))
         {
             Add(achievement.Id, Range.Flag);
@@ -94,14 +112,59 @@ public sealed class ProgressKeys : IStoreKeys
 
     public static string SeasonCategory(int season) => SeasonPrefix + Number(season);
 
+    /// <summary>The keys of a fixed name; a day's keys (<see cref="Day"/>) are known by their shape instead.</summary>
     public IEnumerable<string> Keys => ranges.Keys;
 
-    public bool Accepts(string key, long value) => ranges.TryGetValue(key, out var range) && range.Holds(value);
+    /// <summary>The key under which a day's board keeps this.</summary>
+    public static string Day(DateOnly date, DayField field) =>
+        DailyPrefix + Number(DailyDays.Stamp(date)) + "_" + FieldNames[(int)field];
+
+    public bool Accepts(string key, long value) =>
+        ranges.TryGetValue(key, out var range) ? range.Holds(value) : IsDayKey(key, out var field) && DayRange(field).Holds(value);
 
     // Everything kept only ever grows (a level unlocked, a best, a count), so of two readings
     // the larger is the later; the sign-in result goes either way, and either does no harm; a
-    // board left in play whose keys come from two moments fails its check and is not offered.
-    public int Settle(string key, int first, int second) => Math.Max(first, second);
+    // board left in play whose keys come from two moments fails its check and is not offered. A
+    // day's fewest taps is the one that shrinks.
+    public int Settle(string key, int first, int second) =>
+        IsDayKey(key, out var field) && field == DayField.Taps ? Math.Min(first, second) : Math.Max(first, second);
+
+    private static readonly string[] FieldNames = Enum.GetNames<DayField>();
+
+    // "Daily_20250314_Hearts": a real day in range, and one of the fields.
+    private static bool IsDayKey(string key, out DayField field)
+    {
+        field = default;
+        const int stampLength = 8;
+        var rest = DailyPrefix.Length + stampLength;
+        if (key.Length <= rest + 1 || !key.StartsWith(DailyPrefix, StringComparison.Ordinal) || key[rest] != '_'
+            || !int.TryParse(key.AsSpan(DailyPrefix.Length, stampLength), NumberStyles.None, CultureInfo.InvariantCulture, out var stamp)
+            || !DailyDays.TryFromStamp(stamp, out _))
+        {
+            return false;
+        }
+
+        var name = key.AsSpan(rest + 1);
+        for (var f = 0; f < FieldNames.Length; f++)
+        {
+            if (name.SequenceEqual(FieldNames[f]))
+            {
+                field = (DayField)f;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Range DayRange(DayField field) => field switch
+    {
+        DayField.Started => Range.Count,
+        DayField.Cleared or DayField.OnTheDay => Range.Flag,
+        DayField.Hearts => new Range(0, SeasonLayout.HeartsPerLevel),
+        DayField.Taps => new Range(1, ShareCode.MostTaps),
+        _ => Range.Count,
+    };
 
     private void Add(string key, Range range) => ranges[key] = range;
 

@@ -1,14 +1,27 @@
 using Quillory.Platform;
+using Quillory.Rules;
 
 namespace Quillory.Game;
 
 /// <summary>
-/// How a run starts: straight into a level (--level N), the player's kept choices, and the
-/// messages to show the player at start.
+/// How a run starts: straight into a level (--level N) or today's board (--daily), the day it
+/// is, the player's kept choices, and the messages to show the player at start.
 /// </summary>
 public sealed record GameOptions
 {
     public int? StartLevel { get; init; }
+
+    /// <summary>Open today's board at once instead of waiting on the main menu.</summary>
+    public bool StartDaily { get; init; }
+
+    /// <summary>
+    /// The day the run plays as today: the host reads the system's date once, at start (or takes
+    /// --today). A run told nothing (a test) plays the first day there is a board for.
+    /// </summary>
+    public DateOnly Today { get; init; } = DailyDays.First;
+
+    /// <summary>What makes the days' boards; a run without one uses the game's own generator.</summary>
+    public IDailyBoardMaker? DailyBoards { get; init; }
 
     /// <summary>Something the player must know before playing (a damaged save moved aside...), shown in an alert.</summary>
     public string? StartupMessage { get; init; }

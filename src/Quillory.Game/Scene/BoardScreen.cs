@@ -99,6 +99,6 @@ public static class BoardScreen
             places[s] = place;
         }
 
-        return (new BoardHud(values[0], values[3], values[1], values[2], stars, captions[3]), captions, values, sign, places);
+        return (new BoardHud(values[0], values[3], values[1], values[2], stars, captions[3]) { LevelCaption = captions[0] }, captions, values, sign, places);
     }
 }

@@ -23,17 +23,24 @@ internal static class MainMenuScreen
         // Shown by the continue offer only when there is a board to continue.
         SceneKit.Button(screen, ActionNames.MenuContinue, Layers.Main, "Continue", 0f, 1.62f, 300f, 56f, ButtonOrder).Owner.SetActive(false);
 
-        SceneKit.Button(screen, ActionNames.Start, Layers.Main, "Play", 0f, 0.85f, ButtonWidth, 78f, ButtonOrder, Art.Accent, Art.AccentPressed, 0.32f);
-        Item(screen, ActionNames.Help, "How to Play", 0.02f);
-        Item(screen, ActionNames.Multiplier, "Score Multiplier", -0.76f);
-        Item(screen, ActionNames.RemoveAds, "Remove Ads", -1.54f);
-        Item(screen, ActionNames.PlayGames, "Scores & Trophies", -2.32f);
-        // Side by side, they take the last row together.
-        SceneKit.Button(screen, ActionNames.Settings, Layers.Main, "Settings", -0.84f, -3.2f, 152f, ButtonHeight, ButtonOrder, Art.Secondary,
-            Art.SecondaryPressed);
-        SceneKit.Button(screen, ActionNames.Quit, Layers.Main, "Quit", 0.84f, -3.2f, 152f, ButtonHeight, ButtonOrder, Art.Secondary, Art.SecondaryPressed);
+        SceneKit.Button(screen, ActionNames.Start, Layers.Main, "Play", 0f, 0.95f, ButtonWidth, 72f, ButtonOrder, Art.Accent, Art.AccentPressed, 0.32f);
+        SceneKit.Button(screen, ActionNames.MenuDaily, Layers.Main, "Today's Board", 0f, 0.21f, ButtonWidth, ButtonHeight, ButtonOrder, Art.ButtonFill,
+            Art.ButtonPressed, 0.28f);
+        Item(screen, ActionNames.Multiplier, "Score Multiplier", -0.51f);
+        Item(screen, ActionNames.RemoveAds, "Remove Ads", -1.23f);
+        Item(screen, ActionNames.PlayGames, "Scores & Trophies", -1.95f);
+        // Side by side, two to a row where the captions are short; last, so that Down from the
+        // full rows above comes into them.
+        Pair(screen, ActionNames.Help, "How to Play", ActionNames.MenuStats, "Statistics", -2.67f, Art.ButtonFill, Art.ButtonPressed);
+        Pair(screen, ActionNames.Settings, "Settings", ActionNames.Quit, "Quit", -3.39f, Art.Secondary, Art.SecondaryPressed);
         Grow.Buttons(screen);
         return screen;
+    }
+
+    private static void Pair(SceneObject screen, string left, string leftCaption, string right, string rightCaption, float y, Rgba fill, Rgba pressed)
+    {
+        SceneKit.Button(screen, left, Layers.Main, leftCaption, -0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed);
+        SceneKit.Button(screen, right, Layers.Main, rightCaption, 0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed);
     }
 
     private static void Item(SceneObject screen, string action, string caption, float y) =>

@@ -43,6 +43,10 @@ public static class QuilloryGame
         var playGames = PlayGamesScreen.Build(screens);
         var rewards = RewardScreens.Build(screens, global, notification);
         var fader = StartCover.Build(screens);
+        var statistics = new Statistics(run.Store);
+        var dailyRecord = new DailyRecord(run.Store, statistics);
+        var (dailyScreen, dailyStatus, dailyLabels) = DailyScreen.Build(screens, options.Today);
+        var statsScreen = StatsScreen.Build(screens, statistics, dailyRecord, options.Today);
 
         // The board and what is added on it, each taking the board (and its own view) when made.
         // A new addition is a component in a folder of its own, made here from the board's events
@@ -57,6 +61,8 @@ public static class QuilloryGame
         var continueButton = mainMenu.Child(ActionNames.MenuContinue)!;
         mainMenu.AddComponent(new ContinueButton(run, continueButton, continueButton.Child(ActionNames.MenuContinue + "-Caption")!.GetRequiredComponent<TextLabel>(),
             mainMenu.Child("MainMenu-Tagline")!));
+        var daily = new DailyPlay(run, options.DailyBoards ?? new DailyBoardMaker(), dailyRecord, options.Today, board, dailyStatus);
+        var boardStatistics = new BoardStatistics(statistics, board, lost, hint);
 
         var manager = new UIManager(run, new ScreenSet
         {
@@ -79,6 +85,9 @@ public static class QuilloryGame
             Settings = settingsMenu,
             Keys = keysMenu,
             Welcome = welcome,
+            Stats = statsScreen,
+            Daily = dailyScreen,
+            DailyBoards = daily,
         }, options);
         var focus = new KeyboardFocus(run, manager, board);
         // The kept tap is asked before the cursor, so it is made first; it keeps the cursor's taps too.
@@ -130,6 +139,9 @@ public static class QuilloryGame
         boardObject.AddComponent(guide);
         boardObject.AddComponent(counter);
         boardObject.AddComponent(price);
+        // After the board: a frame's time on it counts once the board's step has said whether it is still in play.
+        boardObject.AddComponent(boardStatistics);
+        dailyScreen.AddComponent(new DailyView(dailyRecord, options.Today, dailyLabels, DailyScreen.HeartFull, DailyScreen.HeartEmpty));
 
         scene.Load();
         // Once the camera has its size: every part laid out for the window and the text size, and

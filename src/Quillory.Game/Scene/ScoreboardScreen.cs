@@ -5,10 +5,14 @@ namespace Quillory.Game;
 
 /// <summary>
 /// The card shown over the board when a level is complete: the level, its hearts, score and
-/// best, the next level, and a promotion for one of the two sibling games.
+/// best, the next level, and a promotion for one of the two sibling games; after a board that is
+/// no level, Share in the next level's place and a note where the promotion stands.
 /// </summary>
 internal static class ScoreboardScreen
 {
+    public const string LevelTitle = "Level Complete!";
+    public const string BoardTitle = "Board Cleared!";
+
     private const int PanelOrder = Art.ScoreboardOrder;
     private const int ItemOrder = Art.ScoreboardOrder + 1;
     private const int TextOrder = Art.ScoreboardOrder + 3;
@@ -30,7 +34,7 @@ internal static class ScoreboardScreen
         screen.Layer = Layers.Game;
         SceneKit.Image(screen, "Scoreboard-Card", Card, 0f, CardY, PanelOrder);
 
-        SceneKit.Title(screen, "Scoreboard-Title", "Level Complete!", 0f, 2.9f, 0.38f, TextOrder, Art.Accent, 3.9f);
+        var title = SceneKit.Title(screen, "Scoreboard-Title", LevelTitle, 0f, 2.9f, 0.38f, TextOrder, Art.Accent, InnerWidth);
         var level = SceneKit.Label(screen, "Scoreboard-Level", "", 0f, 2.47f, 0.26f, TextOrder, Art.TextDim);
 
         var heartRow = SceneKit.Object(screen, "Scoreboard-Hearts", 0f, 1.88f);
@@ -51,12 +55,20 @@ internal static class ScoreboardScreen
 
         var next = SceneKit.Button(screen, ActionNames.GameNext, Layers.Game, "Next Level", 0f, -0.65f, 300f, 76f, ItemOrder, Art.Accent,
             Art.AccentPressed, 0.3f);
+        // In the next level's place after a board that is not a level.
+        var share = SceneKit.Button(screen, ActionNames.DailyShare, Layers.Game, "Share", 0f, -0.65f, 300f, 76f, ItemOrder, Art.Accent,
+            Art.AccentPressed, 0.3f);
+        share.Owner.SetActive(false);
+        // Shown only when the board's source has something to say (a board that is no level has no promotion there).
+        var note = SceneKit.Label(screen, "Scoreboard-Note", "", 0f, -1.45f, 0.2f, TextOrder, Art.TextDim);
+        note.FitWidth = InnerWidth;
+        note.Owner.SetActive(false);
 
         var vombrel = Promote(screen, "Vombrel", ActionNames.GameVombrel, Tile.Color.PURPLE);
         var quendrix = Promote(screen, "Quendrix", ActionNames.GameQuendrix, Tile.Color.CYAN);
         // Down the card, making room as the text grows; the promotion shown is one of the two.
         var column = new Column(CardY + 2.9f, CardY - 2.9f)
-            .Add(screen.Child("Scoreboard-Title")!.GetRequiredComponent<TextLabel>(), 2.9f)
+            .Add(title, 2.9f)
             .Add(level, 2.47f)
             .Add(heartRow, 1.88f, 0.64f, static () => 0.64f)
             .Add(scoreCaption, 1.35f)
@@ -64,15 +76,26 @@ internal static class ScoreboardScreen
             .Add(bestCaption, 0.5f)
             .Add(best, 0.14f)
             .Add(next.Owner, -0.65f, 0.76f, () => Grow.Button(next, 300f, 76f, InnerWidth))
+            .Add(share.Owner, -0.65f, 0.76f, () => Grow.Button(share, 300f, 76f, InnerWidth))
+            .Add(note, -1.45f)
             .Add(vombrel, -1.95f, 1.2f, static () => 1.2f)
             .Add(quendrix, -1.95f, 1.2f, static () => 1.2f);
         screen.AddComponent(new KeepArranged(column));
-        return new ScoreboardParts(screen, best, vombrel, quendrix, level, score, hearts);
+        return new ScoreboardParts(screen, best, vombrel, quendrix, level, score, hearts)
+        {
+            Title = title,
+            Next = next.Owner,
+            Share = share.Owner,
+            Note = note,
+        };
     }
 
     /// <summary>Gives the scoreboard the view of its big figures, once the board they come from is made.</summary>
     public static ScoreboardView AddView(ScoreboardParts parts, Game board) =>
-        parts.Screen.AddComponent(new ScoreboardView(board, parts.Level, parts.Score, parts.Hearts, Art.HeartFullLarge, Art.HeartEmptyLarge));
+        parts.Screen.AddComponent(new ScoreboardView(board, parts.Level, parts.Score, parts.Hearts, Art.HeartFullLarge, Art.HeartEmptyLarge)
+        {
+            Parts = parts,
+        });
 
     private static SceneObject Promote(SceneObject screen, string game, string action, Tile.Color color)
     {

@@ -11,5 +11,8 @@ public interface IBoardController
     /// </summary>
     bool CreateGrid(int season, int level, SceneObject onCompleteTarget);
 
+    /// <summary>Builds a board that is not a level, as a level's is built.</summary>
+    void CreateBoard(IBoardSource board, SceneObject onCompleteTarget);
+
     void ClearGrid();
 }

@@ -43,4 +43,11 @@ public sealed record ScreenSet
 
     /// <summary>The keys screen, over the settings screen; a scene may go without one.</summary>
     public SceneObject? Keys { get; init; }
+    /// <summary>The statistics screen, over the main menu like the help; a scene may go without one.</summary>
+    public SceneObject? Stats { get; init; }
+
+    /// <summary>The daily screen and the days' boards it offers; a scene may go without them.</summary>
+    public SceneObject? Daily { get; init; }
+
+    public IDailyOffer? DailyBoards { get; init; }
 }

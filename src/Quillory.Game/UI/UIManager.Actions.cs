@@ -17,7 +17,7 @@ public sealed partial class UIManager
 
     private void CarryOut(string action)
     {
-        if (FollowUp(action) || MenuAction(action) || ContinueAction(action) || SettingsAction(action) || SelectionAction(action) || BoardAction(action)
+        if (FollowUp(action) || MenuAction(action) || ContinueAction(action) || SettingsAction(action) || DailyAction(action) || SelectionAction(action) || BoardAction(action)
             || GuideAction(action) || WelcomeAction(action))
         {
             return;
@@ -50,7 +50,7 @@ public sealed partial class UIManager
                 mRaycastLayer = Layers.Main;
                 Hide(m_Help, m_Seasons);
                 HideSeasonScreens();
-                Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu, KeysMenu, WelcomeScreen);
+                Hide(m_Game, m_Scoreboard, m_PlayGames, m_Multiplier, m_Ads, m_UnlockSeason, SettingsMenu, KeysMenu, WelcomeScreen, mStats, mDaily);
                 OpenStartLevel();
                 OfferWelcome();
                 return true;
@@ -60,6 +60,8 @@ public sealed partial class UIManager
             case ActionNames.GotoHelp: OpenGate(); mRaycastLayer = Layers.Help; return true;
             case ActionNames.GotoSettings: OpenGate(); mRaycastLayer = Layers.Settings; Hide(KeysMenu); return true;
             case ActionNames.GotoKeys: OpenGate(); mRaycastLayer = Layers.Keys; return true;
+            case ActionNames.GotoStats: OpenGate(); mRaycastLayer = Layers.Stats; return true;
+            case ActionNames.GotoDaily: ArriveAtDaily(); return true;
             case ActionNames.GotoSeasons:
                 OpenGate();
                 mRaycastLayer = Layers.Seasons;
@@ -72,7 +74,7 @@ public sealed partial class UIManager
                 OpenGate();
                 mRaycastLayer = Layers.Game;
                 HideSeasonScreens();
-                Hide(m_Scoreboard);
+                Hide(m_Scoreboard, mDaily);
                 return true;
             default:
                 return SeasonFollowUp(action);

@@ -21,6 +21,7 @@ public sealed partial class UIManager
 
     private void BuildLevel()
     {
+        mSource = null;
         // A level file that cannot make a board is refused by the board itself, which tells
         // the player and reopens the gate; the selection stays in front.
         if (!Board.CreateGrid(mSeason, mLevel, Owner))
@@ -39,6 +40,12 @@ public sealed partial class UIManager
 
     private void LeaveBoard()
     {
+        if (mSource is not null)
+        {
+            LeaveDailyBoard();
+            return;
+        }
+
         Board.ClearGrid();
         CloseGate();
         m_MainMenu.SetActive(true);
@@ -52,11 +59,15 @@ public sealed partial class UIManager
         global.BannerAd?.Hide();
     }
 
-    /// <summary>Builds the board again for mSeason and mLevel; false when the level was refused.</summary>
+    /// <summary>Builds the board again for mSeason and mLevel, or its source; false when the level was refused.</summary>
     private bool RebuildBoard()
     {
         Board.ClearGrid();
-        if (!Board.CreateGrid(mSeason, mLevel, Owner))
+        if (mSource is not null)
+        {
+            Board.CreateBoard(mSource, Owner);
+        }
+        else if (!Board.CreateGrid(mSeason, mLevel, Owner))
         {
             mLastAction = ActionNames.None;
             return false;
@@ -74,6 +85,13 @@ public sealed partial class UIManager
 
     private void NextLevel()
     {
+        // A board that is not a level has no next one (its scoreboard shows no such button).
+        if (mSource is not null)
+        {
+            OpenGate();
+            return;
+        }
+
         // The last level of a season leads into the next one only once that is unlocked.
         var next = SeasonLayout.SeasonOf(mLevel) + 1;
         if (mLevel == SeasonLayout.LastLevelOf(next - 1) && SeasonLayout.IsSeason(next) && !global.IsSeasonUnlocked(next))

@@ -9,6 +9,7 @@ public sealed partial class UIManager
 {
     private readonly GameOptions mOptions;
     private int mStartLevel;
+    private bool mStartDaily;
 
     private void ShowStartupMessage()
     {
@@ -27,6 +28,15 @@ public sealed partial class UIManager
     // would open it, with the main menu fading out in place of the selection screen.
     private void OpenStartLevel()
     {
+        if (mStartDaily)
+        {
+            // The daily screen comes in front as its button would bring it, and asks for today's board.
+            mStartDaily = false;
+            mPlayDailyOnArrival = true;
+            OpenDaily();
+            return;
+        }
+
         if (mStartLevel == 0)
         {
             return;

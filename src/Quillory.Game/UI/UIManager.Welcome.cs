@@ -12,8 +12,8 @@ public sealed partial class UIManager
     /// <summary>The welcome of the first start; a scene may go without one.</summary>
     public SceneObject? WelcomeScreen { get; }
 
-    // Once a run, as the main menu first opens: not when the command line opens a level, nor for
-    // a player who has finished a level or closed the welcome before.
+    // Once a run, as the main menu first opens: not when the command line opens a level or
+    // today's board, nor for a player who has finished a level or closed the welcome before.
     private void OfferWelcome()
     {
         if (mWelcomeLooked)
@@ -22,7 +22,7 @@ public sealed partial class UIManager
         }
 
         mWelcomeLooked = true;
-        if (WelcomeScreen is not { } screen || mOptions.StartLevel is not null || run.Store.HasKey(ProgressKeys.WelcomeSeen)
+        if (WelcomeScreen is not { } screen || mOptions.StartLevel is not null || mOptions.StartDaily || run.Store.HasKey(ProgressKeys.WelcomeSeen)
             || global.IsLevelUnlocked(2))
         {
             return;

@@ -73,6 +73,14 @@ public sealed partial class UIManager : Component
         SettingsMenu = screens.Settings;
         KeysMenu = screens.Keys;
         WelcomeScreen = screens.Welcome;
+        mStats = screens.Stats;
+        mDaily = screens.Daily;
+        daily = screens.DailyBoards;
+        if (daily is not null)
+        {
+            daily.Ready += OpenDailyBoard;
+        }
+
         board = screens.Board;
         hint = screens.Hint;
         guide = screens.Guide;
@@ -84,6 +92,7 @@ public sealed partial class UIManager : Component
 
         mOptions = options ?? new GameOptions();
         mStartLevel = mOptions.StartLevel ?? 0;
+        mStartDaily = mOptions.StartDaily;
         run.Attach(this);
     }
 
@@ -112,9 +121,12 @@ public sealed partial class UIManager : Component
         tweens.Fade(m_Multiplier, 0f, 0f);
         tweens.Fade(m_Ads, 0f, 0f);
         tweens.Fade(m_UnlockSeason, 0f, 0f);
-        if (SettingsMenu is not null)
+        foreach (var over in (SceneObject?[])[SettingsMenu, mStats, mDaily])
         {
-            tweens.Fade(SettingsMenu, 0f, 0f);
+            if (over is not null)
+            {
+                tweens.Fade(over, 0f, 0f);
+            }
         }
 
         if (KeysMenu is not null)

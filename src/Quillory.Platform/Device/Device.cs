@@ -191,6 +191,17 @@ public sealed partial class Device : IInputFilter, IOverlayHost
         return alerts.Choose(code);
     }
 
+    /// <summary>What puts text on the system's clipboard; the window gives one, and without it the copy is only told.</summary>
+    public Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>Puts text on the clipboard, telling it as a "clipboard" event (headless, that is all it does).</summary>
+    public void CopyToClipboard(string text)
+    {
+        text ??= "";
+        Scene.Events.Write("clipboard", text);
+        ClipboardWriter?.Invoke(text);
+    }
+
     /// <summary>Opens an http or https address in the system's browser; anything else is refused and logged.</summary>
     public void OpenUrl(string url) => links.Open(url);
 

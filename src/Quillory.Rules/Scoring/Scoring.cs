@@ -13,6 +13,9 @@ public static class Scoring
         return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
     }
 
+    /// <summary>Hearts kept by a board cleared in this many taps: all three within the target, one less for each of the next three taps.</summary>
+    public static int Hearts(int taps, int target) => SeasonLayout.HeartsPerLevel - Math.Clamp(taps - target, 0, SeasonLayout.HeartsPerLevel);
+
     /// <summary>The bonus each removed tile earns, by the size of its group; the multiplier does not apply.</summary>
     public static int BonusPerTile(int groupSize) => groupSize switch
     {

@@ -21,6 +21,11 @@ public sealed class CommandLineTests
     [InlineData("--data-dir -d", "data=-d")]
     [InlineData("--data-dir=--odd", "data=--odd")] // written with "=", the value is meant
     [InlineData("-h --headless", "headless help")]
+    [InlineData("--daily", "daily")]
+    [InlineData("--today 2026-12-25 --daily", "today=2026-12-25 daily")]
+    [InlineData("--today=2020-01-01", "today=2020-01-01")]
+    [InlineData("--check 0ABC", "check=0ABC")]
+    [InlineData("--check=--odd", "check=--odd")] // read only here; the check itself judges it
     public void Good_options_are_read(string args, string expected)
     {
         var result = CommandLineParser.Parse(Split(args));
@@ -57,6 +62,13 @@ public sealed class CommandLineTests
     [InlineData("--level 2 --level 3", "--level is given more than once")]
     [InlineData("--headless", "--headless needs --script FILE")]
     [InlineData("--headless --script s.txt --time-scale 2", "--time-scale is for the window")]
+    [InlineData("--today 2026-02-29", "--today needs a day as YYYY-MM-DD from 2020-01-01")]
+    [InlineData("--today 2019-12-31", "--today needs a day as YYYY-MM-DD")]
+    [InlineData("--today 25/12/2026", "--today needs a day as YYYY-MM-DD")]
+    [InlineData("--today 2026-12-25T10:00", "--today needs a day")]
+    [InlineData("--daily --level 3", "--daily and --level each open a board at start")]
+    [InlineData("--daily=yes", "--daily takes no value")]
+    [InlineData("--check", "--check needs a value")]
     public void Bad_options_are_refused_with_the_usage_and_exit_code_2(string args, string reason)
     {
         Assert.Contains(reason, CommandLineParser.Parse(Split(args)).Error);
@@ -82,6 +94,21 @@ public sealed class CommandLineTests
         if (o.StartLevel is { } level)
         {
             parts.Add($"level={level}");
+        }
+
+        if (o.Today is { } today)
+        {
+            parts.Add($"today={today:yyyy-MM-dd}");
+        }
+
+        if (o.StartDaily)
+        {
+            parts.Add("daily");
+        }
+
+        if (o.CheckCode is { } code)
+        {
+            parts.Add($"check={code}");
         }
 
         if (o.ScriptPath is { } script)

@@ -11,17 +11,17 @@ public sealed class KeysScreenTests
     {
         using var temp = new TempFolder();
         var data = ProgramRun.PastWelcome(ProgramRun.DecliningSignIn(temp));
-        // Down is D from now on: D takes the focus from Play to How to Play, and Down no longer does.
+        // Down is D from now on: D takes the focus from Play to Today's Board, and Down no longer does.
         var first = ProgramRun.Headless(data, ToKeys + "tap Keys_Down_Key\nwait 0.3\nkey D\nwait 0.1\ndump Keys_Down_Key-Caption\ndump Keys_Status\n" + BackToMenu
-            + "key D\nkey D\nkey Down\nkey Enter\nwait 1\ndump HowToPlay\n");
+            + "key D\nkey D\nkey Down\nkey Enter\nwait 1\ndump DailyScreen\n");
         Assert.Equal(0, first.ExitCode);
         Assert.Contains(first.Output, l => l.StartsWith("dump Keys_Down_Key-Caption", StringComparison.Ordinal) && l.EndsWith("text=\"Down: D\"", StringComparison.Ordinal));
         Assert.Contains(first.Output, l => l.EndsWith("text=\"Down is now D.\"", StringComparison.Ordinal));
-        Assert.Contains(first.Output, l => l.StartsWith("dump HowToPlay active=true", StringComparison.Ordinal));
+        Assert.Contains(first.Output, l => l.StartsWith("dump DailyScreen active=true", StringComparison.Ordinal));
         Assert.Contains("\"down\": \"D\"", File.ReadAllText(Path.Combine(data, "preferences.json")));
 
-        var second = ProgramRun.Headless(data, "wait 1.5\nkey D\nkey D\nkey Enter\nwait 1\ndump HowToPlay\n");
-        Assert.Contains(second.Output, l => l.StartsWith("dump HowToPlay active=true", StringComparison.Ordinal));
+        var second = ProgramRun.Headless(data, "wait 1.5\nkey D\nkey D\nkey Enter\nwait 1\ndump DailyScreen\n");
+        Assert.Contains(second.Output, l => l.StartsWith("dump DailyScreen active=true", StringComparison.Ordinal));
     }
 
     // What is pressed while the keys screen waits for Up's key, then what Up's row says and the line under the title.
@@ -47,8 +47,8 @@ public sealed class KeysScreenTests
         using var temp = new TempFolder();
         var data = ProgramRun.PastWelcome(ProgramRun.DecliningSignIn(temp));
         File.WriteAllText(Path.Combine(data, "preferences.json"), """{ "keys": { "down": "D", "left": "Nowhere" } }""");
-        var run = ProgramRun.Headless(data, "wait 0.5\nalert positive\nwait 1\nkey D\nkey D\nkey Enter\nwait 1\ndump HowToPlay\n");
+        var run = ProgramRun.Headless(data, "wait 0.5\nalert positive\nwait 1\nkey D\nkey D\nkey Enter\nwait 1\ndump DailyScreen\n");
         Assert.Contains(run.Output, l => l.StartsWith("alert: Settings | Some of your settings", StringComparison.Ordinal) && l.Contains("keys.left"));
-        Assert.Contains(run.Output, l => l.StartsWith("dump HowToPlay active=true", StringComparison.Ordinal));
+        Assert.Contains(run.Output, l => l.StartsWith("dump DailyScreen active=true", StringComparison.Ordinal));
     }
 }

@@ -57,9 +57,10 @@ public sealed class PadTests
     // The same steps by keys and by pad buttons, and a line that shows the steps did something.
     public static TheoryData<string, string, string, string> Sequences => new()
     {
-        { "the focus down the menu and into the help", "Down Down Enter", "Down Down A", "dump HowToPlay active=true" },
-        { "round the menu by Tab and back", "Tab Tab Tab Shift+Tab Enter", "RightShoulder RightShoulder RightShoulder LeftShoulder A", "dump HowToPlay active=true" },
-        { "the help's own Close", "Down Down Enter Backspace", "Down Down A B", "dump HowToPlay active=false" },
+        { "the focus down the menu and into the help", "Down Down Down Down Down Down Enter", "Down Down Down Down Down Down A", "dump HowToPlay active=true" },
+        { "round the menu by Tab and back", "Tab Tab Tab Tab Tab Tab Tab Shift+Tab Enter",
+            "RightShoulder RightShoulder RightShoulder RightShoulder RightShoulder RightShoulder RightShoulder LeftShoulder A", "dump HowToPlay active=true" },
+        { "the help's own Close", "Down Down Down Down Down Down Enter Backspace", "Down Down Down Down Down Down A B", "dump HowToPlay active=false" },
         { "the Back key", "Escape", "Start", "alert: Quit | Are you sure you want to quit? | Quit | Cancel | Rate Us" },
         { "the board's cursor taps a cell", "@board Left Left Down Down Enter", "@board Left Left Down Down A", "sound: Click" },
     };

@@ -61,10 +61,15 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
         return destination;
     }
 
+    /// <summary>The level tool, built beside the program, run as its own process.</summary>
+    public static ProgramProcess RunTool(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(AppContext.BaseDirectory, environment, [], args, program: "quillory-levels.dll");
+
     public static bool IsRoot => !OperatingSystem.IsWindows() && Environment.UserName == "root";
 
     private static ProgramProcess Run(
-        string workingDirectory, IReadOnlyDictionary<string, string?> environment, string[] prefix, string[] args, string? programFolder = null)
+        string workingDirectory, IReadOnlyDictionary<string, string?> environment, string[] prefix, string[] args, string? programFolder = null,
+        string program = "quillory.dll")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(prefix.Length > 0 ? prefix[0] : dotnet)
@@ -85,7 +90,7 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
             start.ArgumentList.Add(dotnet);
         }
 
-        start.ArgumentList.Add(Path.Combine(programFolder ?? AppContext.BaseDirectory, "quillory.dll"));
+        start.ArgumentList.Add(Path.Combine(programFolder ?? AppContext.BaseDirectory, program));
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -110,7 +115,7 @@ internal sealed record ProgramProcess(int ExitCode, string Output, string Error)
         if (!process.WaitForExit(Patience))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"quillory {string.Join(' ', args)} did not end within {Patience.TotalSeconds:0} s");
+            Assert.Fail($"{program} {string.Join(' ', args)} did not end within {Patience.TotalSeconds:0} s");
         }
         return new ProgramProcess(process.ExitCode, output.Result, error.Result);
     }

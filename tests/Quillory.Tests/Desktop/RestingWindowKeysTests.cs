@@ -27,7 +27,7 @@ public sealed class RestingWindowKeysTests(ITestOutputHelper log)
         // Long enough for the menu to have come up and the window to rest.
         Thread.Sleep(1500);
 
-        // The first key shows the focus on Play; Down takes it to How to Play, Return presses it.
+        // The first key shows the focus on Play; Down takes it to Today's Board, Return presses it.
         window.Press("Tab", "Down", "Return");
         Assert.True(window.WaitFor(l => l == "sound: Click"), string.Join('\n', window.Lines));
         Thread.Sleep(1000);

@@ -17,7 +17,7 @@ public sealed class RestingKeyboardTests
     public void A_screen_opened_from_the_keyboard_has_its_focus_ring_by_the_first_rest()
     {
         var run = new GameRun().Started();
-        AssertWalk(run, "Tab=Start Tab=Help");
+        AssertWalk(run, "Tab=Start Tab=Menu_Daily Tab=Multiplier Tab=Remove_Ads Tab=Play_Games Tab=Help");
         // Held down while the help opens, let go by the time it has.
         run.Host.Key(Keys.Enter, held: Keys.Enter);
         for (var i = 0; i < 30; i++)

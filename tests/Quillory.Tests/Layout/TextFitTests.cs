@@ -1,6 +1,7 @@
 using Quillory.Engine;
 using Quillory.Game;
 using Quillory.Platform;
+using Quillory.Tests.Daily;
 using Quillory.Tests.UI;
 
 namespace Quillory.Tests.Layout;
@@ -30,7 +31,8 @@ public sealed class TextFitTests
     public void Every_label_of_every_screen_fits(int width, int height, TextSize size)
     {
         var preferences = new PlayerPreferences { TextSize = size };
-        var run = new GameRun(options: new GameOptions { Preferences = preferences }, screen: new ScreenSize(width, height)).Started();
+        var run = new GameRun(options: new GameOptions { Preferences = preferences, DailyBoards = new TinyDays() }, screen: new ScreenSize(width, height))
+            .Started();
         var problems = new List<string>();
         void Look(string screen) => problems.AddRange(LabelFit.Problems(run.Scene, run.Object(screen), Device.LegibleTextPixels)
             .Select(p => screen + ": " + p));
@@ -44,6 +46,8 @@ public sealed class TextFitTests
         Over(run, "Multiplier", "ScoreMultiplier", "Multiplier_Close", Look);
         Over(run, "Remove_Ads", "Ads", "Ads_Close", Look);
         Over(run, "Play_Games", "PlayGames", "PlayGames_Close", Look);
+        Over(run, "Menu_Stats", "StatsScreen", "Stats_Close", Look);
+        DayBoard(run, Look);
 
         run.Host.Back();
         run.Host.Frames(2);
@@ -70,6 +74,25 @@ public sealed class TextFitTests
         Look("Game");
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The daily screen, and the scoreboard of a day's board cleared, with its share and its note.
+    private static void DayBoard(GameRun run, Action<string> look)
+    {
+        run.Tap("Menu_Daily");
+        look("DailyScreen");
+        run.Tap("Daily_Play");
+        Assert.True(run.Host.RunUntil(() => run.Board.IsIdle && run.GateOpen && run.Manager.RaycastLayer == "Game", 10));
+        foreach (var tap in TinyDays.Best)
+        {
+            run.TapTile(tap.X, tap.Y);
+        }
+
+        Assert.True(run.Host.RunUntil(() => run.Board.LevelCompleted && run.GateOpen, 10), "the day's board should be cleared");
+        run.Host.Frames(2);
+        look("Scoreboard");
+        run.Tap("Game_Home");
+        run.Tap("Daily_Back");
     }
 
     // Opens a screen over the one in front, looks at it, and closes it again.

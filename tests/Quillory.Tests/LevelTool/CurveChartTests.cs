@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Quillory.LevelTool.Commands;
 using Quillory.LevelTool.Generation;
+using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
 

@@ -1,4 +1,5 @@
 using Quillory.LevelTool.Players;
+using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
 

@@ -1,6 +1,5 @@
 using Quillory.LevelTool.Generation;
 using Quillory.LevelTool.Players;
-using Quillory.LevelTool.Search;
 using Quillory.LevelTool.Verification;
 using Quillory.Rules;
 

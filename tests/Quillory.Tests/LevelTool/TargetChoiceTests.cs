@@ -1,5 +1,6 @@
 using Quillory.LevelTool.Generation;
 using Quillory.LevelTool.Players;
+using Quillory.Rules;
 
 namespace Quillory.Tests.LevelTool;
 

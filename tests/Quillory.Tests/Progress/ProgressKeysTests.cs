@@ -38,6 +38,21 @@ public sealed class ProgressKeysTests
     [InlineData("quillory-ach-season-2-unlocked", 2, false)]
     [InlineData("Best_31", 3_000_000_000L, false)]
     [InlineData("Key_1", 1, false)]
+    [InlineData("Stats_BoardsStarted", 12, true)]
+    [InlineData("Stats_BoardsStarted", -1, false)]
+    [InlineData("Stats_Boards", 1, false)]
+    [InlineData("Daily_20261225_Hearts", 3, true)]
+    [InlineData("Daily_20261225_Hearts", 4, false)]
+    [InlineData("Daily_20261225_Taps", 0, false)]     // kept only for a clear, which takes a tap at least
+    [InlineData("Daily_20261225_Taps", 48, true)]
+    [InlineData("Daily_20261225_OnTheDay", 2, false)]
+    [InlineData("Daily_20261225_Started", 70000, true)]
+    [InlineData("Daily_20260229_Started", 1, false)]  // no such day
+    [InlineData("Daily_20191231_Started", 1, false)]  // before the first board
+    [InlineData("Daily_2026122_Started", 1, false)]
+    [InlineData("Daily_20261225_Start", 1, false)]
+    [InlineData("Daily_20261225_Started_", 1, false)]
+    [InlineData("Daily_+2026122_Started", 1, false)]
     public void A_key_is_the_games_only_with_a_value_it_can_hold(string key, long value, bool accepted) =>
         Assert.True(accepted == keys.Accepts(key, value), $"{key}={value} should be {(accepted ? "kept" : "dropped")}");
 
@@ -57,6 +72,13 @@ public sealed class ProgressKeysTests
         run.Host.Seconds(1);
         AssertAllKnown(run.Store.Values, "quillory-ach-level-1", "Best_1");
     }
+
+    [Theory]
+    [InlineData("Daily_20261225_Taps", 14, 12, 12)]   // the fewest taps is the later
+    [InlineData("Daily_20261225_Score", 900, 1200, 1200)]
+    [InlineData("Stats_BoardsCleared", 7, 5, 7)]
+    public void Of_two_readings_a_salvage_keeps_the_later(string key, int first, int second, int kept) =>
+        Assert.Equal(kept, keys.Settle(key, first, second));
 
     [Fact]
     public void Every_key_the_reward_screens_write_is_known()
@@ -83,7 +105,7 @@ public sealed class ProgressKeysTests
         AssertAllKnown(s.Store.Values, "VideoWatch_Ads", "VideoWatch_Multiplier", "Season_2", "VideoWatch_Season_3", "quillory-ach-season-2-unlocked");
     }
 
-    private static void AssertAllKnown(IReadOnlyDictionary<string, int> stored, params string[] expected)
+    internal static void AssertAllKnown(IReadOnlyDictionary<string, int> stored, params string[] expected)
     {
         foreach (var key in expected)
         {

@@ -19,9 +19,11 @@ public sealed class FrameOrderTests
         // so a removal ends a shake before any move starts. The hint's pulse before the
         // board, so a tap that ends it ends it after this frame's pulse. The scoreboard after the
         // board, to copy what the completion wrote, and the outline after it, so it is never of a board
-        // that this frame's tap has changed. The hint's price last: it only follows its caption's size.
+        // that this frame's tap has changed. The hint's price last but one: it only follows its
+        // caption's size; the board's statistics last, to count the frame's time only while the
+        // board's step left it in play.
         // Left out: what keeps a screen's parts arranged as its text grows, which reads no input.
-        Assert.Equal("DeviceDriver VolumeSlider SettingsView KeysView UIManager KeyboardFocus BoardCursor KeptTap DropSkip TileShake BoardHint Game ScoreboardView GroupOutline HintPrice",
+        Assert.Equal("DeviceDriver VolumeSlider SettingsView KeysView UIManager KeyboardFocus BoardCursor KeptTap DropSkip TileShake BoardHint Game ScoreboardView GroupOutline HintPrice BoardStatistics",
             Updating(new GameRun()));
     }
 

@@ -102,6 +102,16 @@ internal sealed class GameRun
     public int Stored(string key) => Store.Values.TryGetValue(key, out var v) ? v : 0;
 
     /// <summary>
+    /// The saved progress as "KEY=VALUE ..." in key order, without what the board keeps of itself
+    /// as it changes (the board in play, to continue) and the player's statistics, which count
+    /// what happens on a board (a hint asked for, a board lost) and are no progress.
+    /// </summary>
+    public string Saved() =>
+        string.Join(" ", Store.Values
+            .Where(e => !e.Key.StartsWith(ProgressKeys.ContinuePrefix, StringComparison.Ordinal) && !e.Key.StartsWith("Stats_", StringComparison.Ordinal))
+            .OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
+
+    /// <summary>
     /// Saved progress to start a run with: a player's who has closed the welcome of the first start
     /// (a run on a store of its own, such as a new <see cref="MemoryIntStore"/>, is a first start).
     /// </summary>

@@ -188,7 +188,7 @@ public sealed class HintTests
             _ => GameRun.Quiet,
         };
         var run = Open(pay == Pay.LostBoardNoVideo ? ["...OOOGG...."] : TwoGroups, pay == Pay.AdsOff, settings);
-        var stored = Stored(run);
+        var stored = run.Saved();
         var before = run.Scene.Events.Entries.Count;
 
         run.Tap("Game_Hint");
@@ -207,7 +207,7 @@ public sealed class HintTests
 
         var events = run.Scene.Events.Entries.Skip(before).Where(e => e.Kind is "ad" or "hint" or "toast" or "alert");
         Assert.Equal(told, string.Join(" | ", events.Select(e => e.Kind + ": " + e.Text)));
-        Assert.Equal(stored, Stored(run));
+        Assert.Equal(stored, run.Saved());
     }
 
     [Theory]
@@ -266,9 +266,4 @@ public sealed class HintTests
 
         return string.Join(" ", marks.Children.Where(m => m.ActiveSelf).Select(m => m.Name["Hint-Mark-".Length..].Replace('-', ',')));
     }
-
-    private static string Stored(GameRun run) =>
-        // The board in play is kept as it changes, which is the board's own doing.
-        string.Join(" ", run.Store.Values.Where(e => !e.Key.StartsWith(ProgressKeys.ContinuePrefix, StringComparison.Ordinal))
-            .OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
 }

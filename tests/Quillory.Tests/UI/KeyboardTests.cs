@@ -11,8 +11,8 @@ public sealed class KeyboardTests
     // Each step is KEY=NAME: the key, then the button that has the focus after it. The first
     // key only shows the focus, which starts on the first button.
     [Theory]
-    [InlineData("Tab=Start Tab=Help Down=Multiplier Shift+Tab=Help Up=Start Up=Start")]
-    [InlineData("Down=Start Down=Help Down=Multiplier Down=Remove_Ads Down=Play_Games Down=Settings Right=Quit Left=Settings")]
+    [InlineData("Tab=Start Tab=Menu_Daily Tab=Multiplier Down=Remove_Ads Shift+Tab=Multiplier Up=Menu_Daily Up=Start Up=Start")]
+    [InlineData("Down=Start Down=Menu_Daily Down=Multiplier Down=Remove_Ads Down=Play_Games Down=Help Right=Menu_Stats Down=Quit Left=Settings")]
     [InlineData("Tab=Start Shift+Tab=Quit Tab=Start Up=Start")]
     public void The_focus_walks_the_main_menu_in_reading_order_and_by_direction(string steps)
     {
@@ -34,7 +34,7 @@ public sealed class KeyboardTests
     public void Enter_presses_the_focused_button_as_a_tap_does_and_a_screen_keeps_its_focus_for_the_way_back()
     {
         var run = new GameRun().Started();
-        AssertWalk(run, "Tab=Start Tab=Help");
+        AssertWalk(run, "Tab=Start Tab=Menu_Daily Tab=Multiplier Tab=Remove_Ads Tab=Play_Games Tab=Help");
         Key(run, "Enter");
         Assert.False(run.GateOpen);
         Assert.Equal("Help", run.Manager.LastAction);
@@ -81,7 +81,7 @@ public sealed class KeyboardTests
     public void A_touch_hides_the_focus_and_the_next_key_only_shows_it_again()
     {
         var run = new GameRun().Started();
-        AssertWalk(run, "Tab=Start Tab=Help");
+        AssertWalk(run, "Tab=Start Tab=Menu_Daily Tab=Multiplier Tab=Remove_Ads Tab=Play_Games Tab=Help");
         var ring = run.Object("Focus-Ring");
         Assert.True(ring.ActiveSelf);
 
@@ -93,7 +93,7 @@ public sealed class KeyboardTests
         Key(run, "Enter");
         Assert.True(ring.ActiveSelf);
         Assert.True(run.GateOpen, "the key that showed the focus pressed nothing");
-        AssertWalk(run, "Down=Multiplier");
+        AssertWalk(run, "Down=Settings");
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class LostNoticeTests
         (int X, int Y)[] taps, string? notice)
     {
         var run = Open(rows);
-        var stored = Snapshot(run);
+        var stored = run.Saved();
         foreach (var (x, y) in taps)
         {
             run.TapTile(x, y);
@@ -46,7 +46,7 @@ public sealed class LostNoticeTests
         Assert.Equal(taps.Length, run.Board.Taps);
         Assert.Equal(3, run.Board.Hearts);
         Assert.Empty(run.Events("toast"));
-        Assert.Equal(stored, Snapshot(run));
+        Assert.Equal(stored, run.Saved());
         Assert.True(run.GateOpen);
     }
 
@@ -271,11 +271,6 @@ public sealed class LostNoticeTests
         run.Host.Frame();
         return run;
     }
-
-    private static string Snapshot(GameRun run) =>
-        // The board in play is kept as it changes, which is the board's own doing.
-        string.Join(" ", run.Store.Values.Where(e => !e.Key.StartsWith(Quillory.Game.ProgressKeys.ContinuePrefix, StringComparison.Ordinal))
-            .OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => e.Key + "=" + e.Value));
 
     private static class Vector
     {

@@ -105,7 +105,7 @@ internal static class MeasureReport
     {
         ArgumentNullException.ThrowIfNull(measures);
         var seasons = Seasons(measures);
-        var first = FirstLevels(measures, Generation.CurvePlan.GentleStart);
+        var first = FirstLevels(measures, CurvePlan.GentleStart);
         Console.WriteLine();
         Console.Write(seasons);
         Console.WriteLine();

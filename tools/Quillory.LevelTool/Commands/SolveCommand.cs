@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillory.LevelTool.Players;
-using Quillory.LevelTool.Search;
 
 namespace Quillory.LevelTool.Commands;
 
@@ -42,7 +41,7 @@ internal static class SolveCommand
         var measure = LevelMeasurer.Measure([(0, level.Board, best.Count, level.Target)])[0];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"target in file {level.Target}; {measure.Colours} colours, {measure.Tiles} tiles; against that target: careful clears {MeasureReport.Pct(measure.Careful.ClearRate)} ({MeasureReport.Pct(measure.Careful.WithinRate(level.Target))} within), planner-4 {MeasureReport.Pct(measure.Planner4.ClearRate)} ({MeasureReport.Pct(measure.Planner4.WithinRate(level.Target))}), planner-16 {MeasureReport.Pct(measure.Planner16.ClearRate)} ({MeasureReport.Pct(measure.Planner16.WithinRate(level.Target))}), random {MeasureReport.Pct(measure.Random.ClearRate)} ({MeasureReport.Pct(measure.Random.WithinRate(level.Target))}), largest-group {MeasureReport.Pct(measure.LargestGroup.ClearRate)} ({MeasureReport.Pct(measure.LargestGroup.WithinRate(level.Target))})"));
-        var (_, most) = Generation.CurvePlan.Margins(1);
+        var (_, most) = CurvePlan.Margins(1);
         Console.WriteLine("careful within the shortest + k taps: " + string.Join("  ", Enumerable.Range(0, most + 1).Select(k => $"+{k} {MeasureReport.Pct(measure.Careful.WithinRate(best.Count + k))}")));
         return 0;
     }

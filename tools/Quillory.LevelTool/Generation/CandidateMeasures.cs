@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Quillory.LevelTool.Players;
-using Quillory.LevelTool.Search;
 using Quillory.LevelTool.Verification;
 
 namespace Quillory.LevelTool.Generation;
@@ -11,6 +10,12 @@ namespace Quillory.LevelTool.Generation;
 /// </summary>
 internal static class CandidateMeasures
 {
+    // One search for each core at most: each thread keeps its search's buffers, as wide as the
+    // widest beam, and a pool that grows its threads while searches run long would hold many of
+    // them at once (one run took 16 GB so). Each answer goes to its candidate's place, so the
+    // result is the same for any number of threads.
+    private static readonly ParallelOptions Cores = new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
+
     private const int QuickPlanners = 100;
     private const int QuickWidest = 128;
 
@@ -28,7 +33,7 @@ internal static class CandidateMeasures
 
         var outcomes = Trials.Run(requests);
         using var searches = new ThreadLocal<ShortestSearch>(() => new ShortestSearch());
-        Parallel.For(0, shortlist.Count, i =>
+        Parallel.For(0, shortlist.Count, Cores, i =>
         {
             var c = shortlist[i];
             c.QuickPlanner4 = outcomes[4 * i];
@@ -47,7 +52,7 @@ internal static class CandidateMeasures
         {
             // The widest searches take longest; starting them first keeps every core busy to the end.
             Parallel.ForEach(
-                Partitioner.Create(Enumerable.Range(0, finalists.Count).OrderByDescending(i => finalists[i].Board.TileCount).ToList(), true),
+                Partitioner.Create(Enumerable.Range(0, finalists.Count).OrderByDescending(i => finalists[i].Board.TileCount).ToList(), true), Cores,
                 i => solutions[i] = searches.Value!.Find(finalists[i].Board, finalists[i].QuickBest)!);
         }
 

@@ -32,12 +32,12 @@ internal static class CurveRules
                 problems.Add($"season {season} is not harder on average than season {season - 1} ({Percent.Of(means[season - 1])} against {Percent.Of(means[season - 2])})");
             }
 
-            var blockMeans = new double[SeasonLayout.LevelsPerSeason / Generation.CurvePlan.BlockLength];
+            var blockMeans = new double[SeasonLayout.LevelsPerSeason / CurvePlan.BlockLength];
             for (var block = 0; block < blockMeans.Length; block++)
             {
-                var blockLevels = Generation.CurvePlan.BlockLevels(first + block * Generation.CurvePlan.BlockLength);
+                var blockLevels = CurvePlan.BlockLevels(first + block * CurvePlan.BlockLength);
                 blockMeans[block] = blockLevels.Average(Rate);
-                var rising = blockLevels.Where(l => !Generation.CurvePlan.IsBreather(l)).ToList();
+                var rising = blockLevels.Where(l => !CurvePlan.IsBreather(l)).ToList();
                 for (var i = 1; i < rising.Count; i++)
                 {
                     if (Rate(rising[i]) > Rate(rising[i - 1]) * (1 + Slack))
@@ -51,7 +51,7 @@ internal static class CurveRules
                     problems.Add($"levels {rising[0]}–{rising[^1]} do not get harder ({Percent.Of(Rate(rising[0]))} to {Percent.Of(Rate(rising[^1]))})");
                 }
 
-                foreach (var breather in blockLevels.Where(Generation.CurvePlan.IsBreather))
+                foreach (var breather in blockLevels.Where(CurvePlan.IsBreather))
                 {
                     var median = blockLevels.Select(Rate).Order().ElementAt(blockLevels.Count / 2);
                     if (Rate(breather) < median)

@@ -1,6 +1,4 @@
-using Quillory.LevelTool.Search;
-
-namespace Quillory.LevelTool.Generation;
+namespace Quillory.Rules;
 
 /// <summary>
 /// Builds a level backwards from the empty board, one group at a time. Each insertion is kept only

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Players;
+namespace Quillory.Rules;
 
 /// <summary>One simulated way of playing a board.</summary>
 internal interface IPlayer

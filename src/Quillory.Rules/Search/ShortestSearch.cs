@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Search;
+namespace Quillory.Rules;
 
 /// <summary>
 /// The shortest solution a ladder of beams finds: both rankings at widths 1, 2, 4, ... up to the
@@ -16,15 +16,18 @@ internal sealed class ShortestSearch
 
     private readonly BeamSearch beam = new();
 
-    /// <summary>The shortest of <paramref name="known"/> and every beam's solution; null when nothing clears the board.</summary>
-    public IReadOnlyList<Tap>? Find(Board board, IReadOnlyList<Tap>? known, int widest = Widest)
+    /// <summary>
+    /// The shortest of <paramref name="known"/> and every beam's solution; null when nothing clears
+    /// the board. A cancelled token ends it with <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public IReadOnlyList<Tap>? Find(Board board, IReadOnlyList<Tap>? known, int widest = Widest, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(board);
         var best = known;
         for (var width = 1; width <= widest; width *= 2)
         {
-            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCost));
-            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCount));
+            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCost, cancel));
+            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCount, cancel));
         }
 
         return best;

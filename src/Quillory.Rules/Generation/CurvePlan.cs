@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Generation;
+namespace Quillory.Rules;
 
 /// <summary>
 /// The curve a player should feel, as the careful player's clear rate: each season falls in four

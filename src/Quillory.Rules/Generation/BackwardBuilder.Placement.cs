@@ -1,6 +1,4 @@
-using Quillory.LevelTool.Search;
-
-namespace Quillory.LevelTool.Generation;
+namespace Quillory.Rules;
 
 // Where an insertion goes: its size, the column it hangs on, the columns it spans and how low it starts.
 internal sealed partial class BackwardBuilder

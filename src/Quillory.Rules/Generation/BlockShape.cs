@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Generation;
+namespace Quillory.Rules;
 
 /// <summary>
 /// What one block of seven levels is like: its colours, and how the tiles, the group sizes and the

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Players;
+namespace Quillory.Rules;
 
 /// <summary>
 /// A player who looks one tap ahead: every removable group is judged by the board it leaves, with a

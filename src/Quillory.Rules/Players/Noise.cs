@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Players;
+namespace Quillory.Rules;
 
 /// <summary>Normal noise for the player models, drawn from the attempt's own stream.</summary>
 internal static class Noise

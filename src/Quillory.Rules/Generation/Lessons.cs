@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Generation;
+namespace Quillory.Rules;
 
 /// <summary>
 /// The first three levels, drawn by hand rather than built: each teaches one idea on a small board

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Players;
+namespace Quillory.Rules;
 
 /// <summary>The simulated players a level is measured with. The numbers seed each player's attempts: new kinds go last.</summary>
 internal enum PlayerKind

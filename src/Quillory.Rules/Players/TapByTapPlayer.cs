@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Players;
+namespace Quillory.Rules;
 
 /// <summary>
 /// A player who taps one group at a time, without looking further than the board in front of them,

@@ -1,6 +1,4 @@
-using Quillory.LevelTool.Search;
-
-namespace Quillory.LevelTool.Generation;
+namespace Quillory.Rules;
 
 // What colour an insertion takes, and whether the board it leaves can still be filled.
 internal sealed partial class BackwardBuilder

@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Players;
+namespace Quillory.Rules;
 
 /// <summary>
 /// How a number of attempts by one player went: how many cleared the board, and in how many taps,

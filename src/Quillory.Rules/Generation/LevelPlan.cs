@@ -1,4 +1,4 @@
-namespace Quillory.LevelTool.Generation;
+namespace Quillory.Rules;
 
 /// <summary>
 /// What one level should be like before it is built: its colours, how many tiles, how large the
