@@ -7,17 +7,24 @@ namespace Quillory.Rules;
 /// player's attempts from streams of the board, and every batch's results are taken in candidate
 /// order, so the board is the same on every machine and with any number of cores. The first
 /// candidate whose quick look falls well inside the wanted clear rate is measured in full; the
-/// first whose full measure lies in the band is the day's board. Its target is the shortest
+/// first whose full measure lies in the band, with a margin for the measure's own noise, is the
+/// day's board. Its target is the shortest
 /// solution a ladder of beams finds plus the least margin of the plan's season, as for a level.
 /// </summary>
 public sealed class DailyBoardMaker : IDailyBoardMaker
 {
     /// <summary>Changes whenever a date would get another board, so that old share codes are refused rather than misread.</summary>
-    public const int MakerVersion = 1;
+    public const int MakerVersion = 2;
 
     /// <summary>The careful player's clear rate a day's board must have, measured in full.</summary>
     public const double LeastRate = 0.20;
     public const double MostRate = 0.60;
+
+    /// <summary>
+    /// How far inside the band the full measure must lie: 1,000 attempts know a rate to about 1.5
+    /// points, so a board taken at the band's very edge could measure outside it another time.
+    /// </summary>
+    public const double Margin = 0.02;
 
     /// <summary>Attempts of the careful player in the full measure: its rate is known to about 1.5 %.</summary>
     public const int FullAttempts = 1_000;
@@ -75,7 +82,7 @@ public sealed class DailyBoardMaker : IDailyBoardMaker
                 }
 
                 var full = Attempts.Run([(candidate.Board, PlayerKind.Careful, FullAttempts)], cancel: cancel)[0];
-                if (full.ClearRate >= LeastRate && full.ClearRate <= MostRate)
+                if (full.ClearRate >= LeastRate + Margin && full.ClearRate <= MostRate - Margin)
                 {
                     return Finish(date, level, candidate, full, cancel);
                 }
