@@ -10,7 +10,7 @@ internal sealed class ShortestSearch
     /// <summary>
     /// The widest beam run for a stored solution. Up to here each doubling still found a tap less on
     /// a few levels (32,768 on 3 after 16,384; 65,536 on 5 more after 32,768), and 131,072
-    /// on none; a full board takes about 12 s at this width.
+    /// on none; a full board takes about 1.5 s a ranking at this width (8 s before the beam's compact board).
     /// </summary>
     public const int Widest = 65_536;
 
