@@ -21,7 +21,17 @@ public sealed partial class Game
         }
 
         source = null;
+        continued = true;
         Build(season, level, grid, parser.TapsToColmpleteLevel, onCompleteTarget, taps, score, hearts);
         return true;
+    }
+
+    /// <summary>Builds a board that is not a level as it stood when it was left, with these counts, as <see cref="ContinueGrid"/> does a level's.</summary>
+    public void ContinueBoard(IBoardSource board, Tile.Color[,] grid, int taps, int score, int hearts, SceneObject onCompleteTarget)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        source = board;
+        continued = true;
+        Build(0, 0, grid, board.Target, onCompleteTarget, taps, score, hearts);
     }
 }

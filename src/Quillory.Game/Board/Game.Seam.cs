@@ -48,6 +48,9 @@ public sealed partial class Game
     /// <summary>The source of the board built when it is not a level (the day's board); none for a level.</summary>
     public IBoardSource? Source => source;
 
+    /// <summary>The board was built again as it was left in an earlier run (the main menu's Continue), not started anew.</summary>
+    public bool Continued => continued;
+
     /// <summary>What the board is called: "Level 12", or its source's name.</summary>
     public string Name => source?.Title ?? "Level " + mLevel;
 

@@ -68,8 +68,10 @@ public sealed partial class Game : Component, IBoardController
     private int settles;
     private readonly List<IBoardTapSource> tapSources = new(2);
 
-    // The board built is not a level's but this source's; none for a level.
+    // The board built is not a level's but this source's; none for a level. Continued: it was
+    // built again as it was left in an earlier run, not started anew.
     private IBoardSource? source;
+    private bool continued;
     private readonly TextLabel? levelCaption;
 
     // The entry drop: who is told when the last tile has landed, whether it is still to come, and
@@ -111,6 +113,7 @@ public sealed partial class Game : Component, IBoardController
         }
 
         source = null;
+        continued = false;
         Build(season, level, grid, parser.TapsToColmpleteLevel, onCompleteTarget, 0, 0, SeasonLayout.HeartsPerLevel);
         return true;
     }
@@ -123,6 +126,7 @@ public sealed partial class Game : Component, IBoardController
     {
         ArgumentNullException.ThrowIfNull(board);
         source = board;
+        continued = false;
         Build(0, 0, board.Grid, board.Target, onCompleteTarget, 0, 0, SeasonLayout.HeartsPerLevel);
     }
 

@@ -66,7 +66,7 @@ public sealed class DailyPlay : IDailyOffer
 
         if (made.TryGetValue(day, out var known))
         {
-            Ready?.Invoke(new DayBoard(known, record, Today));
+            Ready?.Invoke(DayBoard.Of(known, record, Today));
             return;
         }
 
@@ -98,6 +98,13 @@ public sealed class DailyPlay : IDailyOffer
         run.Screens.ShowToast("Copied to the clipboard.");
     }
 
+    /// <summary>A day's board left in play in an earlier run, as the board can continue it; none when its day can no longer be played.</summary>
+    public DayBoard? Resume(SavedDay day)
+    {
+        ArgumentNullException.ThrowIfNull(day);
+        return CanPlay(day.Date) ? new DayBoard(day.Date, day.Start, day.Target, record, Today, day.Moves) : null;
+    }
+
     /// <summary>What the last clear would share, for the tests and the script runner.</summary>
     internal SharedResult? LastClear => lastClear;
 
@@ -106,7 +113,7 @@ public sealed class DailyPlay : IDailyOffer
         making = null;
         status.Owner.SetActive(false);
         made[day.Date] = day;
-        Ready?.Invoke(new DayBoard(day, record, Today));
+        Ready?.Invoke(DayBoard.Of(day, record, Today));
     }
 
     private void OnFailed(Exception e)
@@ -117,11 +124,18 @@ public sealed class DailyPlay : IDailyOffer
         run.Screens.ShowToast("The board of this day could not be made.");
     }
 
+    // A continued board goes on with the taps made on it before, and is no new start of its day.
     private void OnBuilt()
     {
         taps.Clear();
         lastClear = null;
-        if (board.Source is DayBoard day)
+        if (board.Source is not DayBoard day)
+        {
+            return;
+        }
+
+        taps.AddRange(day.TakeEarlierTaps());
+        if (!board.Continued)
         {
             record.Start(day.Date);
         }

@@ -37,6 +37,12 @@ public sealed class ProgressKeys : IStoreKeys
     public const string ContinueHearts = "Continue_Hearts";
     public const string ContinueCellsPrefix = "Continue_Cells_";
     public const string ContinueCheck = "Continue_Check";
+
+    // A day's board left in play: its day (0 for a level's board), target, the board it started as and its taps.
+    public const string ContinueDay = "Continue_Day";
+    public const string ContinueTarget = "Continue_Target";
+    public const string ContinueStartPrefix = "Continue_Start_";
+    public const string ContinueMovesPrefix = "Continue_Moves_";
     public const int ContinueCellKeys = SavedBoard.CellKeys;
     // The player's statistics: counts that only grow.
     public const string BoardsStarted = "Stats_BoardsStarted";
@@ -95,6 +101,17 @@ public sealed class ProgressKeys : IStoreKeys
         }
 
         Add(ContinueCheck, Range.Count);
+        Add(ContinueDay, new Range(0, DailyDays.Stamp(DailyDays.Last)));
+        Add(ContinueTarget, new Range(0, 99));
+        for (var k = 0; k < ContinueCellKeys; k++)
+        {
+            Add(ContinueStartPrefix + Number(k), new Range(0, SavedBoard.MostCellsValue));
+        }
+
+        for (var k = 0; k < SavedBoard.MoveKeys; k++)
+        {
+            Add(ContinueMovesPrefix + Number(k), new Range(0, SavedBoard.MostMovesValue));
+        }
         foreach (var count in (string[])[BoardsStarted, BoardsCleared, BoardsLost, BoardsRestarted, HintsUsed, SecondsOnBoards,
             DailyDaysPlayed, DailyDaysCleared, DailyLongestStreak])
         {

@@ -55,13 +55,13 @@ public static class QuilloryGame
         var lost = new LostWatch(board, game.Board.Lost, game.Board.Space);
         var hint = new BoardHint(run, board, lost, game.Board.Hint, game.HintButton, options.PrepareHints);
         var guide = new BoardGuide(run, board, game.Board.Guide, game.Board.Space, game.Board.Hud);
-        var keeper = new BoardKeeper(run, board);
+        var daily = new DailyPlay(run, options.DailyBoards ?? new DailyBoardMaker(), dailyRecord, options.Today, board, dailyStatus);
+        var keeper = new BoardKeeper(run, board, daily);
         // After the notice, so at a rest it knows whether the notice calls the board lost.
         var price = new HintPrice(hint, board, game.HintButton);
         var continueButton = mainMenu.Child(ActionNames.MenuContinue)!;
-        mainMenu.AddComponent(new ContinueButton(run, continueButton, continueButton.Child(ActionNames.MenuContinue + "-Caption")!.GetRequiredComponent<TextLabel>(),
+        mainMenu.AddComponent(new ContinueButton(keeper, options.Today, continueButton, continueButton.Child(ActionNames.MenuContinue + "-Caption")!.GetRequiredComponent<TextLabel>(),
             mainMenu.Child("MainMenu-Tagline")!));
-        var daily = new DailyPlay(run, options.DailyBoards ?? new DailyBoardMaker(), dailyRecord, options.Today, board, dailyStatus);
         var boardStatistics = new BoardStatistics(statistics, board, lost, hint);
 
         var manager = new UIManager(run, new ScreenSet

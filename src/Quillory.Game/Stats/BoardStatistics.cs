@@ -62,7 +62,12 @@ public sealed class BoardStatistics : Component
 
         abandonedIn = -1;
 
-        statistics.Add(ProgressKeys.BoardsStarted);
+        // A board continued from an earlier run was started then.
+        if (!board.Continued)
+        {
+            statistics.Add(ProgressKeys.BoardsStarted);
+        }
+
         inPlay = true;
         lostCounted = false;
     }

@@ -13,14 +13,14 @@ public sealed partial class UIManager
             return false;
         }
 
-        if (continued is null || !continued.TryContinue(Owner, out var season, out var level))
+        if (continued is null || !continued.TryContinue(Owner, out var season, out var level, out var source))
         {
             // Nothing to continue, or the level was refused (and the player told): the menu stays.
             OpenGate();
             return true;
         }
 
-        (mSeason, mLevel) = (season, level);
+        (mSeason, mLevel, mSource) = (season, level, source);
         CloseGate();
         mLastAction = ActionNames.GotoGame;
         mWaitForSeconds = 0f;

@@ -66,7 +66,9 @@ public sealed class DailyPlayTests
         Assert.DoesNotContain(run.Game.Events("ad"), e => e.Contains("full-screen", StringComparison.OrdinalIgnoreCase));
         foreach (var (key, value) in store.Values)
         {
-            var kept = key.StartsWith(ProgressKeys.DailyPrefix, StringComparison.Ordinal) || key.StartsWith("Stats_", StringComparison.Ordinal);
+            // The day's own keys, the statistics, and the board kept to continue (no level's: its level is 0).
+            var kept = key.StartsWith(ProgressKeys.DailyPrefix, StringComparison.Ordinal) || key.StartsWith("Stats_", StringComparison.Ordinal)
+                || (key.StartsWith(ProgressKeys.ContinuePrefix, StringComparison.Ordinal) && (key != ProgressKeys.ContinueLevel || value == 0));
             Assert.True(kept || (before.TryGetValue(key, out var was) && was == value), $"the day's board changed {key} to {value}");
         }
 
@@ -175,6 +177,71 @@ public sealed class DailyPlayTests
         run.Play();
         Assert.Equal(1, maker.Made);
         Assert.Equal(3, run.Day(Christmas, DayField.Started));
+    }
+
+    [Theory]
+    [InlineData(0, "Continue today's board")]
+    [InlineData(1, "Continue the board of 25 Dec")]
+    [InlineData(DailyPlay.PastDays + 1, null)]   // its day can no longer be played
+    public void A_days_board_left_in_play_is_continued_and_its_line_still_holds_every_tap(int daysLater, string? offer)
+    {
+        var store = GameRun.Progress();
+        var first = new DailyRun(Christmas, store).Open();
+        first.Play();
+        first.Game.TapTile(TinyDays.Longer[0].X, TinyDays.Longer[0].Y);
+        Assert.True(first.Game.Host.RunUntil(() => first.Board.IsIdle, 5));
+        first.Game.Host.Frames(2);
+
+        // The game closed with the board in play; the next start offers it on the main menu.
+        var next = new DailyRun(Christmas.AddDays(daysLater), store);
+        var button = next.Game.Scene.FindActive(ActionNames.MenuContinue);
+        Assert.Equal(offer, button is null ? null : next.Text(ActionNames.MenuContinue + "-Caption"));
+        if (offer is null)
+        {
+            return;
+        }
+
+        next.Game.Tap(ActionNames.MenuContinue);
+        Assert.True(next.Game.Host.RunUntil(() => next.Board.IsIdle && next.Game.GateOpen && next.Game.Manager.RaycastLayer == "Game", 10));
+        Assert.Equal(("25 Dec", "1 [2]"), (next.Text("Level-Value"), next.Text("Taps-Value")));
+        next.Clear(TinyDays.Longer.Skip(1));
+        next.Game.Tap("Daily_Share");
+
+        var line = Assert.Single(next.Game.Events("clipboard"));
+        Assert.StartsWith("Quillory daily 2026-12-25: 2 hearts, 3 taps, 990 points, code ", line);
+        Assert.True(ShareCheck.Run(line, Christmas.AddDays(daysLater), new TinyDays(), out var report), report);
+        // The board was started once, in the first run.
+        Assert.Equal((1, 1), (next.Day(Christmas, DayField.Started), next.Game.Stored(ProgressKeys.BoardsStarted)));
+        Assert.Equal(daysLater == 0 ? 1 : 0, next.Day(Christmas, DayField.OnTheDay));
+        ProgressKeysTests.AssertAllKnown(store.Values);
+
+        // Restart plays the day's board from its start, and Home goes to the daily screen.
+        next.Game.Tap("Game_Restart");
+        Assert.True(next.Game.Host.RunUntil(() => next.Board.IsIdle && next.Game.GateOpen, 10));
+        Assert.Equal("0 [2]", next.Text("Taps-Value"));
+        next.Home();
+    }
+
+    // A salvaged store may mix two moments: a day's kept board then holds nothing together and is not offered.
+    [Theory]
+    [InlineData("Continue_Moves_0", 77)]
+    [InlineData("Continue_Start_5", 1)]
+    [InlineData("Continue_Target", 3)]
+    [InlineData("Continue_Day", 20261301)]   // no such day
+    [InlineData("Continue_Level", 3)]        // a level and a day at once
+    public void A_days_kept_board_that_does_not_hold_together_is_not_offered(string key, int value)
+    {
+        var store = GameRun.Progress();
+        var first = new DailyRun(Christmas, store).Open();
+        first.Play();
+        first.Game.TapTile(TinyDays.Longer[0].X, TinyDays.Longer[0].Y);
+        Assert.True(first.Game.Host.RunUntil(() => first.Board.IsIdle, 5));
+        first.Game.Host.Frames(2);
+        Assert.Equal(20261225, store.GetInt(ProgressKeys.ContinueDay));
+        store.SetInt(key, value);
+
+        var next = new DailyRun(Christmas, store);
+        Assert.Null(next.Game.Scene.FindActive(ActionNames.MenuContinue));
     }
 
     [Fact]
