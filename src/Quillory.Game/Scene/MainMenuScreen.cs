@@ -19,30 +19,45 @@ internal static class MainMenuScreen
         screen.Layer = Layers.Main;
         SceneKit.Backdrop(screen, Art.BackdropOrder);
         TitleArt.Build(screen, "MainMenu", 2.45f, Art.ScreenOrder);
-        SceneKit.Label(screen, "MainMenu-Tagline", "Clear the board, keep your hearts", 0f, 1.65f, 0.2f, TextOrder, Art.TextDim);
-        // Shown by the continue offer only when there is a board to continue.
-        SceneKit.Button(screen, ActionNames.MenuContinue, Layers.Main, "Continue", 0f, 1.62f, 300f, 56f, ButtonOrder).Owner.SetActive(false);
+        var tagline = SceneKit.Label(screen, "MainMenu-Tagline", "Clear the board, keep your hearts", 0f, TaglineY, 0.2f, TextOrder, Art.TextDim);
+        // Shown by the continue offer only when there is a board to continue, in the tagline's place.
+        var resume = SceneKit.Button(screen, ActionNames.MenuContinue, Layers.Main, "Continue", 0f, TaglineY, 300f, 56f, ButtonOrder);
+        resume.Owner.SetActive(false);
 
-        SceneKit.Button(screen, ActionNames.Start, Layers.Main, "Play", 0f, 0.95f, ButtonWidth, 72f, ButtonOrder, Art.Accent, Art.AccentPressed, 0.32f);
-        SceneKit.Button(screen, ActionNames.MenuDaily, Layers.Main, "Today's Board", 0f, 0.21f, ButtonWidth, ButtonHeight, ButtonOrder, Art.ButtonFill,
-            Art.ButtonPressed, 0.28f);
-        Item(screen, ActionNames.Multiplier, "Score Multiplier", -0.51f);
-        Item(screen, ActionNames.RemoveAds, "Remove Ads", -1.23f);
-        Item(screen, ActionNames.PlayGames, "Scores & Trophies", -1.95f);
+        // Rows 0.7 apart under Play, which leaves room above it for Continue.
+        var column = new Column(TaglineY + 0.3f, -3.85f).Add(tagline, TaglineY).Add(resume.Owner, TaglineY, 0.56f, () => HeightOf(resume));
+        Row(column, SceneKit.Button(screen, ActionNames.Start, Layers.Main, "Play", 0f, 0.88f, ButtonWidth, 72f, ButtonOrder, Art.Accent,
+            Art.AccentPressed, 0.32f));
+        Row(column, SceneKit.Button(screen, ActionNames.MenuDaily, Layers.Main, "Today's Board", 0f, 0.16f, ButtonWidth, ButtonHeight, ButtonOrder,
+            Art.ButtonFill, Art.ButtonPressed, 0.28f));
+        Row(column, Item(screen, ActionNames.Multiplier, "Score Multiplier", -0.54f));
+        Row(column, Item(screen, ActionNames.RemoveAds, "Remove Ads", -1.24f));
+        Row(column, Item(screen, ActionNames.PlayGames, "Scores & Trophies", -1.94f));
         // Side by side, two to a row where the captions are short; last, so that Down from the
         // full rows above comes into them.
-        Pair(screen, ActionNames.Help, "How to Play", ActionNames.MenuStats, "Statistics", -2.67f, Art.ButtonFill, Art.ButtonPressed);
-        Pair(screen, ActionNames.Settings, "Settings", ActionNames.Quit, "Quit", -3.39f, Art.Secondary, Art.SecondaryPressed);
+        Pair(column, screen, ActionNames.Help, "How to Play", ActionNames.MenuStats, "Statistics", -2.64f, Art.ButtonFill, Art.ButtonPressed);
+        Pair(column, screen, ActionNames.Settings, "Settings", ActionNames.Quit, "Quit", -3.34f, Art.Secondary, Art.SecondaryPressed);
         Grow.Buttons(screen);
+        // After the buttons have grown with a larger text: the rows make room for each other.
+        screen.AddComponent(new KeepArranged(column));
         return screen;
     }
 
-    private static void Pair(SceneObject screen, string left, string leftCaption, string right, string rightCaption, float y, Rgba fill, Rgba pressed)
+    private const float TaglineY = 1.65f;
+
+    private static void Pair(Column column, SceneObject screen, string left, string leftCaption, string right, string rightCaption, float y, Rgba fill,
+        Rgba pressed)
     {
-        SceneKit.Button(screen, left, Layers.Main, leftCaption, -0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed);
-        SceneKit.Button(screen, right, Layers.Main, rightCaption, 0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed);
+        // Both at one height: the second goes where the first goes.
+        Row(column, SceneKit.Button(screen, left, Layers.Main, leftCaption, -0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed));
+        Row(column, SceneKit.Button(screen, right, Layers.Main, rightCaption, 0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed));
     }
 
-    private static void Item(SceneObject screen, string action, string caption, float y) =>
+    private static Button Item(SceneObject screen, string action, string caption, float y) =>
         SceneKit.Button(screen, action, Layers.Main, caption, 0f, y, ButtonWidth, ButtonHeight, ButtonOrder);
+
+    private static void Row(Column column, Button button) =>
+        column.Add(button.Owner, button.Owner.LocalPosition.Y, HeightOf(button), () => HeightOf(button));
+
+    private static float HeightOf(Button button) => button.Owner.GetRequiredComponent<BoxCollider2D>().Size.Y;
 }
