@@ -38,18 +38,16 @@ public sealed partial class UIManager
         Fade(m_Game, 1f, 0.5f);
     }
 
+    // Home from a day's board is the daily screen, with the day's figures as they now stand.
     private void LeaveBoard()
     {
-        if (mSource is not null)
-        {
-            LeaveDailyBoard();
-            return;
-        }
-
+        var daily = mSource is not null ? mDaily : null;
+        mSource = null;
         Board.ClearGrid();
         CloseGate();
-        m_MainMenu.SetActive(true);
-        FadeThen(m_MainMenu, 1f, 0.5f, ActionNames.GotoMain);
+        var home = daily ?? m_MainMenu;
+        home.SetActive(true);
+        FadeThen(home, 1f, 0.5f, daily is null ? ActionNames.GotoMain : ActionNames.GotoDaily);
         Fade(m_Game, 0f, 0.25f);
         if (m_Scoreboard.ActiveInHierarchy)
         {

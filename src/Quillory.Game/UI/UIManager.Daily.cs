@@ -3,7 +3,7 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 // The daily screen, the statistics over the main menu, and the day's board: laid out on the
-// board like a level, it goes home to the daily screen and restarts as itself.
+// board like a level, it goes home to the daily screen (UIManager.Board.cs) and restarts as itself.
 public sealed partial class UIManager
 {
     // The daily screen and what it offers, and the statistics; a scene may go without them.
@@ -111,31 +111,5 @@ public sealed partial class UIManager
 
         // No follow-up here: the board calls back when its last tile has landed.
         Fade(m_Game, 1f, 0.5f);
-    }
-
-    // Home from a day's board is the daily screen, with the day's figures as they now stand.
-    private void LeaveDailyBoard()
-    {
-        Board.ClearGrid();
-        CloseGate();
-        mSource = null;
-        if (mDaily is null)
-        {
-            m_MainMenu.SetActive(true);
-            FadeThen(m_MainMenu, 1f, 0.5f, ActionNames.GotoMain);
-        }
-        else
-        {
-            mDaily.SetActive(true);
-            FadeThen(mDaily, 1f, 0.5f, ActionNames.GotoDaily);
-        }
-
-        Fade(m_Game, 0f, 0.25f);
-        if (m_Scoreboard.ActiveInHierarchy)
-        {
-            Fade(m_Scoreboard, 0f, 0.25f);
-        }
-
-        global.BannerAd?.Hide();
     }
 }

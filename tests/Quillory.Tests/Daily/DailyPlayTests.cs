@@ -185,12 +185,7 @@ public sealed class DailyPlayTests
     [InlineData(DailyPlay.PastDays + 1, null)]   // its day can no longer be played
     public void A_days_board_left_in_play_is_continued_and_its_line_still_holds_every_tap(int daysLater, string? offer)
     {
-        var store = GameRun.Progress();
-        var first = new DailyRun(Christmas, store).Open();
-        first.Play();
-        first.Game.TapTile(TinyDays.Longer[0].X, TinyDays.Longer[0].Y);
-        Assert.True(first.Game.Host.RunUntil(() => first.Board.IsIdle, 5));
-        first.Game.Host.Frames(2);
+        var store = LeftInPlay();
 
         // The game closed with the board in play; the next start offers it on the main menu.
         var next = new DailyRun(Christmas.AddDays(daysLater), store);
@@ -231,12 +226,7 @@ public sealed class DailyPlayTests
     [InlineData("Continue_Level", 3)]        // a level and a day at once
     public void A_days_kept_board_that_does_not_hold_together_is_not_offered(string key, int value)
     {
-        var store = GameRun.Progress();
-        var first = new DailyRun(Christmas, store).Open();
-        first.Play();
-        first.Game.TapTile(TinyDays.Longer[0].X, TinyDays.Longer[0].Y);
-        Assert.True(first.Game.Host.RunUntil(() => first.Board.IsIdle, 5));
-        first.Game.Host.Frames(2);
+        var store = LeftInPlay();
         Assert.Equal(20261225, store.GetInt(ProgressKeys.ContinueDay));
         store.SetInt(key, value);
 
@@ -255,6 +245,18 @@ public sealed class DailyPlayTests
         Assert.Equal(3, run.Board.Hearts);
         Assert.True(run.Board.Taps <= day.Target);
         Assert.Equal(Replay.Of(day, day.Solution).Score, run.Board.Score);
+    }
+
+    // A store in which today's board was left after its first tap, as a game closed then leaves it.
+    private static MemoryIntStore LeftInPlay()
+    {
+        var store = GameRun.Progress();
+        var first = new DailyRun(Christmas, store).Open();
+        first.Play();
+        first.Game.TapTile(TinyDays.Longer[0].X, TinyDays.Longer[0].Y);
+        Assert.True(first.Game.Host.RunUntil(() => first.Board.IsIdle, 5));
+        first.Game.Host.Frames(2);
+        return store;
     }
 
     // A calendar cell as the player sees it: its number and its hearts (# kept, - not).
