@@ -195,6 +195,9 @@ public sealed partial class Game : Component, IBoardController
     // A board of another source scores as every player of it does, so that results compare.
     private int Multiplier => source is null ? global.GetScoreMultiplier() : Replay.Multiplier;
 
+    /// <summary>What a removal's score is multiplied by on this board: the player's multiplier, or 1 on a board that is no level.</summary>
+    public int ScoreMultiplier => Multiplier;
+
     /// <summary>Abandons the board; the tile objects stay as they are for the next build.</summary>
     public void ClearGrid()
     {

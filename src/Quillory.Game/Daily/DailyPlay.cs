@@ -59,6 +59,13 @@ public sealed class DailyPlay : IDailyOffer
     /// </summary>
     public void Play(DateOnly day)
     {
+        if (!DailyDays.InRange(day))
+        {
+            // Only a clock far off could ask for it.
+            run.Screens.ShowToast("There is no board for this day.");
+            return;
+        }
+
         if (!CanPlay(day) || IsMaking)
         {
             return;

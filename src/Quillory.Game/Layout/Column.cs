@@ -113,7 +113,8 @@ public sealed class Column(float top, float bottom)
         var share = gaps > 0f && total + gaps > room ? MathF.Max(LeastGapShare, (room - total) / gaps) : 1f;
         var height = total + gaps * share;
         var middle = (parts[first].DesignY + parts[first].DesignHeight / 2f + parts[last].DesignY - parts[last].DesignHeight / 2f) / 2f;
-        var y = height > room ? Top : Math.Clamp(middle + height / 2f, Bottom + height, Top);
+        // The gaps made to fill the room exactly can leave the column a rounding error taller than it.
+        var y = height > room ? Top : Math.Clamp(middle + height / 2f, MathF.Min(Bottom + height, Top), Top);
         for (int i = 0, above = -1; i < parts.Count; i++)
         {
             if (heights[i] == Hidden)

@@ -99,7 +99,7 @@ public sealed class GroupOutline : Component
             if (!In(cx + 1, cy)) { Light(parts.Left[cy * (Side + 1) + cx + 1]); }
         }
 
-        parts.Worth.Text = size + " tiles · +" + Scoring.After(0, size, global.GetScoreMultiplier());
+        parts.Worth.Text = size + " tiles · +" + Scoring.After(0, size, board.ScoreMultiplier);
         parts.Worth.Owner.SetActive(true);
     }
 

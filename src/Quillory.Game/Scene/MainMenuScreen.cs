@@ -38,7 +38,14 @@ internal static class MainMenuScreen
         Pair(column, screen, ActionNames.Help, "How to Play", ActionNames.MenuStats, "Statistics", -2.64f, Art.ButtonFill, Art.ButtonPressed);
         Pair(column, screen, ActionNames.Settings, "Settings", ActionNames.Quit, "Quit", -3.34f, Art.Secondary, Art.SecondaryPressed);
         Grow.Buttons(screen);
-        // After the buttons have grown with a larger text: the rows make room for each other.
+        // After the buttons have grown with a larger text: the column starts under the title as
+        // large as it is drawn, and its rows make room for each other.
+        var title = screen.Child("MainMenu-Title")!.GetRequiredComponent<TextLabel>();
+        screen.AddComponent(new OnTextSize(() =>
+        {
+            column.Top = MathF.Min(TaglineY + 0.3f, title.Owner.LocalPosition.Y - title.BlockHeight / 2f - 0.05f);
+            column.Arrange();
+        }));
         screen.AddComponent(new KeepArranged(column));
         return screen;
     }

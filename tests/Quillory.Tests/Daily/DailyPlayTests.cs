@@ -112,6 +112,19 @@ public sealed class DailyPlayTests
     }
 
     [Fact]
+    public void A_days_board_scores_as_a_multiplier_of_1_would_whatever_the_players_multiplier()
+    {
+        var store = GameRun.Progress((ProgressKeys.ScoreMultiplier, 4));
+        var run = new DailyRun(Christmas, store).Open();
+        run.Play();
+        Assert.Equal("1", run.Text("Multiplier-Value"));
+        Assert.Equal(1, run.Board.ScoreMultiplier);
+        run.Clear(TinyDays.Best);
+        Assert.Equal(1110, run.Board.Score);
+        Assert.Equal(4, store.GetInt(ProgressKeys.ScoreMultiplier));
+    }
+
+    [Fact]
     public void The_guide_of_a_first_start_points_at_nothing_on_a_days_board()
     {
         // Nothing played and the guide never shown: level 1 would be guided.

@@ -76,6 +76,28 @@ public sealed class TextFitTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_main_menu_with_a_board_to_continue_fits(int width, int height, TextSize size)
+    {
+        var options = new GameOptions { Preferences = new PlayerPreferences { TextSize = size }, DailyBoards = new TinyDays() };
+        var store = GameRun.Progress();
+        var first = new GameRun(options: options, screen: new ScreenSize(width, height), store: store).Started();
+        first.Tap("Menu_Daily");
+        first.Tap("Daily_Play");
+        Assert.True(first.Host.RunUntil(() => first.Board.IsIdle && first.GateOpen && first.Manager.RaycastLayer == "Game", 10));
+        first.TapTile(TinyDays.Longer[0].X, TinyDays.Longer[0].Y);
+        Assert.True(first.Host.RunUntil(() => first.Board.IsIdle, 5));
+        first.Host.Frames(2);
+
+        // The next start offers it in the tagline's place, the menu's rows making room for it.
+        var next = new GameRun(options: options, screen: new ScreenSize(width, height), store: store).Started();
+        next.Host.Frames(2);
+        Assert.NotNull(next.Scene.FindActive("Menu_Continue"));
+        var problems = LabelFit.Problems(next.Scene, next.Object("MainMenu"), Device.LegibleTextPixels).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     // The daily screen, and the scoreboard of a day's board cleared, with its share and its note.
     private static void DayBoard(GameRun run, Action<string> look)
     {
