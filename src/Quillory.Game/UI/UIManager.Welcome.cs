@@ -13,7 +13,9 @@ public sealed partial class UIManager
     public SceneObject? WelcomeScreen { get; }
 
     // Once a run, as the main menu first opens: not when the command line opens a level or
-    // today's board, nor for a player who has finished a level or closed the welcome before.
+    // today's board, nor for a player who has finished a level or closed the welcome before. A
+    // start straight into a board goes past it for good: that player has played, and a later
+    // start's menu (with its board to continue) is theirs.
     private void OfferWelcome()
     {
         if (mWelcomeLooked)
@@ -22,13 +24,18 @@ public sealed partial class UIManager
         }
 
         mWelcomeLooked = true;
-        if (WelcomeScreen is not { } screen || mOptions.StartLevel is not null || mOptions.StartDaily || run.Store.HasKey(ProgressKeys.WelcomeSeen)
-            || global.IsLevelUnlocked(2))
+        if (WelcomeScreen is null || run.Store.HasKey(ProgressKeys.WelcomeSeen) || global.IsLevelUnlocked(2))
         {
             return;
         }
 
-        ShowOver(screen, ActionNames.GotoWelcome);
+        if (mOptions.StartLevel is not null || mOptions.StartDaily)
+        {
+            run.Store.SetInt(ProgressKeys.WelcomeSeen, 1);
+            return;
+        }
+
+        ShowOver(WelcomeScreen, ActionNames.GotoWelcome);
     }
 
     private bool WelcomeAction(string action)

@@ -79,6 +79,21 @@ public sealed class WelcomeTests
         Assert.True(offered == (run.Manager.RaycastLayer == Layers.Welcome), $"{because}: the layer in front is {run.Manager.RaycastLayer}");
     }
 
+    [Fact]
+    public void A_start_straight_into_a_level_goes_past_it_for_the_next_starts_too_whose_menu_offers_that_board()
+    {
+        var store = new MemoryIntStore();
+        var first = new GameRun(options: new GameOptions { StartLevel = 1 }, store: store);
+        Assert.True(first.Host.RunUntil(() => first.GateOpen && first.Manager.RaycastLayer == Layers.Game && first.Board.IsIdle, 15));
+        first.TapTile(5, 6);
+
+        var second = new GameRun(store: store).Opened();
+
+        Assert.Equal(Layers.Main, second.Manager.RaycastLayer);
+        Assert.False(second.Object("WelcomeScreen").ActiveSelf);
+        Assert.NotNull(second.Scene.FindActive(ActionNames.MenuContinue));
+    }
+
     [Theory]
     [InlineData(450, 800)]
     [InlineData(300, 500)]
