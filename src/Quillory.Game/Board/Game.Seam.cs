@@ -130,7 +130,8 @@ public sealed partial class Game
             var distance = MathF.Abs(along);
             // Of two as near, the one above (in a row, the one right of it).
             var better = distance < best - 1e-4f || (MathF.Abs(distance - best) <= 1e-4f && along > 0f);
-            if (MathF.Abs(across) < reach / 2f && distance <= reach + 1e-4f && better)
+            // A point on the line between two columns (or rows) is beside both, and taken by one.
+            if (MathF.Abs(across) <= reach / 2f + 1e-4f && distance <= reach + 1e-4f && better)
             {
                 (nearest, best) = (tile, distance);
             }

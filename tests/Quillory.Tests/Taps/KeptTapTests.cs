@@ -88,4 +88,31 @@ public sealed class KeptTapTests
         Assert.True(run.Board.IsIdle);
         Assert.Equal((2, "G0 R0 Y1"), (run.Board.Taps, Count(run, "GRY")));
     }
+
+    [Fact]
+    public void A_tap_on_the_line_between_two_falling_columns_as_a_gap_opens_under_it_is_aimed_at_a_tile_beside_it()
+    {
+        // The middle of the board, where a player aims without looking, is the line between
+        // columns 5 and 6; their greens fall three rows together.
+        var run = Playing(Bottom(9,
+            ".....GG.....",
+            ".....GG.....",
+            ".....GG.....",
+            ".....RR.....",
+            ".....RR.....",
+            ".....RRY...."));
+        var screen = run.Scene.MainCamera!;
+        var between = (BoardGeometry.CellX(5) + BoardGeometry.CellX(6)) / 2f;
+        var line = screen.WorldToScreen(run.Board.Owner.WorldPosition
+            + new System.Numerics.Vector3(between, BoardGeometry.CellY(8), 0f) * run.Board.Owner.WorldScale.X);
+        run.TapTile(5, 11);
+        Assert.True(run.Host.RunUntil(() => run.Board.TileUnder(line) is null && run.Board.Tiles.Any(t => t.InTransitionDown), 2),
+            "a gap should open at the cells the lowest greens left");
+
+        run.Host.TapAt(line);
+        run.Host.Seconds(1.5);
+
+        Assert.True(run.Board.IsIdle);
+        Assert.Equal((2, "G0 R0 Y1"), (run.Board.Taps, Count(run, "GRY")));
+    }
 }
