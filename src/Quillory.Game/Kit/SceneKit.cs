@@ -78,21 +78,6 @@ internal static class SceneKit
     /// <summary>An opaque cover for everything drawn below the order, so a screen hides the one behind it.</summary>
     public static void Backdrop(SceneObject screen, int order) => Image(screen, screen.Name + "-Backdrop", Art.Backdrop, 0f, 0f, order);
 
-    /// <summary>
-    /// Lines of text one label each, left-aligned from x, the first centred on y; the y below the
-    /// last line is returned so the next block can follow.
-    /// </summary>
-    public static float Lines(SceneObject parent, string name, string[] lines, float x, float y, float size, float lineHeight,
-        int order, Rgba? color = null)
-    {
-        for (var i = 0; i < lines.Length; i++)
-        {
-            Label(parent, name + "-" + (i + 1), lines[i], x, y, size, order, color, TextAlign.Left);
-            y -= lineHeight;
-        }
-        return y;
-    }
-
     /// <summary>A small square in a tile colour, for the pictures on the menus.</summary>
     public static void TileIcon(SceneObject parent, string name, Tile.Color color, float x, float y, float sizePx, int order) =>
         Image(parent, name, Art.Box("Tile-Icon", sizePx, sizePx, Rgba.White, 0.22f), x, y, order, Tile.Shade(color));

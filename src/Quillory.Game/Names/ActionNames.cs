@@ -48,6 +48,9 @@ public static class ActionNames
     /// <summary>How to Play's way to the first-run guide again: level 1 with its pointers.</summary>
     public const string HelpGuide = "Help_Guide";
 
+    /// <summary>How to Play's next page, there while its sections take more than one at the player's text size.</summary>
+    public const string HelpPage = "Help_Page";
+
     // The welcome of the first start.
     public const string WelcomeMarks = "Welcome_Marks";
     public const string WelcomePlay = "Welcome_Play";

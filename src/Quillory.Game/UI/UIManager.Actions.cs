@@ -122,6 +122,10 @@ public sealed partial class UIManager
             case ActionNames.AdsClose: CloseOver(m_Ads); return true;
             case ActionNames.AdsWatchVideo: RewardedVideo(VideoPlacements.Advertisement); return true;
             case ActionNames.HelpClose: CloseOver(m_Help); return true;
+            case ActionNames.HelpPage:
+                OpenGate();
+                m_Help.GetRequiredComponent<HelpPages>().Next();
+                return true;
             default:
                 return false;
         }

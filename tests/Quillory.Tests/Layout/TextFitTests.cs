@@ -38,7 +38,7 @@ public sealed class TextFitTests
             .Select(p => screen + ": " + p));
 
         Look("MainMenu");
-        Over(run, "Help", "HowToPlay", "Help_Close", Look);
+        Help(run, Look);
         run.Tap("Settings");
         Look("SettingsScreen");
         Over(run, "Settings_Keys", "KeysScreen", "Keys_Close", Look);
@@ -96,6 +96,34 @@ public sealed class TextFitTests
         Assert.NotNull(next.Scene.FindActive("Menu_Continue"));
         var problems = LabelFit.Problems(next.Scene, next.Object("MainMenu"), Device.LegibleTextPixels).ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_label_of_the_first_start_s_welcome_fits(int width, int height, TextSize size)
+    {
+        var preferences = new PlayerPreferences { TextSize = size };
+        var run = new GameRun(options: new GameOptions { Preferences = preferences }, screen: new ScreenSize(width, height), store: new MemoryIntStore())
+            .Opened();
+        Assert.Equal(Layers.Welcome, run.Manager.RaycastLayer);
+
+        var problems = LabelFit.Problems(run.Scene, run.Object("WelcomeScreen"), Device.LegibleTextPixels);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // How to Play, each of its pages.
+    private static void Help(GameRun run, Action<string> look)
+    {
+        run.Tap("Help");
+        look("HowToPlay");
+        while (run.Scene.FindActive(ActionNames.HelpPage) is not null && !run.Text(ActionNames.HelpPage + "-Caption").EndsWith('\u2190'))
+        {
+            run.Tap(ActionNames.HelpPage);
+            look("HowToPlay");
+        }
+
+        run.Tap(ActionNames.HelpClose);
     }
 
     // The daily screen, and the scoreboard of a day's board cleared, with its share and its note.

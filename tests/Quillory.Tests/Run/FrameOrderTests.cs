@@ -35,7 +35,7 @@ public sealed class FrameOrderTests
         {
             var update = c.GetType().GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!;
             var name = c.GetType().Name;
-            if (c is Quillory.Game.OnTextSize or Quillory.Game.KeepArranged)
+            if (c is Quillory.Game.OnTextSize or Quillory.Game.KeepArranged or Quillory.Game.HelpPages)
             {
                 continue;
             }

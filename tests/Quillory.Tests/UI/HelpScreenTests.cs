@@ -1,5 +1,7 @@
 using Quillory.Engine;
 using Quillory.Game;
+using Quillory.Platform;
+using Quillory.Tests.Layout;
 
 namespace Quillory.Tests.UI;
 
@@ -36,6 +38,97 @@ public sealed class HelpScreenTests
             }
         }
     }
+
+    public static TheoryData<int, int, TextSize> Shapes() => Layout.TextFitTests.Shapes();
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Its_texts_grow_with_the_text_size_as_everywhere_and_its_sections_take_the_pages_they_need(int width, int height, TextSize size)
+    {
+        var run = new GameRun(options: new GameOptions { Preferences = new PlayerPreferences { TextSize = size } }, screen: new ScreenSize(width, height))
+            .Started();
+        run.Tap("Help");
+        var screen = run.Object("HowToPlay");
+        var shape = $"{width}x{height} {size}";
+        // Every text of the sections at the size the player's text size gives any label of the
+        // designed size, as on the other screens.
+        var text = MathF.Max(0.18f * TextSizes.Scale(size), run.Scene.SmallestText);
+        var heading = MathF.Max(0.23f * TextSizes.Scale(size), run.Scene.SmallestText);
+        var title = LabelFit.RectOf(run.Object("Help-Title").GetRequiredComponent<TextLabel>());
+        var seen = new List<int>();
+        // Page by page up to the last, whose button goes back to the first.
+        for (var page = 0; page == 0 || !run.Text(ActionNames.HelpPage + "-Caption").EndsWith('\u2190'); page++)
+        {
+            if (page > 0)
+            {
+                run.Tap(ActionNames.HelpPage);
+            }
+
+            var floor = (run.Scene.FindActive(ActionNames.HelpPage) ?? run.Object(ActionNames.HelpClose)).GetRequiredComponent<BoxCollider2D>().WorldBox.Top;
+            for (var s = 1; s <= 5; s++)
+            {
+                if (!run.Object("Help-" + s + "-Heading").ActiveSelf)
+                {
+                    continue;
+                }
+
+                seen.Add(s);
+                var words = Shown(screen, "Help-" + s + "-Line").Concat(Shown(screen, "Help-" + s + "-Text")).ToList();
+                var picture = Parts(screen, "Help-" + s + "-Picture");
+                Assert.NotEmpty(words);
+                Assert.All(words, w => Assert.True(MathF.Abs(w.Label.ShownSize - text) < 1e-4f,
+                    $"{shape}: {w.Label.Owner.Name} is drawn {w.Label.ShownSize}, the text size gives {text}"));
+                Assert.True(MathF.Abs(run.Object("Help-" + s + "-Heading").GetRequiredComponent<TextLabel>().ShownSize - heading) < 0.02f * heading,
+                    $"{shape}: heading {s}");
+                var pictureLeft = picture.Min(p => p.Box.Left);
+                foreach (var (name, box) in words.Select(w => (w.Label.Owner.Name, LabelFit.RectOf(w.Label))).Concat(picture))
+                {
+                    Assert.True(box.Top < title.Bottom && box.Bottom > floor, $"{shape}: {name} ({box}) should lie under the title ({title.Bottom}) and above the buttons ({floor})");
+                }
+
+                foreach (var w in words)
+                {
+                    Assert.True(LabelFit.RectOf(w.Label).Right < pictureLeft, $"{shape}: {w.Label.Owner.Name} reaches past its picture at {pictureLeft}");
+                }
+            }
+
+            if (run.Scene.FindActive(ActionNames.HelpPage) is null)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5], seen);
+        if (size == TextSize.Normal && width < height)
+        {
+            Assert.Null(run.Scene.FindActive(ActionNames.HelpPage));
+        }
+    }
+
+    [Fact]
+    public void Its_pages_go_round_and_it_opens_on_the_first_again()
+    {
+        var run = new GameRun(options: new GameOptions { Preferences = new PlayerPreferences { TextSize = TextSize.Largest } }).Started();
+        run.Tap("Help");
+        var captions = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            captions.Add(run.Text(ActionNames.HelpPage + "-Caption"));
+            run.Tap(ActionNames.HelpPage);
+        }
+
+        Assert.Equal(["Page 1 of 3 \u2192", "Page 2 of 3 \u2192", "Page 3 of 3 \u2190", "Page 1 of 3 \u2192"], captions);
+        run.Tap(ActionNames.HelpPage);
+        run.Tap(ActionNames.HelpClose);
+        run.Tap("Help");
+        Assert.Equal("Page 1 of 3 \u2192", run.Text(ActionNames.HelpPage + "-Caption"));
+        Assert.True(run.Object("Help-1-Heading").ActiveSelf);
+    }
+
+    // The active labels whose object's name starts so.
+    private static List<(TextLabel Label, int Order)> Shown(SceneObject screen, string prefix) =>
+        screen.Children.Where(c => c.ActiveSelf && c.Name.StartsWith(prefix, StringComparison.Ordinal))
+            .Select((c, i) => (c.GetRequiredComponent<TextLabel>(), i)).ToList();
 
     [Fact]
     public void The_pictures_show_the_tap_as_the_board_carries_it_out()
