@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillory.Engine;
 using Quillory.Game;
+using Quillory.Platform;
 
 namespace Quillory.Tests.UI;
 
@@ -71,5 +72,32 @@ public sealed class VolumeSliderTests
         }
 
         Assert.Equal(0, preferences.Volume);
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(300, 500)]
+    [InlineData(1280, 720)]
+    public void Its_percentage_grows_with_the_text_as_the_rest_of_the_screen_and_the_row_stays_in_the_view(int width, int height)
+    {
+        float Percentage(TextSize size, int w, int h, out GameRun run)
+        {
+            run = new GameRun(options: new GameOptions { Preferences = new PlayerPreferences { TextSize = size } }, screen: new ScreenSize(w, h)).Started();
+            run.Tap("Settings");
+            return run.Object("Volume-Value").GetRequiredComponent<TextLabel>().WorldSize;
+        }
+
+        // As designed, then as much larger as the text is.
+        var designed = Percentage(TextSize.Normal, 450, 800, out _);
+        var largest = Percentage(TextSize.Largest, width, height, out var large);
+
+        Assert.True(largest >= designed * TextSizes.Scale(TextSize.Largest) - 1e-3f,
+            $"{width}x{height}: the percentage is drawn {largest} at the largest text, {designed} at the usual in the designed window");
+        var view = large.Scene.MainCamera!;
+        var value = Layout.LabelFit.RectOf(large.Object("Volume-Value").GetRequiredComponent<TextLabel>());
+        var up = large.Object(ActionNames.SettingsVolumeUp).GetRequiredComponent<BoxCollider2D>().WorldBox;
+        var down = large.Object(ActionNames.SettingsVolumeDown).GetRequiredComponent<BoxCollider2D>().WorldBox;
+        Assert.True(value.Left > up.Right && value.Right < view.VisibleWidth / 2f - 0.05f && down.Left > -view.VisibleWidth / 2f + 0.05f,
+            $"{width}x{height}: the row from {down.Left} to {value.Right} should lie in the view ({view.VisibleWidth} wide), the percentage right of +");
     }
 }
