@@ -4,7 +4,7 @@ namespace Quillory.Platform;
 
 // The keyboard on the device's overlays. The focus starts on the first button (an alert's
 // positive one, unless the alert names another) each time an overlay appears or changes; Tab and the arrows move it, Enter or
-// Space presses it and Backspace presses the overlay's Close. A key presses only if it went
+// Space presses it and Backspace presses the overlay's Close (an alert's negative button). A key presses only if it went
 // down once the overlay was armed, as a touch must; Escape is Back, which is never held back.
 public sealed partial class Device
 {
@@ -57,10 +57,16 @@ public sealed partial class Device
     {
         if (input.KeyPressed(Keys.Backspace))
         {
+            // The overlay's Close; on an alert, which has none, its negative button is the way back.
             top.CollectButtons(keyTargets);
             for (var i = 0; i < keyTargets.Count; i++)
             {
-                if (keyTargets[i].Owner.Name.EndsWith("_Close", StringComparison.Ordinal)) { PressByKey(keyTargets[i], top); break; }
+                var name = keyTargets[i].Owner.Name;
+                if (name.EndsWith("_Close", StringComparison.Ordinal) || name == AlertOverlay.NegativeName)
+                {
+                    PressByKey(keyTargets[i], top);
+                    break;
+                }
             }
 
             return;

@@ -8,6 +8,9 @@ namespace Quillory.Platform;
 /// </summary>
 internal sealed class AlertOverlay : Overlay
 {
+    /// <summary>The negative button's name: the alert's way back, which Backspace presses.</summary>
+    public const string NegativeName = "Alert_Negative";
+
     private const int MaxLines = 14;
     private const float Width = 4.1f;
     private const float Inner = 3.6f;
@@ -37,7 +40,7 @@ internal sealed class AlertOverlay : Overlay
         }
 
         positive = MakeButton("Alert_Positive", AlertCodes.Positive);
-        negative = MakeButton("Alert_Negative", AlertCodes.Negative);
+        negative = MakeButton(NegativeName, AlertCodes.Negative);
         neutral = MakeButton("Alert_Neutral", AlertCodes.Neutral);
     }
 

@@ -95,6 +95,30 @@ public sealed class AlertTests
         AssertAnswered(run, choices, expected, stillOpen: false);
     }
 
+    // Backspace (a pad's B) is the alert's way back as it is every other screen's: its negative
+    // button, pressed as a key presses one, so only once the buttons are armed; an alert with no
+    // negative button stays open.
+    [Theory]
+    [InlineData("Cancel", true, new[] { -2 })]
+    [InlineData("Cancel", false, new int[0])]
+    [InlineData("", true, new int[0])]
+    public void BackspacePressesTheNegativeButtonOnceArmed(string negative, bool armed, int[] expected)
+    {
+        var run = PlatformScene.Create();
+        var choices = new Calls<int>();
+        run.Device.ShowAlert("Quit", "Are you sure you want to quit?", "Quit", negative, "Rate Us", choices.Record);
+        run.Host.Frame();
+        if (armed)
+        {
+            run.Arm();
+        }
+
+        run.Host.Key(Quillory.Engine.Keys.Backspace);
+        run.Host.Frames(2);
+
+        AssertAnswered(run, choices, expected, stillOpen: expected.Length == 0);
+    }
+
     [Fact]
     public void WhileOpenTheAlertTakesEveryTouchAwayFromTheScene()
     {
