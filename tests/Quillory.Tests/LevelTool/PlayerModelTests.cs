@@ -69,7 +69,7 @@ public class PlayerModelTests
     {
         var left = LevelTool.Boards.FromRows(rows);
 
-        var judged = new CarefulPlayer().Judge(left.Raw, removed);
+        var judged = CarefulPlayer.Judge(CompactBoard.From(left.Raw), removed);
 
         Assert.True(Math.Abs(judged - score) < 1e-9, $"{because}: {judged}, not {score}");
     }
