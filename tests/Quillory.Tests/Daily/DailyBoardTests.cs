@@ -18,7 +18,8 @@ public sealed class DailyBoardTests
     public void A_date_makes_one_board_every_time_within_the_band_and_its_solution_clears_it_within_the_target(string iso)
     {
         Assert.True(DailyDays.TryParseIso(iso, out var date));
-        var first = new DailyBoardMaker().Make(date);
+        // The board every other test of the day looks at, and one made afresh.
+        var first = MadeDays.Of(date);
         var again = new DailyBoardMaker().Make(date);
 
         Assert.True(first.Copy().SameAs(again.Copy()), $"{iso}: two makings differ");
@@ -39,7 +40,7 @@ public sealed class DailyBoardTests
         foreach (var iso in Dates)
         {
             Assert.True(DailyDays.TryParseIso(iso, out var date));
-            boards.Add((date, new DailyBoardMaker().Make(date).Copy()));
+            boards.Add((date, MadeDays.Of(date).Copy()));
         }
 
         for (var a = 0; a < boards.Count; a++)
@@ -61,21 +62,21 @@ public sealed class DailyBoardTests
 }
 
 /// <summary>The level tool's daily command in processes of its own: one core makes what many make.</summary>
-[Collection(DesktopCollection.Name)]
 public sealed class DailyBoardCoresTests
 {
     [Fact]
-    public void One_core_makes_the_same_boards_as_every_core_and_as_the_game()
+    public async Task One_core_makes_the_same_boards_as_every_core_and_as_the_game()
     {
+        // Side by side: neither times anything.
+        var oneCore = Task.Run(() => Tool("1"));
         var many = Tool(null);
-        var one = Tool("1");
-        Assert.Equal(many, one);
+        Assert.Equal(many, await oneCore);
 
         // And the boards the game makes in this process, as the tool writes them.
         var from = new DateOnly(2026, 12, 25);
         for (var d = 0; d < 3; d++)
         {
-            var day = new DailyBoardMaker().Make(from.AddDays(d));
+            var day = MadeDays.Of(from.AddDays(d));
             Assert.Contains(LevelText.Format(day.Target, day.Copy()), many, StringComparison.Ordinal);
         }
     }

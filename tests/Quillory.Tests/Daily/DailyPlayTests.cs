@@ -250,9 +250,8 @@ public sealed class DailyPlayTests
     [Fact]
     public void The_real_days_board_is_cleared_by_its_solution_within_its_target_on_the_board()
     {
-        var maker = new DailyBoardMaker();
-        var day = maker.Make(Christmas);
-        var run = new DailyRun(Christmas, maker: maker).Open();
+        var day = MadeDays.Of(Christmas);
+        var run = new DailyRun(Christmas, maker: MadeDays.Shared).Open();
         run.Play();
         run.Clear(day.Solution);
         Assert.Equal(3, run.Board.Hearts);

@@ -15,7 +15,7 @@ public sealed class DailyProgramTests
     {
         using var temp = new TempFolder();
         var data = ProgramRun.DecliningSignIn(temp);
-        var day = new DailyBoardMaker().Make(Day);
+        var day = MadeDays.Of(Day);
         var taps = string.Concat(day.Solution.Select(t => $"tapcell {t.X} {t.Y}\nwait 2\n"));
         var run = ProgramRun.Headless(data, "wait 9\nboard\n" + taps + "wait 2\ntap Daily_Share\nwait 1\nstore Daily_20261225_Hearts\n", "--daily", "--today", "2026-12-25");
 
