@@ -23,6 +23,13 @@ internal sealed class FocusTargets(Scene scene, Game? board)
 
     public SceneObject? First => items.Count > 0 ? items[0] : null;
 
+    /// <summary>
+    /// Where the focus starts on a screen it has not been on: the screen's main button where one
+    /// stands below others (the daily screen's Play under its calendar, which a player would
+    /// otherwise have to walk), else the first in reading order.
+    /// </summary>
+    public SceneObject? Start => (Layer == Layers.Daily ? Find(ActionNames.DailyPlay) : null) ?? First;
+
     public void Collect()
     {
         items.Clear();

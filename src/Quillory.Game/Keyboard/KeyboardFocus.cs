@@ -76,7 +76,7 @@ public sealed class KeyboardFocus : Component, IWakeSource
             targets.Layer = now;
             targets.Collect();
             focused = remembered.TryGetValue(layer, out var name) ? targets.Find(name) : null;
-            focused ??= targets.First;
+            focused ??= targets.Start;
         }
         if (boardBuilt)
         {

@@ -161,6 +161,17 @@ public sealed class DailyPlayTests
     }
 
     [Fact]
+    public void The_keyboard_starts_on_Play_below_the_calendar_and_Enter_opens_todays_board()
+    {
+        var run = new DailyRun(Christmas).Open();
+        run.Game.Host.Frame();
+        // The first key only shows the focus; Up walks from Play into the calendar and Down back.
+        KeyboardTests.AssertWalk(run.Game, "Tab=Daily_Play Up=Daily_Day_3 Down=Daily_Play");
+        KeyboardTests.Key(run.Game, "Enter");
+        Assert.True(run.Game.Host.RunUntil(() => run.Game.Manager.RaycastLayer == "Game" && run.Game.GateOpen, 20), "Enter should open today's board");
+    }
+
+    [Fact]
     public void Share_copies_one_line_whose_code_checks_true()
     {
         var run = new DailyRun(Christmas).Open();
