@@ -69,6 +69,30 @@ public static class Grow
         }));
     }
 
+    /// <summary>
+    /// Buttons side by side read as one row: each caption is drawn at the size of the one that
+    /// had to be fitted smallest. After the buttons have been sized for the text (<see cref="Buttons"/>).
+    /// </summary>
+    public static void OneCaptionSize(Button left, Button right)
+    {
+        if (Caption(left) is not { } a || Caption(right) is not { } b)
+        {
+            return;
+        }
+
+        var size = MathF.Min(a.ShownSize, b.ShownSize);
+        FitTo(a, size);
+        FitTo(b, size);
+    }
+
+    private static void FitTo(TextLabel caption, float size)
+    {
+        if (caption.ShownSize > size)
+        {
+            caption.FitWidth = TextMetrics.WidestLine(caption.Text, size, caption.Bold);
+        }
+    }
+
     private const float NarrowPx = 160f;
     private const float Column = ScreenLayout.DesignWidth - 0.4f;
     private const float HalfColumn = 1.62f;

@@ -35,14 +35,22 @@ internal static class MainMenuScreen
         Row(column, Item(screen, ActionNames.PlayGames, "Scores & Trophies", -1.94f));
         // Side by side, two to a row where the captions are short; last, so that Down from the
         // full rows above comes into them.
-        Pair(column, screen, ActionNames.Help, "How to Play", ActionNames.MenuStats, "Statistics", -2.64f, Art.ButtonFill, Art.ButtonPressed);
-        Pair(column, screen, ActionNames.Settings, "Settings", ActionNames.Quit, "Quit", -3.34f, Art.Secondary, Art.SecondaryPressed);
+        var pairs = new[]
+        {
+            Pair(column, screen, ActionNames.Help, "How to Play", ActionNames.MenuStats, "Statistics", -2.64f, Art.ButtonFill, Art.ButtonPressed),
+            Pair(column, screen, ActionNames.Settings, "Settings", ActionNames.Quit, "Quit", -3.34f, Art.Secondary, Art.SecondaryPressed),
+        };
         Grow.Buttons(screen);
         // After the buttons have grown with a larger text: the column starts under the title as
         // large as it is drawn, and its rows make room for each other.
         var title = screen.Child("MainMenu-Title")!.GetRequiredComponent<TextLabel>();
         screen.AddComponent(new OnTextSize(() =>
         {
+            foreach (var (left, right) in pairs)
+            {
+                Grow.OneCaptionSize(left, right);
+            }
+
             column.Top = MathF.Min(TaglineY + 0.3f, title.Owner.LocalPosition.Y - title.BlockHeight / 2f - 0.05f);
             column.Arrange();
         }));
@@ -52,12 +60,15 @@ internal static class MainMenuScreen
 
     private const float TaglineY = 1.65f;
 
-    private static void Pair(Column column, SceneObject screen, string left, string leftCaption, string right, string rightCaption, float y, Rgba fill,
-        Rgba pressed)
+    private static (Button Left, Button Right) Pair(Column column, SceneObject screen, string left, string leftCaption, string right, string rightCaption,
+        float y, Rgba fill, Rgba pressed)
     {
         // Both at one height: the second goes where the first goes.
-        Row(column, SceneKit.Button(screen, left, Layers.Main, leftCaption, -0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed));
-        Row(column, SceneKit.Button(screen, right, Layers.Main, rightCaption, 0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed));
+        var a = SceneKit.Button(screen, left, Layers.Main, leftCaption, -0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed);
+        var b = SceneKit.Button(screen, right, Layers.Main, rightCaption, 0.84f, y, 152f, ButtonHeight, ButtonOrder, fill, pressed);
+        Row(column, a);
+        Row(column, b);
+        return (a, b);
     }
 
     private static Button Item(SceneObject screen, string action, string caption, float y) =>

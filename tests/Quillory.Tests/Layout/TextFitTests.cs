@@ -38,6 +38,16 @@ public sealed class TextFitTests
             .Select(p => screen + ": " + p));
 
         Look("MainMenu");
+        // A row of buttons side by side reads as one: its captions at one size.
+        foreach (var (left, right) in new[] { ("Help", "Menu_Stats"), ("Settings", "Quit") })
+        {
+            var (a, b) = (CaptionSize(run, left), CaptionSize(run, right));
+            if (MathF.Abs(a - b) > 0.001f)
+            {
+                problems.Add($"MainMenu: the caption of {left} is drawn at {a:0.000}, that of {right} at {b:0.000}");
+            }
+        }
+
         Help(run, Look);
         run.Tap("Settings");
         Look("SettingsScreen");
@@ -111,6 +121,8 @@ public sealed class TextFitTests
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    private static float CaptionSize(GameRun run, string button) => run.Object(button + "-Caption").GetRequiredComponent<TextLabel>().WorldSize;
 
     // How to Play, each of its pages.
     private static void Help(GameRun run, Action<string> look)
