@@ -4,6 +4,7 @@ public enum ScriptCommandKind
 {
     Wait,
     Frames,
+    Settle,
     Tap,
     Touch,
     TapCell,

@@ -66,6 +66,9 @@ public static class ScriptParser
                 }
 
                 return new ScriptCommand(number, ScriptCommandKind.Frames) { Number = frames };
+            case "settle":
+                Expect(number, word, args, 0, "");
+                return new ScriptCommand(number, ScriptCommandKind.Settle);
             case "tap":
                 return Named(number, word, rest, ScriptCommandKind.Tap, "NAME");
             case "dump":

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillory.Engine;
 using Quillory.Platform;
+using BoardGame = Quillory.Game.Game;
 
 namespace Quillory.Desktop;
 
@@ -19,6 +20,10 @@ public sealed class ScriptRunner
 
     // A window manager answers a resize within a few frames; one that has not in 2 s will not.
     private const int ResizeFrames = 120;
+
+    // A level's tiles land within about 6 s and a tap's settle within about 2; a game that has
+    // not settled in 30 s will not.
+    private const double SettleSeconds = 30;
 
     private readonly Scene scene;
     private readonly Device? device;
@@ -106,6 +111,20 @@ public sealed class ScriptRunner
             return scene.Time < waitUntil;
         }
 
+        if (command.Kind == ScriptCommandKind.Settle)
+        {
+            if (Settled())
+            {
+                return false;
+            }
+
+            if (scene.Time >= waitUntil)
+            {
+                throw Fail(command, $"the game did not settle within {SettleSeconds:0} s: something still moves or is due, or the board takes no taps");
+            }
+
+            return true;
+        }
         if (command.Kind == ScriptCommandKind.Alert)
         {
             // Held until the alert's buttons are armed; the frame of the choice is the command's last.
@@ -157,6 +176,9 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Frames:
                 framesLeft = (int)c.Number - 1;
                 return framesLeft > 0;
+            case ScriptCommandKind.Settle:
+                waitUntil = scene.Time + SettleSeconds;
+                return !Settled();
             case ScriptCommandKind.Tap:
                 Press(ScriptTargets.ObjectPoint(scene, c));
                 return true;
@@ -218,6 +240,12 @@ public sealed class ScriptRunner
                 return false;
         }
     }
+
+    // As the last frame left it: nothing moves and nothing is due (what a window rests on until
+    // input), and a board in play takes taps. A routine's wait counts as due, so the pause a
+    // button takes before it acts is waited out.
+    private bool Settled() =>
+        scene.PlanWake().Quiet && scene.FindComponent<BoardGame>() is not { InPlay: true, TakesTaps: false };
 
     // Pressed on the command's own frame, let go at the same place on the next.
     private void Press(Vector2 screen)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillory.Engine;
 using Quillory.Platform;
@@ -273,7 +274,7 @@ public sealed class WindowHost : IScriptHost
                 fps = scene.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
             }
-            rested = runner is null && !uncapped && !mode.Settling && !clickOwed && Rest(frames.Plan, scene, rest);
+            rested = runner is null && !uncapped && !mode.Settling && !clickOwed && !keys.Waiting && Rest(frames.Plan, scene, rest);
         }
         return runner is null ? ExitCodes.Success : Unfinished(runner, "the window was closed");
     }
@@ -301,7 +302,15 @@ public sealed class WindowHost : IScriptHost
             return false;
         }
 
-        rest.Until(Raylib.GetTime() + plan.SecondsToWake / options.TimeScale, scene.Bell);
+        var seconds = plan.SecondsToWake / options.TimeScale;
+        if (options.Trace)
+        {
+            // So what drives the window from outside can tell when it has gone to sleep.
+            events.Write("rest", double.IsPositiveInfinity(seconds) ? "until input"
+                : string.Create(CultureInfo.InvariantCulture, $"until input or {seconds:0.000} s"));
+        }
+
+        rest.Until(Raylib.GetTime() + seconds, scene.Bell);
         return true;
     }
 

@@ -8,7 +8,8 @@ namespace Quillory.Desktop;
 /// The one place the keyboard is read. The library queues the keys pressed since it last looked
 /// at the window's events and empties that queue at its next look, so <see cref="Collect"/> runs
 /// after every look (once a frame, and after each slice of a rest) and keeps what it found until
-/// the frame takes it: a press and release within one frame still counts. Each key goes through
+/// the frame takes it: a press and release within one frame still counts, and keys pressed before
+/// one frame each count, a frame each (<see cref="FramePresses"/>). Each key goes through
 /// the player's keyboard table, or to the settings screen while it waits for a new key. Held
 /// arrows and the focus keys come again at the system's repeat rate, and wake a resting window
 /// as a press does; every other key presses once however long it is held, even where the system
@@ -26,9 +27,7 @@ internal sealed class WindowKeys(KeyBindings bindings)
     // is the system repeating it.
     private const Keys PressOnce = Keys.Enter | Keys.Space | Keys.Backspace | Keys.F11;
 
-    private bool back;
-    private Keys pressed;
-    private Keys pressedHeld;
+    private readonly FramePresses presses = new();
     private Keys heldBefore;
     private bool backHeldBefore;
 
@@ -66,8 +65,7 @@ internal sealed class WindowKeys(KeyBindings bindings)
             AnyPressed = true;
             // As the key is now: Shift held or not decides between Tab and Shift+Tab.
             var (keys, held, _) = bindings.Press(RaylibKeys.ShiftDown() ? KeyNames.ShiftPrefix + name : name);
-            pressed |= keys;
-            pressedHeld |= held;
+            presses.AddRepeat(keys, held);
         }
     }
 
@@ -79,17 +77,18 @@ internal sealed class WindowKeys(KeyBindings bindings)
     {
         var down = DownNow();
         var backDown = IsDown(KeyAction.Back);
-        var taken = (OncePerHold(pressed, heldBefore), pressedHeld | down, back && !backHeldBefore);
+        var taken = (presses.Pressed, presses.Held | down, presses.Back);
         heldBefore = down;
         backHeldBefore = backDown;
-        pressed = Keys.None;
-        pressedHeld = Keys.None;
-        back = false;
+        presses.NextFrame();
         AnyPressed = false;
         return taken;
     }
 
-    /// <summary>The presses of a frame less those of keys that press once and were already down at the frame before.</summary>
+    /// <summary>A press waits for a frame of its own (see <see cref="FramePresses"/>): the window draws it without resting.</summary>
+    public bool Waiting => presses.Waiting;
+
+    /// <summary>The presses less those of keys that press once and were already down at the frame before.</summary>
     internal static Keys OncePerHold(Keys pressed, Keys heldBefore) => pressed & ~(heldBefore & PressOnce);
 
     // What the keys held down now hold, by the player's table.
@@ -120,9 +119,9 @@ internal sealed class WindowKeys(KeyBindings bindings)
             return;
         }
 
-        var (keys, held, isBack) = bindings.Press(name);
-        pressed |= keys;
-        pressedHeld |= held;
-        back |= isBack;
+        // Told apart from the system's repeats as it comes: a press that waits for a later frame
+        // (FramePresses) is measured against the frame before it came, not the one before it is taken.
+        var (keys, held, back) = bindings.Press(name);
+        presses.Add(OncePerHold(keys, heldBefore), held, back && !backHeldBefore);
     }
 }

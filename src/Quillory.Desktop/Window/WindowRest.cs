@@ -14,7 +14,8 @@ namespace Quillory.Desktop;
 /// the last frame read of it, not against how it stands when the rest begins: the frame's own
 /// drawing looks at the window's events once more, and a press that came with the pointer's
 /// move (as a touchscreen's, a remote desktop's or an automation tool's does) may have arrived
-/// there, after the frame read the mouse and before the rest began.
+/// there, after the frame read the mouse and before the rest began. So may a key, which the
+/// library keeps only until its next look: the keys are gathered before the rest looks.
 /// </summary>
 internal sealed class WindowRest(WindowKeys keys, WindowPad pad, StopSignals stop, IUncoverWatch? exposed, IClickWatch? clicks = null)
 {
@@ -40,8 +41,12 @@ internal sealed class WindowRest(WindowKeys keys, WindowPad pad, StopSignals sto
     /// <summary>Rests until something may have changed since the last frame or the deadline (seconds on the library's clock) has come.</summary>
     public void Until(double deadline, WakeBell bell)
     {
-        // Changed already: the frame's drawing brought it in after the frame read the mouse.
-        if (Buttons() != buttons || Raylib.GetMousePosition() != mouse || Raylib.IsCursorOnScreen() != onScreen || clicks?.Pending == true)
+        // Changed already: the frame's drawing brought it in after the frame read the mouse. Its
+        // keys are gathered now, or the rest's first look would forget them.
+        keys.Collect();
+        pad.Collect(Raylib.GetTime());
+        if (keys.AnyPressed || pad.AnyPressed || Buttons() != buttons || Raylib.GetMousePosition() != mouse
+            || Raylib.IsCursorOnScreen() != onScreen || clicks?.Pending == true)
         {
             return;
         }

@@ -42,6 +42,9 @@ public sealed partial class Game
     /// <summary>A board is built and not finished: taps, hints and the cursor mean something.</summary>
     public bool InPlay => mTiles.Count > 0 && !mLevelCompleted;
 
+    /// <summary>This frame's step will read a tap: the board has settled, the settle has been told, and the gate is open.</summary>
+    public bool TakesTaps => InPlay && !global.StopInput && IsIdle && !settleDue && settled is not null;
+
     /// <summary>The last group has been tapped: its tiles are still going, but the level is as good as finished.</summary>
     public bool LastGroupTapped => mTiles.Count > 0 && !mLevelCompleted && model.IsEmpty;
 

@@ -35,6 +35,25 @@ public sealed class GameScriptTests
         Assert.Contains("sound: Click", after.Output);
     }
 
+    // Settle lets the board land and, after a tap, settle: a solution needs nothing else between
+    // its taps, though a tap on moving tiles is not read at all; after the last, the finish.
+    [Fact]
+    public void Settle_waits_until_the_board_takes_taps_after_its_drop_and_after_each_tap()
+    {
+        using var temp = new TempFolder();
+        var script = new StringBuilder("settle\nboard\n");
+        foreach (var (x, y) in Quillory.Tests.EndToEnd.StoredSolutions.Of(1))
+        {
+            script.Append($"settle\ntapcell {x} {y}\n");
+        }
+
+        var run = ProgramRun.Headless(DeclinedData(temp), script.Append("settle\nboard\nstore Level_2\n").ToString(), "--level", "1");
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Equal(Quillory.Tests.Content.ShippedLevels.Text(1).ReplaceLineEndings("\n").Split('\n')[1..13], run.Board(0));
+        Assert.Equal(Enumerable.Repeat("............", 12), run.Board(1));
+        Assert.Contains("store Level_2=1", run.Output);
+    }
+
     [Fact]
     public void Cells_gives_each_tile_s_letter_and_the_pixel_where_a_touch_reaches_it()
     {

@@ -92,6 +92,30 @@ public sealed class ScriptRunnerTests
         Assert.Equal(frames, run.Scene.FrameCount);
     }
 
+    // Settle ends once a frame leaves nothing moving and nothing due: the components' first
+    // frame, a tween's end, a routine's wait (as a button's pause before it acts) or a wake
+    // source's time. A scene that is never still stops the run after 30 s of its time.
+    [Theory]
+    [InlineData("none", 0, 0, 1)]
+    [InlineData("tween", 1, 0, 61)]
+    [InlineData("routine", 0.5, 0, 31)]
+    [InlineData("due", 0.25, 0, 15)]
+    [InlineData("always", 0, 2, 1800)]
+    public void Settle_waits_until_nothing_moves_or_is_due(string busy, float seconds, int exitCode, int frames)
+    {
+        var run = ScriptScene.Run("settle", scene =>
+        {
+            scene.CreateObject("Busy").AddComponent(new Busy(busy, seconds));
+            return null;
+        });
+        Assert.True(run.ExitCode == exitCode, run.Error);
+        Assert.Equal(frames, run.Scene.FrameCount);
+        if (exitCode != 0)
+        {
+            Assert.StartsWith("test.txt:1: the game did not settle within 30 s", run.Error);
+        }
+    }
+
     [Fact]
     public void The_run_ends_when_the_game_quits()
     {
@@ -192,6 +216,38 @@ public sealed class ScriptRunnerTests
 
             Scene.Events.Write("toast", "Congratulations! | Level done");
             Scene.Log("two\nlines");
+        }
+    }
+
+    private sealed class Busy(string what, float seconds) : Component, IWakeSource
+    {
+        protected override void OnStart()
+        {
+            if (what == "tween")
+            {
+                Scene.Tweens.Fade(Owner, 0f, seconds);
+            }
+            else if (what == "routine")
+            {
+                StartRoutine(Pause());
+            }
+        }
+
+        public void PlanWake(ref WakePlan plan)
+        {
+            if (what == "always")
+            {
+                plan.NeedNextFrame();
+            }
+            else if (what == "due" && Scene.Time < seconds)
+            {
+                plan.WakeAtTime(seconds);
+            }
+        }
+
+        private System.Collections.IEnumerator Pause()
+        {
+            yield return new WaitSeconds(seconds);
         }
     }
 
