@@ -28,28 +28,27 @@ public sealed class ClickingWindowTests(ITestOutputHelper log)
         using var temp = new TempFolder();
         var data = temp.File("data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        File.WriteAllText(Path.Combine(data, "settings.json"), WindowRun.Settings);
         ProgramRun.PastWelcome(data);
-        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--window", "450x800");
-        Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
-        Thread.Sleep(1500);
+        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--window", "450x800", "--time-scale", "4");
+        // The menu has come up (its fades on a clock four times as fast) and the window sleeps.
+        Assert.True(window.WaitForRest(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
 
         var settings = Pixel("Settings");
         window.Click(settings.X, settings.Y);
-        Assert.True(window.WaitFor(l => l == "sound: Click"), string.Join('\n', window.Lines));
-        // The screen fades in, and the window rests again before each click.
-        Thread.Sleep(1000);
+        // The screen fades in, and the window sleeps again before each click.
+        Assert.True(window.WaitForRest(l => l == "sound: Click"), string.Join('\n', window.Lines));
         var marks = Pixel("Settings_Marks");
         const int Clicks = 9;
-        for (var i = 0; i < Clicks; i++)
+        int Counted() => window.Lines.Count(l => l == "sound: Click") - 1;
+        for (var click = 1; click <= Clicks; click++)
         {
             // Each click somewhere else on the button, so each comes with a move.
-            window.Click(marks.X - 40 + 10 * i, marks.Y);
-            Thread.Sleep(700);
+            window.Click(marks.X - 50 + 10 * click, marks.Y);
+            Assert.True(window.WaitFor(_ => Counted() == click, 3), $"{Counted()} of {click} clicks counted\n" + string.Join('\n', window.Lines));
+            Assert.True(window.WaitForRest(l => l == "sound: Click"), string.Join('\n', window.Lines));
         }
 
-        int Counted() => window.Lines.Count(l => l == "sound: Click") - 1;
-        Assert.True(window.WaitFor(_ => Counted() == Clicks, 3), $"{Counted()} of {Clicks} clicks counted\n" + string.Join('\n', window.Lines));
         // An odd number of turns leaves the marks on, and they are kept.
         Assert.True(WindowRun.WaitForFile(Path.Combine(data, "preferences.json"), "\"colourMarks\": true"), "the marks were not kept on");
     }

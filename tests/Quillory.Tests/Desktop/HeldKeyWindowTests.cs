@@ -25,16 +25,18 @@ public sealed class HeldKeyWindowTests(ITestOutputHelper log)
         // Level 2: a first game of level 1 would put the guide's Skip in the Tab order too.
         using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--level", "2", "--time-scale", "4");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
-        // The tiles drop in for about six of the game's seconds. On a clock four times as fast, 4 s
-        // cover them even at 5 frames a second (a frame counts at most 0.1 s); then the focus goes
-        // past the board, Home and Restart to Hint.
-        Thread.Sleep(4000);
+        // The tiles drop in for about six of the game's seconds, on a clock four times as fast;
+        // once the board has them all, the window sleeps. Then the focus goes past the board,
+        // Home and Restart to Hint: each Tab counts, however many a slow frame gets.
+        Assert.True(window.WaitForRest(l => l == "ad: banner shown"), string.Join('\n', window.Lines));
         window.Press("Tab", "Tab", "Tab", "Tab");
 
-        // Held well past the video's end and the arming of its Close.
-        window.Hold("Return", TimeSpan.FromSeconds(3));
-        Assert.True(window.WaitFor(l => l.StartsWith("hint: ", StringComparison.Ordinal)), string.Join('\n', window.Lines));
-        Thread.Sleep(500);
+        // Held past the video's end (a quarter of a second here) and the arming of its Close, to
+        // the hint, and on through the keyboard's repeats, which begin at 0.66 s.
+        Assert.True(window.Hold("Return", l => l.StartsWith("hint: ", StringComparison.Ordinal), TimeSpan.FromSeconds(0.7)),
+            string.Join('\n', window.Lines));
+        // The window has drawn what the key did and sleeps.
+        Assert.True(window.WaitForRest(l => l.StartsWith("hint: ", StringComparison.Ordinal)), string.Join('\n', window.Lines));
 
         var ads = window.Lines.Where(l => l.StartsWith("ad: ", StringComparison.Ordinal) && l != "ad: banner shown").ToList();
         Assert.Equal(["ad: rewarded video shown", "ad: reward granted"], ads);

@@ -20,17 +20,17 @@ public sealed class RestingWindowKeysTests(ITestOutputHelper log)
         using var temp = new TempFolder();
         var data = temp.File("data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "signInMode": "decline" }""");
+        File.WriteAllText(Path.Combine(data, "settings.json"), WindowRun.Settings);
         ProgramRun.PastWelcome(data);
-        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data");
+        using var window = new XdotoolWindow(display, temp.Path, "--data-dir", "data", "--time-scale", "4");
         Assert.True(window.WaitFor(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
-        // Long enough for the menu to have come up and the window to rest.
-        Thread.Sleep(1500);
+        // The menu has come up (its fades on a clock four times as fast) and the window sleeps.
+        Assert.True(window.WaitForRest(l => l == "service: sign-in declined"), string.Join('\n', window.Lines));
 
         // The first key shows the focus on Play; Down takes it to Today's Board, Return presses it.
         window.Press("Tab", "Down", "Return");
-        Assert.True(window.WaitFor(l => l == "sound: Click"), string.Join('\n', window.Lines));
-        Thread.Sleep(1000);
+        // Today's Board has come up and the window sleeps again.
+        Assert.True(window.WaitForRest(l => l == "sound: Click"), string.Join('\n', window.Lines));
         // F11 is kept the moment it turns fullscreen on.
         window.Press("F11");
         Assert.True(WindowRun.WaitForFile(Path.Combine(data, "preferences.json"), "\"fullscreen\": true"), "F11 was not kept");

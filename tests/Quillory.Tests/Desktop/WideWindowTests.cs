@@ -18,17 +18,17 @@ public sealed class WideWindowTests(ITestOutputHelper log)
         }
 
         // Level 1's stored solution clears the board only if every tap lands on the cell it names.
-        // The tiles drop in on the game's clock, run four times as fast; after a tap the board
-        // settles a pass a frame whatever the clock, so it is given frames.
-        var script = new System.Text.StringBuilder("wait 8\nscreenshot shots/board.png\n");
+        // Each tap waits until the board takes taps, after the drop and after the tap before; once
+        // the last has settled, the level's finish is kept.
+        var script = new System.Text.StringBuilder("settle\nscreenshot shots/board.png\n");
         foreach (var (x, y) in Quillory.Tests.EndToEnd.StoredSolutions.Of(1))
         {
-            script.Append($"tapcell {x} {y}\nframes 60\n");
+            script.Append($"settle\ntapcell {x} {y}\n");
         }
 
-        script.Append("frames 60\nboard\nstore Best_1\nstore Level_2\n");
+        script.Append("settle\nboard\nstore Best_1\nstore Level_2\n");
         using var temp = new TempFolder();
-        var run = WindowRun.Script(display, temp, script.ToString(), new Dictionary<string, string?>(), "--window", "1280x720", "--level", "1", "--time-scale", "4");
+        var run = WindowRun.Script(display, temp, script.ToString(), WindowRun.LargeWindow(), "--window", "1280x720", "--level", "1");
 
         Assert.Equal(Enumerable.Repeat("............", 12), run.Output.Split('\n').SkipWhile(l => l != "board:").Skip(1).Take(12));
         Assert.Contains("store Level_2=1", run.Output);

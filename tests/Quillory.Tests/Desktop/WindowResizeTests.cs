@@ -18,15 +18,15 @@ public sealed class WindowResizeTests(ITestOutputHelper log)
         }
 
         // One window grows to twice its size, the other starts there and shrinks to the first's.
-        const string Grow = "wait 1\nscreenshot shots/small.png\nwindow 900x1600\nwait 0.2\nscreenshot shots/large.png\n";
-        const string Shrink = "wait 1\nscreenshot shots/large.png\nwindow 450x800\nwait 0.2\nscreenshot shots/small.png\n";
+        const string Grow = "settle\nscreenshot shots/small.png\nwindow 900x1600\nsettle\nscreenshot shots/large.png\n";
+        const string Shrink = "settle\nscreenshot shots/large.png\nwindow 450x800\nsettle\nscreenshot shots/small.png\n";
         // Side by side, each on a display of its own.
         using var grown = new TempFolder();
         using var started = new TempFolder();
         using var second = VirtualDisplay.Open(log)!;
         Parallel.Invoke(
-            () => WindowRun.Script(display, grown, Grow, new Dictionary<string, string?>(), "--window", "450x800"),
-            () => WindowRun.Script(second, started, Shrink, new Dictionary<string, string?>(), "--window", "900x1600"));
+            () => WindowRun.Script(display, grown, Grow, WindowRun.LargeWindow(), "--window", "450x800"),
+            () => WindowRun.Script(second, started, Shrink, WindowRun.LargeWindow(), "--window", "900x1600"));
 
         var grownLarge = PngPicture.Read(grown.File("shots/large.png"));
         var startedLarge = PngPicture.Read(started.File("shots/large.png"));

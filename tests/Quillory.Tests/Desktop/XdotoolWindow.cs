@@ -33,7 +33,8 @@ internal sealed class XdotoolWindow : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        start.Environment["LP_NUM_THREADS"] = "4";
+        // A window of the usual size: one of the software renderer's threads draws it as fast as four.
+        start.Environment["LP_NUM_THREADS"] = "1";
         start.Environment["DISPLAY"] = display.Name;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) =>
@@ -53,7 +54,7 @@ internal sealed class XdotoolWindow : IDisposable
         window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillory$").Split('\n')[0].Trim();
     }
 
-    public IReadOnlyList<string> Lines
+    public string[] Lines
     {
         get
         {
@@ -64,15 +65,20 @@ internal sealed class XdotoolWindow : IDisposable
         }
     }
 
-    /// <summary>Presses and lets go of each key in turn (X key names: Tab, Down, Return, F11...).</summary>
-    public void Press(params string[] keys) => Xdotool(["key", "--window", window, "--delay", "150", .. keys]);
+    /// <summary>
+    /// Presses and lets go of each key in turn (X key names: Tab, Down, Return, F11...), as fast
+    /// as a quick typist or faster: several may come before one frame, and each still counts.
+    /// </summary>
+    public void Press(params string[] keys) => Xdotool(["key", "--window", window, "--delay", "10", .. keys]);
 
-    /// <summary>Holds a key down for a while, then lets it go.</summary>
-    public void Hold(string key, TimeSpan howLong)
+    /// <summary>Holds a key down until a line matches (or 10 s have passed) and for a while after, then lets it go; false if no line matched.</summary>
+    public bool Hold(string key, Func<string, bool> line, TimeSpan after)
     {
         Xdotool("keydown", "--window", window, key);
-        Thread.Sleep(howLong);
+        var seen = WaitFor(line);
+        Thread.Sleep(after);
         Xdotool("keyup", "--window", window, key);
+        return seen;
     }
 
     /// <summary>
@@ -83,17 +89,34 @@ internal sealed class XdotoolWindow : IDisposable
     public void Click(int x, int y) => Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
 
     /// <summary>Waits until a line matches; false if none did in time.</summary>
-    public bool WaitFor(Func<string, bool> line, double seconds = 10)
+    public bool WaitFor(Func<string, bool> line, double seconds = 10) => WaitUntil(() => Lines.Any(line), seconds);
+
+    /// <summary>
+    /// Waits until the window has gone to sleep with nothing due, for input alone to wake it
+    /// ("rest: until input"), after the last line that matches: what that line told of is over
+    /// and drawn. False if it did not in time.
+    /// </summary>
+    public bool WaitForRest(Func<string, bool> after, double seconds = 10) =>
+        WaitUntil(() =>
+        {
+            var seen = Lines;
+            var from = Array.FindLastIndex(seen, l => after(l));
+            return from >= 0 && Array.IndexOf(seen, Resting, from + 1) >= 0;
+        }, seconds);
+
+    private const string Resting = "rest: until input";
+
+    private static bool WaitUntil(Func<bool> done, double seconds)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < end)
         {
-            if (Lines.Any(line))
+            if (done())
             {
                 return true;
             }
 
-            Thread.Sleep(50);
+            Thread.Sleep(20);
         }
         return false;
     }
