@@ -4,12 +4,14 @@ namespace Quillory.Rules;
 /// Makes a day's board with the level generator, from the date alone. The day's seed picks a
 /// level's plan from the middle of the first season to the start of the second and draws
 /// candidates for it in batches; each candidate is built from a stream of its own and the careful
-/// player's attempts from streams of the board, and every batch's results are taken in candidate
-/// order, so the board is the same on every machine and with any number of cores. The first
+/// player's attempts from streams of the board, and the candidates are looked at in their order,
+/// so the board is the same on every machine and with any number of cores. The first
 /// candidate whose quick look falls well inside the wanted clear rate is measured in full; the
 /// first whose full measure lies in the band, with a margin for the measure's own noise, is the
 /// day's board. Its target is the shortest
 /// solution a ladder of beams finds plus the least margin of the plan's season, as for a level.
+/// Each look spreads its attempts over every core, so the candidates after the day's board are
+/// never looked at, and a quick look that its first attempts already put outside the band ends there.
 /// </summary>
 public sealed class DailyBoardMaker : IDailyBoardMaker
 {
@@ -43,6 +45,9 @@ public sealed class DailyBoardMaker : IDailyBoardMaker
     /// <summary>The widest beam of the target's search: a full board takes about a tenth of a second up to here.</summary>
     public const int Widest = 1_024;
 
+    /// <summary>The target's beams side by side: the two widest take about as long as all the others together.</summary>
+    private const int SearchCores = 4;
+
     // Levels whose plans aim between about 60 % and 30 %: the first season's last two blocks
     // (not its breather) and the second season's first levels.
     private static readonly int[] plans = [20, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32];
@@ -58,30 +63,27 @@ public sealed class DailyBoardMaker : IDailyBoardMaker
 
         var seed = Rng.Derive(DailySeed, (ulong)DailyDays.Number(date));
         var level = plans[new Rng(seed).Next(plans.Length)];
-        Candidate? fallback = null;
+        var outside = new List<Candidate>();
         for (var batch = 0; batch < MostBatches; batch++)
         {
-            var candidates = Build(level, seed, batch, cancel);
-            var quick = Attempts.Run(Requests(candidates, QuickAttempts), cancel: cancel);
-            for (var i = 0; i < candidates.Length; i++)
+            foreach (var candidate in Build(level, seed, batch, cancel))
             {
-                if (candidates[i] is not { } candidate)
+                if (candidate is null)
                 {
                     continue;
                 }
 
-                var rate = quick[i].ClearRate;
-                if (rate < QuickLeast || rate > QuickMost)
+                // A quick look ends as soon as its attempts so far put it outside the band; one inside
+                // plays all of them, and they are the first attempts of the full measure.
+                var quick = Attempts.Careful(candidate.Board, 0, QuickAttempts, OutsideQuickBand, cancel);
+                if (quick.Attempts < QuickAttempts || !InQuickBand(quick.ClearRate))
                 {
-                    if (fallback is null || Distance(rate) < Distance(fallback.QuickRate))
-                    {
-                        fallback = candidate with { QuickRate = rate };
-                    }
-
+                    outside.Add(candidate);
                     continue;
                 }
 
-                var full = Attempts.Run([(candidate.Board, PlayerKind.Careful, FullAttempts)], cancel: cancel)[0];
+                var full = Attempts.Careful(candidate.Board, QuickAttempts, FullAttempts, cancel: cancel);
+                full.Add(quick);
                 if (full.ClearRate >= LeastRate + Margin && full.ClearRate <= MostRate - Margin)
                 {
                     return Finish(date, level, candidate, full, cancel);
@@ -89,9 +91,38 @@ public sealed class DailyBoardMaker : IDailyBoardMaker
             }
         }
 
-        // Never seen on the days tried, but a day must have a board: the candidate nearest the band.
-        var last = fallback ?? throw new InvalidOperationException($"no board could be built for {DailyDays.Iso(date)}");
-        return Finish(date, level, last, Attempts.Run([(last.Board, PlayerKind.Careful, FullAttempts)], cancel: cancel)[0], cancel);
+        // Never seen on the days tried, but a day must have a board: the candidate whose whole quick
+        // look came nearest the band, the first of equals.
+        Candidate? last = null;
+        var lastRate = 0.0;
+        foreach (var candidate in outside)
+        {
+            var rate = Attempts.Careful(candidate.Board, 0, QuickAttempts, cancel: cancel).ClearRate;
+            if (last is null || Distance(rate) < Distance(lastRate))
+            {
+                (last, lastRate) = (candidate, rate);
+            }
+        }
+
+        return last is null
+            ? throw new InvalidOperationException($"no board could be built for {DailyDays.Iso(date)}")
+            : Finish(date, level, last, Attempts.Careful(last.Board, 0, FullAttempts, cancel: cancel), cancel);
+    }
+
+    private static bool InQuickBand(double rate) => rate >= QuickLeast && rate <= QuickMost;
+
+    /// <summary>Whether a quick look is outside the band whatever its attempts left do: its rate then lies outside at every count of clears it can still reach.</summary>
+    private static bool OutsideQuickBand(int clears, int left)
+    {
+        for (var final = clears; final <= clears + left; final++)
+        {
+            if (InQuickBand((double)final / QuickAttempts))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static double Distance(double rate) => Math.Abs(rate - (QuickLeast + QuickMost) / 2);
@@ -109,7 +140,7 @@ public sealed class DailyBoardMaker : IDailyBoardMaker
             {
                 if (builder.Build(plan, rng) is var (board, solution))
                 {
-                    candidates[i] = new Candidate(board, solution, 0);
+                    candidates[i] = new Candidate(board, solution);
                     return;
                 }
             }
@@ -117,24 +148,13 @@ public sealed class DailyBoardMaker : IDailyBoardMaker
         return candidates;
     }
 
-    private static List<(Board, PlayerKind, int)> Requests(Candidate?[] candidates, int attempts)
-    {
-        var requests = new List<(Board, PlayerKind, int)>(candidates.Length);
-        foreach (var candidate in candidates)
-        {
-            // A candidate that could not be built is asked for no attempts.
-            requests.Add((candidate?.Board ?? new Board(), PlayerKind.Careful, candidate is null ? 0 : attempts));
-        }
-
-        return requests;
-    }
-
     private static DailyBoard Finish(DateOnly date, int level, Candidate candidate, Outcomes careful, CancellationToken cancel)
     {
-        var shortest = new ShortestSearch().Find(candidate.Board, candidate.Solution, Widest, cancel) ?? candidate.Solution;
+        var shortest = ShortestSearch.FindSideBySide(candidate.Board, candidate.Solution, Widest,
+            Math.Min(SearchCores, Environment.ProcessorCount), cancel) ?? candidate.Solution;
         var target = shortest.Count + CurvePlan.Margins(SeasonLayout.SeasonOf(level)).Least;
         return new DailyBoard(date, candidate.Board, target, shortest, careful.Clears, careful.Attempts);
     }
 
-    private sealed record Candidate(Board Board, IReadOnlyList<Tap> Solution, double QuickRate);
+    private sealed record Candidate(Board Board, IReadOnlyList<Tap> Solution);
 }

@@ -10,6 +10,13 @@ internal static class Attempts
 {
     private const ulong MeasureSeed = 0x9E_A5_0B_E5UL;
 
+    /// <summary>Attempts per work item of <see cref="Careful"/>: a few hundred attempts still spread over every core, and a run that may end early ends soon.</summary>
+    private const int SmallChunk = 10;
+
+    // The careful player of each thread the runs of one board are spread over.
+    [ThreadStatic]
+    private static CarefulPlayer? careful;
+
     /// <summary>Attempts per work item: small enough to spread over the cores, large enough to keep the overhead low.</summary>
     private static int Chunk(PlayerKind kind) => kind switch
     {
@@ -62,6 +69,45 @@ internal static class Attempts
             }
         });
         return results;
+    }
+
+    /// <summary>
+    /// Attempts <paramref name="from"/> to <paramref name="to"/> (not included) of the careful player
+    /// on one board: the very attempts <see cref="Run"/> plays under those numbers, in small chunks
+    /// over every core. With <paramref name="settled"/> (the clears so far and the attempts not yet
+    /// played) the run ends as soon as it says the attempts left cannot change what the caller wants
+    /// to know; the outcomes then hold only some of the attempts (fewer than asked, which ones
+    /// depending on the cores), so only that answer may be read from them.
+    /// </summary>
+    public static Outcomes Careful(Board board, int from, int to, Func<int, int, bool>? settled = null, CancellationToken cancel = default)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentOutOfRangeException.ThrowIfNegative(from);
+        ArgumentOutOfRangeException.ThrowIfLessThan(to, from);
+        var seed = SeedOf(board, PlayerKind.Careful);
+        var total = new Outcomes();
+        var left = to - from;
+        Parallel.For(0, (left + SmallChunk - 1) / SmallChunk, new ParallelOptions { CancellationToken = cancel }, (c, loop) =>
+        {
+            var player = careful ??= new CarefulPlayer();
+            var chunk = new Outcomes();
+            var first = from + (c * SmallChunk);
+            for (var i = first; i < Math.Min(to, first + SmallChunk); i++)
+            {
+                chunk.Add(player.Play(board, new Rng(Rng.Derive(seed, (ulong)i))));
+            }
+
+            lock (total)
+            {
+                total.Add(chunk);
+                left -= chunk.Attempts;
+                if (settled is not null && left > 0 && settled(total.Clears, left))
+                {
+                    loop.Stop();
+                }
+            }
+        });
+        return total;
     }
 
     private static IPlayer CarefulOnly(PlayerKind kind) =>

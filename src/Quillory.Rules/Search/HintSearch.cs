@@ -23,9 +23,6 @@ public static class HintSearch
     // whole machine from the game's own frames.
     private const int Cores = 4;
 
-    // Searches the calls so far left idle, with the room their boards took kept.
-    private static readonly Stack<BeamSearch> Idle = new();
-
     /// <summary>
     /// A plan that clears the board, or null when none was found (which proves nothing: a search can miss).
     /// An <paramref name="earlier"/> plan the board still follows is never replaced by a longer one, so a
@@ -59,14 +56,14 @@ public static class HintSearch
         };
         Parallel.For(0, Beams.Length, options, b =>
         {
-            var beam = Rent();
+            var beam = IdleBeams.Rent();
             try
             {
                 found[b] = beam.Solve(start, Beams[b].Width, Beams[b].Ranking, cancel);
             }
             finally
             {
-                Return(beam);
+                IdleBeams.Return(beam);
             }
         });
 
@@ -105,27 +102,6 @@ public static class HintSearch
 
     /// <summary>Every colour on the board takes at least one tap, so no clearing is shorter than the colours left.</summary>
     private static int FewestTaps(Board board) => CompactBoard.From(board.Raw).ColoursLeft();
-
-    private static BeamSearch Rent()
-    {
-        lock (Idle)
-        {
-            if (Idle.Count > 0)
-            {
-                return Idle.Pop();
-            }
-        }
-
-        return new BeamSearch();
-    }
-
-    private static void Return(BeamSearch beam)
-    {
-        lock (Idle)
-        {
-            Idle.Push(beam);
-        }
-    }
 
     /// <summary>The shorter of two clearings; the first on a tie.</summary>
     private static IReadOnlyList<Tap>? Shorter(IReadOnlyList<Tap>? a, IReadOnlyList<Tap>? b) =>

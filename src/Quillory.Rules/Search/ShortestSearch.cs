@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quillory.Rules;
 
 /// <summary>
@@ -24,13 +26,61 @@ internal sealed class ShortestSearch
     {
         ArgumentNullException.ThrowIfNull(board);
         var best = known;
-        for (var width = 1; width <= widest; width *= 2)
+        foreach (var (width, ranking) in Ladder(widest))
         {
-            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCost, cancel));
-            best = Shorter(best, beam.Solve(board, width, BeamHeuristic.GroupCount, cancel));
+            best = Shorter(best, beam.Solve(board, width, ranking, cancel));
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The same answer as <see cref="Find"/>, its beams run side by side on up to
+    /// <paramref name="cores"/> cores, widest first, each with an idle search of its own; the
+    /// answers are taken in the ladder's order, so which beam ends first never changes it. Safe
+    /// from any thread.
+    /// </summary>
+    public static IReadOnlyList<Tap>? FindSideBySide(Board board, IReadOnlyList<Tap>? known, int widest, int cores, CancellationToken cancel = default)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        var ladder = Ladder(widest);
+        var found = new IReadOnlyList<Tap>?[ladder.Count];
+        var options = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Max(1, cores) };
+        // Handed out one at a time in this order, so the beams that take longest start first.
+        var widestFirst = Partitioner.Create(Enumerable.Range(0, ladder.Count).Reverse(), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(widestFirst, options, rung =>
+        {
+            var search = IdleBeams.Rent();
+            try
+            {
+                found[rung] = search.Solve(board, ladder[rung].Width, ladder[rung].Ranking, cancel);
+            }
+            finally
+            {
+                IdleBeams.Return(search);
+            }
+        });
+
+        var best = known;
+        foreach (var taps in found)
+        {
+            best = Shorter(best, taps);
+        }
+
+        return best;
+    }
+
+    /// <summary>Every beam of the ladder in the order their answers are taken: by width, each width's two rankings.</summary>
+    private static List<(int Width, BeamHeuristic Ranking)> Ladder(int widest)
+    {
+        var ladder = new List<(int, BeamHeuristic)>();
+        for (var width = 1; width <= widest; width *= 2)
+        {
+            ladder.Add((width, BeamHeuristic.GroupCost));
+            ladder.Add((width, BeamHeuristic.GroupCount));
+        }
+
+        return ladder;
     }
 
     private static IReadOnlyList<Tap>? Shorter(IReadOnlyList<Tap>? a, IReadOnlyList<Tap>? b) =>

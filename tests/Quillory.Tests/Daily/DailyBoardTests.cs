@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Quillory.Rules;
 using Quillory.Tests.Desktop;
 
@@ -31,6 +33,30 @@ public sealed class DailyBoardTests
         Assert.True(replay.Clears, $"{iso}: {replay.Problem}");
         Assert.True(replay.Taps <= first.Target, $"{iso}: the solution takes {replay.Taps} taps, the target is {first.Target}");
         Assert.Equal(3, replay.Hearts);
+    }
+
+    // What each date's board was when it was first made: the careful player's clears of 1,000, the
+    // target, and the first 8 hex digits of the SHA-256 of its level text and its solution. A share
+    // code names the maker's version only, so a board may never change under the same version.
+    public static readonly TheoryData<string, int, int, string> Kept = new()
+    {
+        { "2020-01-01", 556, 19, "06ad16fd" },
+        { "2026-12-25", 270, 20, "fb9dcc67" },
+        { "2026-12-26", 452, 21, "a349d64b" },
+        { "2031-07-04", 396, 19, "5df4d8f3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void A_date_keeps_the_board_it_was_first_made_with(string iso, int clears, int target, string fingerprint)
+    {
+        Assert.True(DailyDays.TryParseIso(iso, out var date));
+        var day = MadeDays.Of(date);
+        var text = LevelText.Format(day.Target, day.Copy()) + string.Join(' ', day.Solution);
+        var made = Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(text)))[..8];
+
+        Assert.True((day.CarefulClears, day.Target, made) == (clears, target, fingerprint),
+            $"{iso}: {day.CarefulClears} clears, target {day.Target}, board and solution {made}: with maker version {DailyBoardMaker.MakerVersion} it was {clears}, {target}, {fingerprint}");
     }
 
     [Fact]

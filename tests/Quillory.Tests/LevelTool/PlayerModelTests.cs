@@ -89,6 +89,28 @@ public class PlayerModelTests
     }
 
     [Fact]
+    public void ARangeOfAttemptsPlaysTheVeryAttemptsOfAWholeRunAndEndsEarlyOnlyWhenAsked()
+    {
+        var board = new BackwardBuilder().Build(new LevelPlan(60, [1, 2, 3, 4, 5], 144, [1.0, 0.7, 0.5], 3, 0.3), new Rng(9))!.Value.Board;
+        var whole = Trials.Run(board, PlayerKind.Careful, 1000);
+
+        var parts = Attempts.Careful(board, 0, 333);
+        parts.Add(Attempts.Careful(board, 333, 1000));
+        Assert.True(parts.Attempts == 1000 && Enumerable.Range(0, Outcomes.MostTaps + 1).All(t => parts.ClearsWithin(t) == whole.ClearsWithin(t)),
+            "the two ranges drew other numbers than the whole run");
+
+        // Every look at a run that may end early sees clears and attempts left that bound the whole run's clears.
+        var looks = new List<(int Clears, int Left)>();
+        var early = Attempts.Careful(board, 0, 1000, (clears, left) =>
+        {
+            looks.Add((clears, left));
+            return left <= 900;
+        });
+        Assert.True(early.Attempts < 1000 && looks.All(l => l.Clears <= whole.Clears && whole.Clears <= l.Clears + l.Left),
+            $"{early.Attempts} attempts played, looks {string.Join(' ', looks)}, {whole.Clears} clears in all");
+    }
+
+    [Fact]
     public void TheNoiseIsStandardNormal()
     {
         var rng = new Rng(3);
