@@ -7,9 +7,9 @@ namespace Quillory.Tests.Desktop;
 /// <summary>
 /// The program on a data folder it cannot write (run as a user without privileges, since root
 /// ignores permissions): the saved progress shows, the latest commits included, the player is
-/// told in plain words, and not a byte of the folder changes.
+/// told in plain words, and not a byte of the folder changes. It times nothing, so it runs
+/// beside everything else.
 /// </summary>
-[Collection(DesktopCollection.Name)]
 public sealed class ReadOnlyFolderTests
 {
     public enum Left

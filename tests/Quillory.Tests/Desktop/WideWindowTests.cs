@@ -19,7 +19,8 @@ public sealed class WideWindowTests(ITestOutputHelper log)
 
         // Level 1's stored solution clears the board only if every tap lands on the cell it names.
         // Each tap waits until the board takes taps, after the drop and after the tap before; once
-        // the last has settled, the level's finish is kept.
+        // the last has settled, the level's finish is kept. The drop is most of the run: it runs
+        // on a clock eight times as fast.
         var script = new System.Text.StringBuilder("settle\nscreenshot shots/board.png\n");
         foreach (var (x, y) in Quillory.Tests.EndToEnd.StoredSolutions.Of(1))
         {
@@ -28,7 +29,8 @@ public sealed class WideWindowTests(ITestOutputHelper log)
 
         script.Append("settle\nboard\nstore Best_1\nstore Level_2\n");
         using var temp = new TempFolder();
-        var run = WindowRun.Script(display, temp, script.ToString(), WindowRun.LargeWindow(), "--window", "1280x720", "--level", "1");
+        var run = WindowRun.Script(display, temp, script.ToString(), WindowRun.LargeWindow(), "--window", "1280x720", "--level", "1",
+            "--time-scale", "8");
 
         Assert.Equal(Enumerable.Repeat("............", 12), run.Output.Split('\n').SkipWhile(l => l != "board:").Skip(1).Take(12));
         Assert.Contains("store Level_2=1", run.Output);
