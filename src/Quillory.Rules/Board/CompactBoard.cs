@@ -18,6 +18,9 @@ internal struct CompactBoard
     private const ulong Column = CellMask.Column;
     private const int CrossWord = 64 - Lane;
 
+    /// <summary>Each 12-bit column reversed, its top row first: the byte board's order.</summary>
+    private static readonly ushort[] TopDown = BuildTopDown();
+
     // Which cells hold a tile, then the colour's three bits, each in three words of four columns.
     private ulong o0, o1, o2;
     private ulong a0, a1, a2;
@@ -254,6 +257,37 @@ internal struct CompactBoard
         return Mix(Mix(Mix(hash, c0), c1), c2);
     }
 
+    /// <summary>
+    /// What <see cref="Cells.Hash"/> gives for this board's 144 bytes, worked out from the sets
+    /// without writing the bytes: for a player that tells boards apart as the byte board did.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public readonly ulong CellsHash()
+    {
+        // Each set as one number of 144 bits in the byte board's order: column by column, top down.
+        InCellOrder(o0, o1, o2, out var t0, out var t1, out var t2);
+        InCellOrder(a0, a1, a2, out var x0, out var x1, out var x2);
+        InCellOrder(b0, b1, b2, out var y0, out var y1, out var y2);
+        InCellOrder(c0, c1, c2, out var z0, out var z1, out var z2);
+        var hash = 0x9E3779B97F4A7C15UL;
+        for (var word = 0; word < Cells.Count / 8; word++)
+        {
+            // Eight cells a word, one byte each: 0 when empty, else 1 and the colour's code.
+            var shift = word * 8 % 64;
+            var (occupied, a, b, c) = (word / 8) switch
+            {
+                0 => (t0 >> shift, x0 >> shift, y0 >> shift, z0 >> shift),
+                1 => (t1 >> shift, x1 >> shift, y1 >> shift, z1 >> shift),
+                _ => (t2 >> shift, x2 >> shift, y2 >> shift, z2 >> shift),
+            };
+            var bytes = Spread(occupied) + Spread(a) + (Spread(b) << 1) + (Spread(c) << 2);
+            hash = (hash ^ bytes) * 0xBF58476D1CE4E5B9UL;
+            hash ^= hash >> 29;
+        }
+
+        return hash;
+    }
+
     public readonly bool SameAs(in CompactBoard other) =>
         ((o0 ^ other.o0) | (o1 ^ other.o1) | (o2 ^ other.o2) | (a0 ^ other.a0) | (a1 ^ other.a1) | (a2 ^ other.a2)
             | (b0 ^ other.b0) | (b1 ^ other.b1) | (b2 ^ other.b2) | (c0 ^ other.c0) | (c1 ^ other.c1) | (c2 ^ other.c2)) == 0;
@@ -325,6 +359,63 @@ internal struct CompactBoard
         above |= (above & reach4) << 4;
         above |= (above & reach8) << 8;
         return (bottoms & above) != 0;
+    }
+
+    /// <summary>The cells of three words as one number of 144 bits, cell i (x * 12 + y) at bit i.</summary>
+    private static void InCellOrder(ulong w0, ulong w1, ulong w2, out ulong t0, out ulong t1, out ulong t2)
+    {
+        (t0, t1, t2) = (0, 0, 0);
+        for (var x = 0; x < Cells.Side; x++)
+        {
+            var word = x < CellMask.ColumnsPerWord ? w0 : x < 2 * CellMask.ColumnsPerWord ? w1 : w2;
+            // A column's bit 0 is its bottom row, the byte board's last cell of the column.
+            var rows = (ulong)TopDown[(int)((word >> (x % CellMask.ColumnsPerWord * Lane)) & Column)];
+            var at = x * Cells.Side;
+            switch (at / 64)
+            {
+                case 0:
+                    t0 |= rows << at;
+                    t1 |= at % 64 > 64 - Cells.Side ? rows >> (64 - (at % 64)) : 0;
+                    break;
+                case 1:
+                    t1 |= rows << (at % 64);
+                    t2 |= at % 64 > 64 - Cells.Side ? rows >> (64 - (at % 64)) : 0;
+                    break;
+                default:
+                    t2 |= rows << (at % 64);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The low 8 bits each moved to the bottom of a byte of their own.</summary>
+    private static ulong Spread(ulong bits) =>
+        Bmi2.X64.IsSupported ? Bmi2.X64.ParallelBitDeposit(bits, 0x0101_0101_0101_0101UL) : SpreadBitByBit(bits);
+
+    /// <summary><see cref="Spread"/> where the processor has no instruction for it.</summary>
+    internal static ulong SpreadBitByBit(ulong bits)
+    {
+        var bytes = 0UL;
+        for (var bit = 0; bit < 8; bit++)
+        {
+            bytes |= ((bits >> bit) & 1) << (bit * 8);
+        }
+
+        return bytes;
+    }
+
+    private static ushort[] BuildTopDown()
+    {
+        var table = new ushort[1 << Cells.Side];
+        for (var rows = 0; rows < table.Length; rows++)
+        {
+            for (var bit = 0; bit < Cells.Side; bit++)
+            {
+                table[rows] |= (ushort)(((rows >> bit) & 1) << (Cells.Side - 1 - bit));
+            }
+        }
+
+        return table;
     }
 
     /// <summary>A word of cells each moved one column left, the next word's first column coming in at its end.</summary>

@@ -40,6 +40,14 @@ public class CompactBoardTests
             Assert.Equal(kept, CompactBoard.PackBitByBit(column, holes));
         });
 
+    [Fact]
+    public void Eight_bits_spread_to_their_bytes_the_same_without_the_processor_s_bit_instruction() =>
+        Gen.Byte.Sample(bits =>
+        {
+            var bytes = BitConverter.GetBytes(CompactBoard.SpreadBitByBit(bits));
+            Assert.Equal(Enumerable.Range(0, 8).Select(bit => (byte)((bits >> bit) & 1)), bytes);
+        });
+
     public static TheoryData<string, string[], int, int> Rings => new()
     {
         // what the board is, its rows, its groups and its Euler number
@@ -119,6 +127,7 @@ public class CompactBoardTests
         var expected = (scan.Tiles, scan.Removable, sizes.Count(s => s == 2), sizes.Count(s => s == 1), scan.HasStrandedColour(), scan.GroupCost());
         Assert.Equal(expected, (tally.Tiles, tally.Removable, tally.Pairs, tally.Singles, tally.Stranded, tally.GroupCost));
         Assert.Equal((tally.Pairs, tally.Singles), (pairs, singles));
+        Assert.True(compact.CellsHash() == Cells.Hash(cells), $"{when}: the compact board hashes otherwise than its bytes");
         Assert.True(euler <= tally.Groups, $"{when}: Euler number {euler} above the {tally.Groups} groups");
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillory.LevelTool.Players;
 
 /// <summary>
@@ -5,31 +7,34 @@ namespace Quillory.LevelTool.Players;
 /// removable groups; boards that are plainly lost are dropped, equal boards are kept once, and the
 /// rest are ranked by how far they look from done (a group 2, a pair 3, a single tile 4) plus a
 /// little noise, so that two attempts do not play alike. The best <c>width</c> go on.
+/// Plays on the search's compact board and exactly as it did on the byte board: the same options in
+/// the same order, boards told apart by the same hash of their bytes, the same draws of noise.
 /// Not thread safe: one instance per thread.
 /// </summary>
 internal sealed class PlannerPlayer : IPlayer
 {
+    private const int MostGroups = Cells.Count / Cells.MinGroup;
+
     private readonly int width;
-    private readonly GroupScan scan = new();
-    private readonly short[] queue = new short[Cells.Count];
-    private readonly short[] options = new short[Cells.Count];
+    private readonly CellMask[] groups = new CellMask[MostGroups];
+    private readonly short[] firsts = new short[MostGroups];
     private readonly HashSet<ulong> seen = [];
-    private byte[][] layer;
-    private byte[][] next;
+    private CompactBoard[] layer;
+    private CompactBoard[] next;
     private readonly double[] nextScore;
-    private byte[] scratch = new byte[Cells.Count];
 
     public PlannerPlayer(int width)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         this.width = width;
-        layer = NewBoards(width);
-        next = NewBoards(width);
+        layer = new CompactBoard[width];
+        next = new CompactBoard[width];
         nextScore = new double[width];
     }
 
     public int Width => width;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Play(Board start, Rng rng)
     {
         ArgumentNullException.ThrowIfNull(start);
@@ -39,7 +44,9 @@ internal sealed class PlannerPlayer : IPlayer
             return 0;
         }
 
-        start.Raw.AsSpan().CopyTo(layer[0]);
+        layer[0] = CompactBoard.From(start.Raw);
+        // A board made by hand may not have settled; the first tap settles it, as a tap on the game's board does.
+        var settled = start.IsSettled(out _);
         var boards = 1;
         for (var taps = 1; boards > 0; taps++)
         {
@@ -48,45 +55,51 @@ internal sealed class PlannerPlayer : IPlayer
             for (var b = 0; b < boards; b++)
             {
                 var parent = layer[b];
-                scan.Scan(parent);
-                var tiles = scan.Tiles;
-                var count = scan.RemovableCells(options);
-
+                var count = parent.RemovableGroups(groups, firsts);
                 for (var i = 0; i < count; i++)
                 {
-                    parent.AsSpan().CopyTo(scratch);
-                    if (Cells.Tap(scratch, options[i], queue) == tiles)
+                    var child = parent;
+                    if (settled)
+                    {
+                        child.Remove(groups[i]);
+                    }
+                    else
+                    {
+                        child.RemoveAndSettle(groups[i]);
+                    }
+
+                    if (child.IsEmpty)
                     {
                         return taps;
                     }
 
-                    if (!seen.Add(Cells.Hash(scratch)) || !TryRank(scratch, rng, out var score))
+                    if (!seen.Add(child.CellsHash()) || !TryRank(child, rng, out var score))
                     {
                         continue;
                     }
 
-                    kept = Keep(score, kept);
+                    kept = Keep(child, score, kept);
                 }
             }
 
             (layer, next) = (next, layer);
             boards = kept;
+            settled = true;
         }
 
         return -1;
     }
 
-    /// <summary>Puts the scratch board into the sorted best-so-far list when it ranks among the best.</summary>
-    private int Keep(double score, int kept)
+    /// <summary>Puts the board into the sorted best-so-far list when it ranks among the best.</summary>
+    private int Keep(in CompactBoard board, double score, int kept)
     {
         if (kept == width && score >= nextScore[kept - 1])
         {
             return kept;
         }
 
-        // The board that drops out (or a free slot) lends its buffer to the next scratch board.
+        // A free place, or the last board's, which drops out.
         var at = kept < width ? kept++ : kept - 1;
-        var freed = next[at];
         while (at > 0 && nextScore[at - 1] > score)
         {
             next[at] = next[at - 1];
@@ -94,34 +107,22 @@ internal sealed class PlannerPlayer : IPlayer
             at--;
         }
 
-        next[at] = scratch;
+        next[at] = board;
         nextScore[at] = score;
-        scratch = freed;
         return kept;
     }
 
     /// <summary>False for a board that can certainly not be cleared any more; otherwise its rank, lower first.</summary>
-    private bool TryRank(byte[] board, Rng rng, out double score)
+    private static bool TryRank(in CompactBoard board, Rng rng, out double score)
     {
-        scan.Scan(board);
-        if (scan.Removable == 0 || scan.HasStrandedColour())
+        var tally = board.Tally(stopWhenStranded: true);
+        if (tally.Stranded || tally.Removable == 0)
         {
             score = 0;
             return false;
         }
 
-        score = scan.GroupCost() + Noise.Gaussian(rng);
+        score = tally.GroupCost + Noise.Gaussian(rng);
         return true;
-    }
-
-    private static byte[][] NewBoards(int count)
-    {
-        var boards = new byte[count][];
-        for (var i = 0; i < count; i++)
-        {
-            boards[i] = new byte[Cells.Count];
-        }
-
-        return boards;
     }
 }

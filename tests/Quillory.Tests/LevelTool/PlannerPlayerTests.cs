@@ -1,0 +1,84 @@
+namespace Quillory.Tests.LevelTool;
+
+using CsCheck;
+using Quillory.LevelTool.Players;
+using Quillory.Rules;
+using Quillory.Tests.Content;
+
+using Board = Quillory.Rules.Board;
+
+/// <summary>
+/// The planners on the compact board against the same planners on the byte board: every attempt
+/// ends in as many taps with as many draws of noise, on the shipped levels and on random boards
+/// settled and not.
+/// </summary>
+public class PlannerPlayerTests
+{
+    private static readonly Gen<(byte[] Cells, bool Settle, ulong Seed)> RandomBoards =
+        from colours in Gen.Int[1, 5]
+        from emptyChance in Gen.Int[20, 80]
+        from cells in Gen.Int[0, 99].Array[Cells.Count]
+        from settle in Gen.Bool
+        from seed in Gen.ULong
+        select (Paint(cells, colours, emptyChance), settle, seed);
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(16)]
+    public void Every_shipped_level_is_played_as_on_the_byte_board(int width)
+    {
+        var (reference, player) = (new ByteBoardPlannerPlayer(width), new PlannerPlayer(width));
+        var outcomes = new List<int>();
+        for (var level = 1; level <= 84; level++)
+        {
+            var board = new Board(LevelText.Read(ShippedLevels.Text(level), out _));
+            outcomes.Add(AssertSamePlay(reference, player, board, Rng.Derive((ulong)level, (ulong)width), $"level {level}"));
+        }
+
+        Assert.True(outcomes.Any(taps => taps >= 0) && outcomes.Any(taps => taps < 0), "the levels should be neither all cleared nor all lost");
+    }
+
+    [Fact]
+    public void Random_boards_settled_or_not_are_played_as_on_the_byte_board()
+    {
+        var planners = new[] { (new ByteBoardPlannerPlayer(4), new PlannerPlayer(4)), (new ByteBoardPlannerPlayer(16), new PlannerPlayer(16)) };
+        var (cleared, unsettled) = (0, 0);
+        RandomBoards.Sample(sample =>
+        {
+            if (sample.Settle)
+            {
+                Cells.Settle(sample.Cells);
+            }
+
+            var board = new Board((byte[])sample.Cells.Clone());
+            unsettled += board.IsSettled(out _) ? 0 : 1;
+            foreach (var (reference, player) in planners)
+            {
+                cleared += AssertSamePlay(reference, player, board, sample.Seed, $"width {player.Width}") >= 0 ? 1 : 0;
+            }
+        }, iter: 100, threads: 1);
+
+        Assert.True(cleared > 0 && unsettled > 0, $"{cleared} attempts cleared, {unsettled} boards unsettled");
+    }
+
+    private static int AssertSamePlay(ByteBoardPlannerPlayer reference, PlannerPlayer player, Board board, ulong seed, string what)
+    {
+        var (referenceRng, rng) = (new Rng(seed), new Rng(seed));
+        var expected = reference.Play(board, referenceRng);
+        var taps = player.Play(board, rng);
+
+        Assert.True(taps == expected && rng.NextULong() == referenceRng.NextULong(), $"{what}: {taps} taps against {expected}, or other draws of noise");
+        return taps;
+    }
+
+    private static byte[] Paint(int[] draws, int colours, int emptyChance)
+    {
+        var cells = new byte[Cells.Count];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i] = draws[i] < emptyChance ? (byte)0 : (byte)(1 + (draws[i] % colours));
+        }
+
+        return cells;
+    }
+}
