@@ -108,6 +108,20 @@ internal struct CompactBoard
         return colour == 0 ? default : CellMask.Of(cell).GrowWithin(Colour(colour));
     }
 
+    /// <summary>True when some colour has one or two tiles left: such a board can never be cleared.</summary>
+    public readonly bool HasStrandedColour()
+    {
+        for (var colour = 1; colour <= Board.MaxColour; colour++)
+        {
+            if (Colour(colour).Count is > 0 and < Cells.MinGroup)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>How many colours have a tile left.</summary>
     public readonly int ColoursLeft()
     {
@@ -264,28 +278,14 @@ internal struct CompactBoard
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly ulong CellsHash()
     {
-        // Each set as one number of 144 bits in the byte board's order: column by column, top down.
-        InCellOrder(o0, o1, o2, out var t0, out var t1, out var t2);
-        InCellOrder(a0, a1, a2, out var x0, out var x1, out var x2);
-        InCellOrder(b0, b1, b2, out var y0, out var y1, out var y2);
-        InCellOrder(c0, c1, c2, out var z0, out var z1, out var z2);
+        // Two columns are 24 cells, three of the byte board's words of eight, and never straddle two of ours.
         var hash = 0x9E3779B97F4A7C15UL;
-        for (var word = 0; word < Cells.Count / 8; word++)
-        {
-            // Eight cells a word, one byte each: 0 when empty, else 1 and the colour's code.
-            var shift = word * 8 % 64;
-            var (occupied, a, b, c) = (word / 8) switch
-            {
-                0 => (t0 >> shift, x0 >> shift, y0 >> shift, z0 >> shift),
-                1 => (t1 >> shift, x1 >> shift, y1 >> shift, z1 >> shift),
-                _ => (t2 >> shift, x2 >> shift, y2 >> shift, z2 >> shift),
-            };
-            var bytes = Spread(occupied) + Spread(a) + (Spread(b) << 1) + (Spread(c) << 2);
-            hash = (hash ^ bytes) * 0xBF58476D1CE4E5B9UL;
-            hash ^= hash >> 29;
-        }
-
-        return hash;
+        hash = HashTwoColumns(hash, o0, a0, b0, c0, 0);
+        hash = HashTwoColumns(hash, o0, a0, b0, c0, 2);
+        hash = HashTwoColumns(hash, o1, a1, b1, c1, 0);
+        hash = HashTwoColumns(hash, o1, a1, b1, c1, 2);
+        hash = HashTwoColumns(hash, o2, a2, b2, c2, 0);
+        return HashTwoColumns(hash, o2, a2, b2, c2, 2);
     }
 
     public readonly bool SameAs(in CompactBoard other) =>
@@ -361,32 +361,27 @@ internal struct CompactBoard
         return (bottoms & above) != 0;
     }
 
-    /// <summary>The cells of three words as one number of 144 bits, cell i (x * 12 + y) at bit i.</summary>
-    private static void InCellOrder(ulong w0, ulong w1, ulong w2, out ulong t0, out ulong t1, out ulong t2)
+    /// <summary>
+    /// The hash taken on over the byte board's three words that hold columns <paramref name="lane"/>
+    /// and the next of these words of the four sets: eight cells a word, one byte each, 0 when empty,
+    /// else 1 and the colour's code.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong HashTwoColumns(ulong hash, ulong o, ulong a, ulong b, ulong c, int lane)
     {
-        (t0, t1, t2) = (0, 0, 0);
-        for (var x = 0; x < Cells.Side; x++)
+        var (occupied, x, y, z) = (TwoColumns(o, lane), TwoColumns(a, lane), TwoColumns(b, lane), TwoColumns(c, lane));
+        for (var shift = 0; shift < 2 * Cells.Side; shift += 8)
         {
-            var word = x < CellMask.ColumnsPerWord ? w0 : x < 2 * CellMask.ColumnsPerWord ? w1 : w2;
-            // A column's bit 0 is its bottom row, the byte board's last cell of the column.
-            var rows = (ulong)TopDown[(int)((word >> (x % CellMask.ColumnsPerWord * Lane)) & Column)];
-            var at = x * Cells.Side;
-            switch (at / 64)
-            {
-                case 0:
-                    t0 |= rows << at;
-                    t1 |= at % 64 > 64 - Cells.Side ? rows >> (64 - (at % 64)) : 0;
-                    break;
-                case 1:
-                    t1 |= rows << (at % 64);
-                    t2 |= at % 64 > 64 - Cells.Side ? rows >> (64 - (at % 64)) : 0;
-                    break;
-                default:
-                    t2 |= rows << (at % 64);
-                    break;
-            }
+            hash = Mix(hash, Spread(occupied >> shift) + Spread(x >> shift) + (Spread(y >> shift) << 1) + (Spread(z >> shift) << 2));
         }
+
+        return hash;
     }
+
+    /// <summary>Two columns of a word as 24 bits in the byte board's order: the first column top down, then the next.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong TwoColumns(ulong word, int lane) =>
+        TopDown[(int)((word >> (lane * Lane)) & Column)] | ((ulong)TopDown[(int)((word >> ((lane + 1) * Lane)) & Column)] << Cells.Side);
 
     /// <summary>The low 8 bits each moved to the bottom of a byte of their own.</summary>
     private static ulong Spread(ulong bits) =>
