@@ -169,13 +169,14 @@ public sealed class FinishDurabilityTests(ITestOutputHelper log)
 
     private static string Script(bool stayAfter)
     {
-        var lines = new List<string> { "wait 7" };
+        // Each tap once the board takes taps; after the last, just enough for its group to shrink and the finish.
+        var lines = new List<string>();
         foreach (var (x, y) in Solution)
         {
+            lines.Add("settle");
             lines.Add($"tapcell {x} {y}");
-            // Time to settle; after the last tap, just enough for its group to shrink and the finish.
-            lines.Add(lines.Count < Solution.Length * 2 ? "wait 1" : "frames 8");
         }
+        lines.Add("frames 8");
         lines.AddRange(["store Heart_1", "store Level_2", "store Best_1"]);
         // Kept running, so a late kill still finds the program at work.
         if (stayAfter)
