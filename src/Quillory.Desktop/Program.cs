@@ -40,12 +40,9 @@ public static class Program
             return WriteIcon(icon, error);
         }
 
-        // The system's date is read once, here, and handed down.
-        var today = options.Today ?? DateOnly.FromDateTime(DateTime.Now);
-        options = options with { Today = today };
         if (options.CheckCode is { } code)
         {
-            return Check(code, today, output, error);
+            return Check(code, options.Today ?? DateOnly.FromDateTime(DateTime.Now), output, error);
         }
 
         IReadOnlyList<ScriptCommand>? script = null;
@@ -80,6 +77,11 @@ public static class Program
         Func<PreferencesLoad> readPreferences = () => GameSession.LoadPreferences(options);
 
         using var stop = new StopSignals();
+        if (options.Headless)
+        {
+            stop.Listen();
+        }
+
         var events = new EventLog { Keep = false };
         using var printer = options.Trace || script is not null ? new EventPrinter(events, output) : null;
         try

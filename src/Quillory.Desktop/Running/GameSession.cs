@@ -98,7 +98,8 @@ public sealed class GameSession : IDisposable
             {
                 StartLevel = options.StartLevel,
                 StartDaily = options.StartDaily,
-                // The program reads the system's date once, at start; a session made without it reads it here.
+                // The system's date is read once, here, unless --today gives it (a window reads it on its
+                // start thread, where the time zone's first reading keeps nothing waiting).
                 Today = options.Today ?? DateOnly.FromDateTime(DateTime.Now),
                 StartupMessage = StoreTexts.Startup(store),
                 Preferences = preferences.Preferences,

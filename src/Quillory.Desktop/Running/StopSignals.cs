@@ -4,17 +4,29 @@ namespace Quillory.Desktop;
 
 /// <summary>
 /// Ctrl+C and a polite kill end the run at the next frame instead of killing it, so the
-/// store is closed like on any other way out.
+/// store is closed like on any other way out: once <see cref="Listen"/> has been called (a window
+/// calls it beside its opening, off the thread that opens it; before then a signal ends the
+/// program as it ends any other).
 /// </summary>
 public sealed class StopSignals : IDisposable
 {
-    private readonly PosixSignalRegistration terminate;
+    private readonly object gate = new();
+    private PosixSignalRegistration? terminate;
+    private bool disposed;
     private volatile bool requested;
 
-    public StopSignals()
+    public void Listen()
     {
-        Console.CancelKeyPress += OnCancel;
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
+        lock (gate)
+        {
+            if (terminate is not null || disposed)
+            {
+                return;
+            }
+
+            Console.CancelKeyPress += OnCancel;
+            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
+        }
     }
 
     public bool Requested => requested;
@@ -34,7 +46,16 @@ public sealed class StopSignals : IDisposable
 
     public void Dispose()
     {
-        Console.CancelKeyPress -= OnCancel;
-        terminate.Dispose();
+        lock (gate)
+        {
+            disposed = true;
+            if (terminate is null)
+            {
+                return;
+            }
+
+            Console.CancelKeyPress -= OnCancel;
+            terminate.Dispose();
+        }
     }
 }

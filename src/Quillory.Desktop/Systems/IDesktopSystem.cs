@@ -14,6 +14,9 @@ internal interface IDesktopSystem
     /// <summary>What keeps a window from opening here, said so the player can mend it, or null when one can open.</summary>
     string? FindDisplayProblem();
 
+    /// <summary>The window is open: what the check kept for its opening can go.</summary>
+    void WindowOpened();
+
     /// <summary>
     /// Starts watching the open window for being uncovered, or null where nothing needs
     /// watching: where the system keeps every window's picture, or the drawing library's own

@@ -14,13 +14,19 @@ internal sealed class LinuxDesktop : IDesktopSystem
     // Read by the display check on its way, so the window waits for one X connection, not two.
     private WindowSize? screen;
     private bool checkedDisplay;
+    // The check's connection, held until the window has its own (see X11DisplayCheck).
+    private nint checkConnection;
 
     public string? FindDisplayProblem()
     {
-        var problem = X11DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY"), out screen);
+        X11DisplayCheck.Close(Interlocked.Exchange(ref checkConnection, 0));
+        var problem = X11DisplayCheck.FindProblem(Environment.GetEnvironmentVariable("DISPLAY"), out screen, out var connection);
+        checkConnection = connection;
         checkedDisplay = true;
         return problem;
     }
+
+    public void WindowOpened() => X11DisplayCheck.Close(Interlocked.Exchange(ref checkConnection, 0));
 
     public IUncoverWatch? WatchForUncovering() => X11ExposeWatch.Open();
 

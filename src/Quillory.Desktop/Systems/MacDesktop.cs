@@ -15,6 +15,10 @@ internal sealed class MacDesktop : IDesktopSystem
 
     public string? FindDisplayProblem() => null;
 
+    public void WindowOpened()
+    {
+    }
+
     public IUncoverWatch? WatchForUncovering() => null;
 
     public IClickWatch? WatchClicks() => null;

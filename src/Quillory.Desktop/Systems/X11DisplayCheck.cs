@@ -26,7 +26,20 @@ internal static unsafe class X11DisplayCheck
     /// </summary>
     public static string? FindProblem(string? display, out WindowSize? screen)
     {
+        var problem = FindProblem(display, out screen, out var connection);
+        Close(connection);
+        return problem;
+    }
+
+    /// <summary>
+    /// The same, keeping the connection the check made open (0 when it made none) for the caller to
+    /// <see cref="Close"/> once the window has its own: an X server whose last client leaves resets
+    /// itself, and a window opening meanwhile waits for that (about 30 ms under Xvfb).
+    /// </summary>
+    public static string? FindProblem(string? display, out WindowSize? screen, out nint connection)
+    {
         screen = null;
+        connection = 0;
         if (string.IsNullOrEmpty(display))
         {
             return "no X display to open a window on: DISPLAY is not set.";
@@ -43,7 +56,6 @@ internal static unsafe class X11DisplayCheck
         }
 
         var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var screenOf = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
         var widthOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth");
         var heightOf = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight");
@@ -61,7 +73,18 @@ internal static unsafe class X11DisplayCheck
 
         var number = screenOf(handle);
         screen = new WindowSize(widthOf(handle, number), heightOf(handle, number));
-        close(handle);
+        connection = handle;
         return null;
+    }
+
+    /// <summary>Closes a connection <see cref="FindProblem(string?, out WindowSize?, out nint)"/> kept; 0 is no connection.</summary>
+    public static void Close(nint connection)
+    {
+        if (connection == 0 || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return;
+        }
+
+        ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"))(connection);
     }
 }

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// Plays the game's clips on the sound card. The clips come from the game, made once as it
-/// starts; the device is opened after the first frame is shown, so the window does not wait for
-/// it, and the clips are loaded then. Without a device the game runs silently, said once.
+/// Plays the game's clips on the sound card. The clips come from the game as it starts; the
+/// device is opened after the first frame is shown, so the window does not wait for it, their
+/// samples are worked out then on a worker, and each is loaded onto the device when it first
+/// plays. Without a device the game runs silently, said once.
 /// </summary>
 internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisposable
 {
@@ -65,21 +66,42 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
         SoundClip[] all;
         lock (gate)
         {
-            all = clips.Values.ToArray();
+            all = [.. clips.Values];
         }
 
-        foreach (var clip in all)
+        // The samples are worked out off the frame's thread; a clip goes onto the device when it
+        // first plays (waiting for its samples only if a player is quicker than the worker).
+        Task.Run(() =>
         {
-            Load(clip);
-        }
+            foreach (var clip in all)
+            {
+                _ = clip.Samples;
+            }
+        });
     }
 
     public void Play(string clip)
     {
-        if (ready && loaded.TryGetValue(clip, out var sound))
+        if (!ready)
         {
-            Raylib.PlaySound(sound);
+            return;
         }
+
+        if (!loaded.TryGetValue(clip, out var sound))
+        {
+            SoundClip? made;
+            lock (gate)
+            {
+                clips.TryGetValue(clip, out made);
+            }
+
+            if (made is null)
+            {
+                return;
+            }
+            sound = Load(made);
+        }
+        Raylib.PlaySound(sound);
     }
 
     public void Dispose()
@@ -102,7 +124,7 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
         ready = false;
     }
 
-    private void Load(SoundClip clip)
+    private Sound Load(SoundClip clip)
     {
         if (loaded.Remove(clip.Name, out var old))
         {
@@ -120,7 +142,9 @@ internal sealed unsafe class DesktopSound(EventLog events) : ISoundPlayer, IDisp
                 Data = data,
             };
             // The library copies the samples into the sound.
-            loaded[clip.Name] = Raylib.LoadSoundFromWave(wave);
+            var sound = Raylib.LoadSoundFromWave(wave);
+            loaded[clip.Name] = sound;
+            return sound;
         }
     }
 }

@@ -4,15 +4,19 @@ namespace Quillory.Desktop;
 
 /// <summary>
 /// The font sizes the first frame's text is drawn at, built off the window's thread while the
-/// window opens, one after the other on one thread. The font set takes each when it first needs
-/// it (waiting for it if it is not ready yet) and uploads it there; a size needed later is made
-/// on the spot, so no size is held that the run may never draw.
+/// window opens, one after the other on the thread that calls <see cref="Build"/> (the window's
+/// start thread, which needs no other thread for it). The font set takes each when it first
+/// needs it (waiting for it if it is not ready yet) and uploads it there; a size needed later is
+/// made on the spot, so no size is held that the run may never draw.
 /// </summary>
 internal sealed class PreparedFonts : IDisposable
 {
     private readonly TaskCompletionSource<FontAtlas?>?[] slots = new TaskCompletionSource<FontAtlas?>?[FontSet.SlotCount];
     private readonly bool[] taken = new bool[FontSet.SlotCount];
-    private readonly Task building;
+    private readonly TaskCompletionSource built = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly string? regularFile;
+    private readonly string? boldFile;
+    private readonly IReadOnlyList<int> order;
 
     private PreparedFonts(string? regularFile, string? boldFile, IReadOnlyList<int> order)
     {
@@ -21,7 +25,9 @@ internal sealed class PreparedFonts : IDisposable
             slots[slot] = new TaskCompletionSource<FontAtlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
         }
 
-        building = Task.Run(() => Build(regularFile ?? boldFile, boldFile ?? regularFile, order));
+        this.regularFile = regularFile ?? boldFile;
+        this.boldFile = boldFile ?? regularFile;
+        this.order = order;
     }
 
     /// <summary>
@@ -48,7 +54,8 @@ internal sealed class PreparedFonts : IDisposable
         return order;
     }
 
-    public static PreparedFonts Start(string? regularFile, string? boldFile, IReadOnlyList<int> order) => new(regularFile, boldFile, order);
+    /// <summary>The sizes planned, none built yet: hand it over, then <see cref="Build"/>.</summary>
+    public static PreparedFonts Plan(string? regularFile, string? boldFile, IReadOnlyList<int> order) => new(regularFile, boldFile, order);
 
     /// <summary>The atlas of a slot, built if planned (waiting for it if need be), once; null when not planned or not made.</summary>
     public FontAtlas? Take(int slot)
@@ -65,7 +72,7 @@ internal sealed class PreparedFonts : IDisposable
 
     public void Dispose()
     {
-        building.GetAwaiter().GetResult();
+        built.Task.GetAwaiter().GetResult();
         for (var i = 0; i < slots.Length; i++)
         {
             if (slots[i] is { } pending && !taken[i])
@@ -99,7 +106,8 @@ internal sealed class PreparedFonts : IDisposable
         }
     }
 
-    private void Build(string? regularFile, string? boldFile, IReadOnlyList<int> order)
+    /// <summary>Builds the planned sizes in order, each taken as soon as it is made; once only.</summary>
+    public void Build()
     {
         try
         {
@@ -117,6 +125,8 @@ internal sealed class PreparedFonts : IDisposable
             {
                 slots[slot]!.TrySetResult(null);
             }
+
+            built.TrySetResult();
         }
     }
 }

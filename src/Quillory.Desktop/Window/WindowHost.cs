@@ -105,7 +105,7 @@ public sealed class WindowHost : IScriptHost
         // Opening the window takes most of the time before the first frame; meanwhile the game
         // is read, built and its text's glyphs drawn on a thread of its own (WindowStart).
         using var sound = new DesktopSound(events);
-        var start = WindowStart.Begin(readPreferences, () => GameSession.Open(options),
+        var start = WindowStart.Begin(stop.Listen, readPreferences, () => GameSession.Open(options),
             (files, load) => GameSession.Start(files, options, SizeFor(load), events, sound, load), timeline);
 
         // The library's own notes would mix into what a script prints.
@@ -114,7 +114,9 @@ public sealed class WindowHost : IScriptHost
         // read; shown once it has the size it keeps, so it never shows at another size first.
         var opening = new ScreenSize(options.WindowWidth, options.WindowHeight);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        timeline.Mark("window opening");
         Raylib.InitWindow(opening.Width, opening.Height, Title);
+        DesktopSystem.Current.WindowOpened();
         timeline.Mark("window open");
         try
         {

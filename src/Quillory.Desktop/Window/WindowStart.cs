@@ -3,11 +3,14 @@ using Quillory.Platform;
 namespace Quillory.Desktop;
 
 /// <summary>
-/// What the window's start does while the window opens, on a thread of its own: the settings read
-/// and the store opened (the player's preferences read beside them on the pool), the game built,
-/// the fonts found and the glyphs drawn that the first screens' text needs. None of it needs the window. The main thread starts nothing else before the window
-/// opens, since even a first use of the thread pool there delays it, and the less runs beside the
-/// window's own start, the sooner it is done.
+/// What the window's start does while the window opens, on a thread of its own: the player's
+/// preferences read (the window takes its kept size from them), the fonts found, the settings read
+/// and the store opened, the game built and the glyphs drawn that the first screens' text needs.
+/// None of it needs the window. The main thread starts nothing else before the window opens, since
+/// even a first use of the thread pool there delays it; and it is all done one step after another
+/// on this one thread, since the less runs beside the window's own start (a new thread, memory
+/// mapped, a library loaded: each waits for the window's loading of its libraries, and holds it
+/// up), the sooner the window is open.
 /// </summary>
 internal sealed class WindowStart
 {
@@ -20,12 +23,24 @@ internal sealed class WindowStart
     {
     }
 
-    /// <summary>Starts the work: the game is built once both the preferences and the files it opens are there.</summary>
-    public static WindowStart Begin(Func<PreferencesLoad> readPreferences, Func<SessionFiles> open,
+    /// <summary>
+    /// Starts the work, with what must come first and can wait for a thread (listening for the stop
+    /// signals): the game is built once both the preferences and the files it opens are there.
+    /// </summary>
+    public static WindowStart Begin(Action first, Func<PreferencesLoad> readPreferences, Func<SessionFiles> open,
         Func<SessionFiles, PreferencesLoad, GameSession> build, StartupTimeline timeline)
     {
         var start = new WindowStart();
-        new Thread(() => start.Run(readPreferences, open, build, timeline)) { IsBackground = true, Name = "Window start" }.Start();
+        var thread = new Thread(() =>
+        {
+            first();
+            start.Run(readPreferences, open, build, timeline);
+        })
+        {
+            IsBackground = true,
+            Name = "Window start",
+        };
+        thread.Start();
         return start;
     }
 
@@ -41,19 +56,16 @@ internal sealed class WindowStart
     private void Run(Func<PreferencesLoad> readPreferences, Func<SessionFiles> open, Func<SessionFiles, PreferencesLoad, GameSession> build,
         StartupTimeline timeline)
     {
-        var reading = Task.Run(() =>
+        try
         {
-            try
-            {
-                var read = readPreferences();
-                timeline.Mark("preferences read (pool)");
-                preferences.SetResult(read);
-            }
-            catch (Exception e)
-            {
-                preferences.SetException(e);
-            }
-        });
+            var read = readPreferences();
+            timeline.Mark("preferences read (start thread)");
+            preferences.SetResult(read);
+        }
+        catch (Exception e)
+        {
+            preferences.SetException(e);
+        }
 
         var found = (FontFinder.Find(AppContext.BaseDirectory, bold: false, FontFinder.AskFontconfig),
             FontFinder.Find(AppContext.BaseDirectory, bold: true, FontFinder.AskFontconfig));
@@ -65,7 +77,6 @@ internal sealed class WindowStart
         {
             var files = open();
             timeline.Mark("settings read, store open (start thread)");
-            reading.GetAwaiter().GetResult();
             started = build(files, preferences.Task.GetAwaiter().GetResult());
         }
         catch (Exception e)
@@ -78,6 +89,8 @@ internal sealed class WindowStart
         var plan = PreparedFonts.PlanFor(started.Scene);
         session.SetResult(started);
         timeline.Mark("game built (start thread)");
-        glyphs.SetResult(PreparedFonts.Start(found.Item1, found.Item2, plan));
+        var prepared = PreparedFonts.Plan(found.Item1, found.Item2, plan);
+        glyphs.SetResult(prepared);
+        prepared.Build();
     }
 }

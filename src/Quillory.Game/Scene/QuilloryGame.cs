@@ -98,7 +98,8 @@ public static class QuilloryGame
         var skip = new DropSkip(board);
         var shake = new TileShake(board, run.Preferences);
         var counter = new TapsCounter(board);
-        // Made once here, before anything can play them; the board's events say which plays when.
+        // Handed over here, before anything can play them (their samples are worked out when the
+        // player first asks: the first frame does not wait for them); the board's events say which plays when.
         GameSounds.AddTo(scene.Sound);
         _ = new BoardSounds(run, board);
 

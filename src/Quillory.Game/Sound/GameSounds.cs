@@ -3,10 +3,11 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 /// <summary>
-/// Every sound of the game, made by the game itself when it starts and handed to the sound
-/// player: the click of buttons and removals, a removal sound that rises with the size of the
-/// group, a soft one for a tap that removes nothing, and one each for a heart lost, a level
-/// complete and a season unlocked. There is no file to ship or license.
+/// Every sound of the game, made by the game itself and handed to the sound player as it starts
+/// (each clip's samples worked out when first asked for): the click of buttons and removals, a
+/// removal sound that rises with the size of the group, a soft one for a tap that removes nothing,
+/// and one each for a heart lost, a level complete and a season unlocked. There is no file to
+/// ship or license.
 /// </summary>
 public static class GameSounds
 {
@@ -37,7 +38,7 @@ public static class GameSounds
 
     private static readonly string[] RemoveNames = MakeRemoveNames();
 
-    /// <summary>Makes every clip and hands it to the player.</summary>
+    /// <summary>Hands every clip to the player; each clip's samples are worked out when first asked for.</summary>
     public static void AddTo(ISoundPlayer player)
     {
         foreach (var clip in MakeAll())
@@ -49,27 +50,27 @@ public static class GameSounds
     public static IEnumerable<SoundClip> MakeAll()
     {
         // A short bright tick that dies away in a few milliseconds.
-        yield return new Synth(0.035).Note(0, 0.035, 1800, 0.33, 0.006, third: 0, second: 0, attack: 0.0008)
-            .Note(0, 0.035, 3700, 0.165, 0.006, attack: 0.0008).Noise(0, 0.035, 0.055, 0.006, 7).Make(Click);
+        yield return Synth.Later(Click, () => new Synth(0.035).Note(0, 0.035, 1800, 0.33, 0.006, third: 0, second: 0, attack: 0.0008)
+            .Note(0, 0.035, 3700, 0.165, 0.006, attack: 0.0008).Noise(0, 0.035, 0.055, 0.006, 7));
         // A low, soft thud that falls away: taken, and nothing happened.
-        yield return new Synth(0.12).Note(0, 0.12, 220, 0.3, 0.035, glideTo: 150, second: 0.2, attack: 0.003).Make(Miss);
+        yield return Synth.Later(Miss, () => new Synth(0.12).Note(0, 0.12, 220, 0.3, 0.035, glideTo: 150, second: 0.2, attack: 0.003));
         for (var step = 0; step < RemoveNotes.Length; step++)
         {
             var hz = RemoveNotes[step];
+            var decay = 0.05 + 0.008 * step;
             // A pop that glides up into its note; larger groups ring a little longer.
-            yield return new Synth(0.22).Note(0, 0.22, hz * 0.8, 0.34, 0.05 + 0.008 * step, glideTo: hz, second: 0.25, third: 0.08)
-                .Make(RemoveNames[step]);
+            yield return Synth.Later(RemoveNames[step],
+                () => new Synth(0.22).Note(0, 0.22, hz * 0.8, 0.34, decay, glideTo: hz, second: 0.25, third: 0.08));
         }
 
         // Two falling notes, a minor third apart.
-        yield return new Synth(0.5).Note(0, 0.22, 659.26, 0.3, 0.09, second: 0.35, third: 0.15)
-            .Note(0.18, 0.32, 523.25, 0.3, 0.12, glideTo: 493.88, second: 0.35, third: 0.15).Make(HeartLost);
+        yield return Synth.Later(HeartLost, () => new Synth(0.5).Note(0, 0.22, 659.26, 0.3, 0.09, second: 0.35, third: 0.15)
+            .Note(0.18, 0.32, 523.25, 0.3, 0.12, glideTo: 493.88, second: 0.35, third: 0.15));
         // A rising arpeggio that rests on its octave.
-        yield return Arpeggio(new Synth(1.0), [523.25, 659.26, 783.99, 1046.50], 0.11, 0.5).Make(LevelComplete);
+        yield return Synth.Later(LevelComplete, () => Arpeggio(new Synth(1.0), [523.25, 659.26, 783.99, 1046.50], 0.11, 0.5));
         // Higher and longer, ending on a held chord.
-        var fanfare = Arpeggio(new Synth(1.6), [523.25, 659.26, 783.99, 1046.50, 1318.51], 0.1, 0.7);
-        fanfare.Note(0.55, 1.0, 1046.50, 0.12, 0.4, second: 0.2).Note(0.55, 1.0, 1318.51, 0.1, 0.4).Note(0.55, 1.0, 1567.98, 0.08, 0.4);
-        yield return fanfare.Make(SeasonUnlocked);
+        yield return Synth.Later(SeasonUnlocked, () => Arpeggio(new Synth(1.6), [523.25, 659.26, 783.99, 1046.50, 1318.51], 0.1, 0.7)
+            .Note(0.55, 1.0, 1046.50, 0.12, 0.4, second: 0.2).Note(0.55, 1.0, 1318.51, 0.1, 0.4).Note(0.55, 1.0, 1567.98, 0.08, 0.4));
     }
 
     private static Synth Arpeggio(Synth synth, double[] notes, double every, double last)

@@ -3,7 +3,7 @@ using Quillory.Engine;
 namespace Quillory.Game;
 
 /// <summary>
-/// The little synthesiser the game's sounds are made with, once at start: notes of a few
+/// The little synthesiser the game's sounds are made with, once each: notes of a few
 /// partials under a percussive envelope, laid one after another or over each other into a
 /// buffer and written out as 16-bit samples. Nothing is read from a file.
 /// </summary>
@@ -55,8 +55,11 @@ internal sealed class Synth
         return this;
     }
 
-    /// <summary>The clip, held within the 16-bit range.</summary>
-    public SoundClip Make(string name)
+    /// <summary>A clip whose samples are composed by the synthesiser the function makes, the first time they are asked for.</summary>
+    public static SoundClip Later(string name, Func<Synth> compose) => new(name, () => compose().Samples(), Rate);
+
+    /// <summary>The samples, held within the 16-bit range.</summary>
+    public short[] Samples()
     {
         var samples = new short[buffer.Length];
         for (var i = 0; i < buffer.Length; i++)
@@ -64,6 +67,6 @@ internal sealed class Synth
             samples[i] = (short)Math.Round(short.MaxValue * Math.Clamp(buffer[i], -1.0, 1.0));
         }
 
-        return new SoundClip(name, samples, Rate);
+        return samples;
     }
 }
