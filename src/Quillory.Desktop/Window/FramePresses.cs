@@ -16,7 +16,7 @@ internal sealed class FramePresses
 {
     private readonly List<KeyPress> presses = [default];
 
-    /// <summary>The key the next frame presses (at most one, but for a key bound to two actions).</summary>
+    /// <summary>The key the next frame presses, if any.</summary>
     public Keys Pressed => presses[0].Pressed;
 
     /// <summary>What the next frame's press holds for it (Shift for Shift+Tab).</summary>
