@@ -4,24 +4,25 @@ namespace Quillory.Engine;
 
 /// <summary>
 /// The progress store on disk: one SQLite connection for the run (WAL, synchronous=FULL).
-/// Writes wait in memory, where reads see them at once, until <see cref="Commit"/> puts them
-/// on disk in one transaction: a step of the game that writes several keys (a level's finish,
-/// a reward) lands whole or not at all. Made by <see cref="StoreOpening"/>, which also holds
-/// the folder's lock for it.
+/// Every entry is read once, as the store opens, and reads are answered from that copy: the run
+/// holds the folder's lock, so nothing else writes the file meanwhile, and a start that asks for
+/// some 700 keys makes one query, not 700. Writes wait in memory, where reads see them at once,
+/// until <see cref="Commit"/> puts them on disk in one transaction: a step of the game that
+/// writes several keys (a level's finish, a reward) lands whole or not at all. Made by
+/// <see cref="StoreOpening"/>, which also holds the folder's lock for it.
 /// </summary>
 public sealed class SqliteIntStore : IIntStore, IDisposable
 {
     private readonly SqliteConnection connection;
     private readonly IDisposable folderLock;
-    private readonly SqliteCommand hasCommand;
-    private readonly SqliteCommand getCommand;
     private readonly SqliteCommand setCommand;
     private readonly SqliteCommand beginCommand;
     private readonly SqliteCommand commitCommand;
-    private readonly SqliteParameter hasKey;
-    private readonly SqliteParameter getKey;
     private readonly SqliteParameter setKey;
     private readonly SqliteParameter setValue;
+
+    // What the file holds, as of the last commit that reached it.
+    private readonly Dictionary<string, int> saved = new(StringComparer.Ordinal);
 
     // What was written since the last commit.
     private readonly Dictionary<string, int> pending = new(StringComparer.Ordinal);
@@ -31,13 +32,13 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     private Dictionary<string, int>? unsaved;
     private bool disposed;
 
+    /// <summary>Reads every entry through the connection; a file that cannot be read throws <see cref="SqliteException"/> here.</summary>
     internal SqliteIntStore(SqliteConnection connection, IDisposable folderLock, string path)
     {
         this.connection = connection;
         this.folderLock = folderLock;
         Path = path;
-        hasCommand = Prepare($"SELECT 1 FROM {StoreDatabase.Table} WHERE key = $key", out hasKey);
-        getCommand = Prepare($"SELECT value FROM {StoreDatabase.Table} WHERE key = $key", out getKey);
+        StoreDatabase.ReadRows(connection, $"SELECT key, value FROM {StoreDatabase.Table}", saved);
         setCommand = Prepare(
             $"INSERT INTO {StoreDatabase.Table} (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             out setKey);
@@ -63,26 +64,7 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
     public bool HasKey(string key)
     {
         ThrowIfDisposed();
-        if (unsaved is not null && unsaved.ContainsKey(key))
-        {
-            return true;
-        }
-
-        if (pending.ContainsKey(key))
-        {
-            return true;
-        }
-
-        try
-        {
-            hasKey.Value = key;
-            return hasCommand.ExecuteScalar() is not null;
-        }
-        catch (SqliteException e)
-        {
-            Stop(e);
-            return false;
-        }
+        return (unsaved is not null && unsaved.ContainsKey(key)) || pending.ContainsKey(key) || saved.ContainsKey(key);
     }
 
     public int GetInt(string key)
@@ -98,16 +80,7 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
             return waiting;
         }
 
-        try
-        {
-            getKey.Value = key;
-            return getCommand.ExecuteScalar() is long value ? StoreDatabase.ToInt(value) : 0;
-        }
-        catch (SqliteException e)
-        {
-            Stop(e);
-            return 0;
-        }
+        return saved.GetValueOrDefault(key);
     }
 
     public void SetInt(string key, int value)
@@ -145,6 +118,10 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
                 setCommand.ExecuteNonQuery();
             }
             commitCommand.ExecuteNonQuery();
+            foreach (var (key, value) in pending)
+            {
+                saved[key] = value;
+            }
             pending.Clear();
         }
         catch (SqliteException e)
@@ -164,8 +141,6 @@ public sealed class SqliteIntStore : IIntStore, IDisposable
 
         Commit();
         disposed = true;
-        hasCommand.Dispose();
-        getCommand.Dispose();
         setCommand.Dispose();
         beginCommand.Dispose();
         commitCommand.Dispose();

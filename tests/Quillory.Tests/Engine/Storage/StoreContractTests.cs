@@ -64,6 +64,8 @@ public sealed class StoreContractTests : IDisposable
         // Another reader sees both at once: nothing is left in an open transaction.
         Assert.Equal((3L, 1L), (StoreFixtures.ReadBehind(path, "Heart_1"), StoreFixtures.ReadBehind(path, "Level_2")));
         Assert.Equal(0, store.PendingCount);
+        // And the store itself still answers with what it committed.
+        Assert.Equal((true, 3, true, 1), (store.HasKey("Heart_1"), store.GetInt("Heart_1"), store.HasKey("Level_2"), store.GetInt("Level_2")));
     }
 
     [Fact]
