@@ -34,6 +34,8 @@ public sealed class WindowHost : IScriptHost
 
     private Task<byte[]>? icon;
     private bool ignoreHeld;
+    // Opened once the first frame is shown: before it the window has nothing to rest on or click.
+    private IUncoverWatch? uncovered;
     private IClickWatch? clicks;
     // A click was taken as held on this frame: the next frame lets it go, so the window may not rest between.
     private bool clickOwed;
@@ -146,19 +148,18 @@ public sealed class WindowHost : IScriptHost
             using var frame = new WindowFrame(session.Scene, fonts, RendererKind.PictureDetail());
             timeline.Mark("fonts and picture on the window");
             var runner = script is null ? null : new ScriptRunner(session.Scene, script, output, this, session.Run.Device);
-            using var exposed = DesktopSystem.Current.WatchForUncovering();
-            using var watchedClicks = runner is null ? DesktopSystem.Current.WatchClicks() : null;
-            clicks = watchedClicks;
             var mode = new WindowMode(session.Preferences);
             try
             {
-                return Loop(frame, runner, sound, new WindowRest(keys, pad, stop, exposed, watchedClicks), mode);
+                return Loop(frame, runner, sound, new WindowRest(keys, pad, stop, null), mode);
             }
             finally
             {
                 // The size the window had is the one it opens at next time.
                 session.Preferences.Window = mode.Windowed;
                 session.SavePreferences();
+                uncovered?.Dispose();
+                clicks?.Dispose();
             }
         }
         finally
@@ -238,6 +239,9 @@ public sealed class WindowHost : IScriptHost
                 first = false;
                 measure?.FirstFrame(error);
                 timeline.Mark("first frame shown");
+                uncovered = DesktopSystem.Current.WatchForUncovering();
+                clicks = runner is null ? DesktopSystem.Current.WatchClicks() : null;
+                rest.Watch(uncovered, clicks);
                 // None of these is needed for the first picture, so none delays it; the icon is
                 // painted meanwhile and set on the frame after it is done.
                 sound.Open();

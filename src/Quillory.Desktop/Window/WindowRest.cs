@@ -30,6 +30,13 @@ internal sealed class WindowRest(WindowKeys keys, WindowPad pad, StopSignals sto
     private int buttons;
     private bool onScreen;
 
+    /// <summary>What also ends a rest from now on: the window uncovered, a click however short (the window opens them after its first frame).</summary>
+    public void Watch(IUncoverWatch? uncovered, IClickWatch? clicked)
+    {
+        exposed = uncovered;
+        clicks = clicked;
+    }
+
     /// <summary>The frame has read the mouse: a rest after it ends at any change from this.</summary>
     public void Seen()
     {
