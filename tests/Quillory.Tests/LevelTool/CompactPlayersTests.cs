@@ -4,6 +4,7 @@ using CsCheck;
 using Quillory.LevelTool.Players;
 using Quillory.Rules;
 using Quillory.Tests.Content;
+using Quillory.Tests.Rules;
 
 using Board = Quillory.Rules.Board;
 
@@ -15,12 +16,10 @@ using Board = Quillory.Rules.Board;
 public class CompactPlayersTests
 {
     private static readonly Gen<(byte[] Cells, bool Settle, ulong Seed)> RandomBoards =
-        from colours in Gen.Int[1, 5]
-        from emptyChance in Gen.Int[20, 80]
-        from cells in Gen.Int[0, 99].Array[Cells.Count]
+        from cells in RandomCells.Of(5, 20, 80)
         from settle in Gen.Bool
         from seed in Gen.ULong
-        select (Paint(cells, colours, emptyChance), settle, seed);
+        select (cells, settle, seed);
 
     [Theory]
     [InlineData("planner-4", 1)]
@@ -80,16 +79,5 @@ public class CompactPlayersTests
 
         Assert.True(taps == expected && rng.NextULong() == referenceRng.NextULong(), $"{what}: {taps} taps against {expected}, or other draws of noise");
         return taps;
-    }
-
-    private static byte[] Paint(int[] draws, int colours, int emptyChance)
-    {
-        var cells = new byte[Cells.Count];
-        for (var i = 0; i < cells.Length; i++)
-        {
-            cells[i] = draws[i] < emptyChance ? (byte)0 : (byte)(1 + (draws[i] % colours));
-        }
-
-        return cells;
     }
 }

@@ -13,12 +13,10 @@ using Board = Quillory.Rules.Board;
 public class CarefulPlayerTests
 {
     private static readonly Gen<(byte[] Cells, bool Settle, ulong Seed)> RandomBoards =
-        from colours in Gen.Int[1, 6]
-        from emptyChance in Gen.Int[0, 70]
-        from cells in Gen.Int[0, 99].Array[Cells.Count]
+        from cells in RandomCells.Of(6, 0, 70)
         from settle in Gen.Bool
         from seed in Gen.ULong
-        select (Paint(cells, colours, emptyChance), settle, seed);
+        select (cells, settle, seed);
 
     [Fact]
     public void Every_shipped_level_is_played_as_on_the_byte_board()
@@ -105,16 +103,5 @@ public class CarefulPlayerTests
         Assert.True(taps == expected && rng.NextULong() == referenceRng.NextULong(),
             $"{what}: {taps} taps against {expected} ({string.Join(' ', reference.Tapped)}), or other draws of noise");
         return taps;
-    }
-
-    private static byte[] Paint(int[] draws, int colours, int emptyChance)
-    {
-        var cells = new byte[Cells.Count];
-        for (var i = 0; i < cells.Length; i++)
-        {
-            cells[i] = draws[i] < emptyChance ? (byte)0 : (byte)(1 + (draws[i] % colours));
-        }
-
-        return cells;
     }
 }

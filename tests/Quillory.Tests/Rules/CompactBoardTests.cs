@@ -13,12 +13,10 @@ using Board = Quillory.Rules.Board;
 public class CompactBoardTests
 {
     private static readonly Gen<(byte[] Cells, bool Settle, uint Seed)> RandomBoards =
-        from colours in Gen.Int[1, 8]
-        from emptyChance in Gen.Int[0, 60]
-        from cells in Gen.Int[0, 99].Array[144]
+        from cells in RandomCells.Of(8, 0, 60)
         from settle in Gen.Bool
         from seed in Gen.UInt
-        select (Paint(cells, colours, emptyChance), settle, seed);
+        select (cells, settle, seed);
 
     [Fact]
     public void Taps_and_counts_match_the_byte_board_tap_for_tap() =>
@@ -129,17 +127,6 @@ public class CompactBoardTests
         Assert.Equal((tally.Pairs, tally.Singles), (pairs, singles));
         Assert.True(compact.CellsHash() == Cells.Hash(cells), $"{when}: the compact board hashes otherwise than its bytes");
         Assert.True(euler <= tally.Groups, $"{when}: Euler number {euler} above the {tally.Groups} groups");
-    }
-
-    private static byte[] Paint(int[] draws, int colours, int emptyChance)
-    {
-        var cells = new byte[Cells.Count];
-        for (var i = 0; i < cells.Length; i++)
-        {
-            cells[i] = draws[i] < emptyChance ? (byte)0 : (byte)(1 + (draws[i] % colours));
-        }
-
-        return cells;
     }
 
     private static int[,] ToGrid(byte[] cells)
